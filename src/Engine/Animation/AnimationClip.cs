@@ -1,0 +1,18 @@
+namespace Seedling.Engine;
+
+/// <summary>A named clip: tracks over <see cref="Length"/> seconds, looping or not.</summary>
+public sealed class AnimationClip
+{
+    public AnimationClip(string name, float length, bool loop, params AnimationTrack[] tracks)
+    {
+        Name = name;
+        Length = length;
+        Loop = loop;
+        Tracks = tracks;
+    }
+
+    public string Name { get; }
+    public float Length { get; }
+    public bool Loop { get; }
+    public IReadOnlyList<AnimationTrack> Tracks { get; }
+}

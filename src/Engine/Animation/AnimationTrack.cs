@@ -1,0 +1,5 @@
+namespace Seedling.Engine;
+
+/// <summary>Curves acting on one property of the object at <see cref="Path"/> ("" for the animated object itself).
+/// A null curve leaves that channel as it is.</summary>
+public sealed record AnimationTrack(string Path, TrackProperty Property, params Curve?[] Channels);

@@ -1,0 +1,59 @@
+using System.Collections;
+
+namespace Seedling.Engine;
+
+/// <summary>
+/// Behaviour attached to a scene object. Lifecycle, run by the world in a fixed order:
+/// Awake (created) → OnEnable → Start (once, before its first frame) → Update → LateUpdate → OnDisable → OnDestroy.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    public GameObject GameObject { get; private set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public World World => GameObject.World;
+    public long Order { get; internal set; }
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool EnabledCalled;
+    public bool IsDestroyed { get; internal set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            World.RefreshEnabledState(this);
+        }
+    }
+
+    /// <summary>Enabled, on an active object, not destroyed.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    internal void Attach(GameObject go) => GameObject = go;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+
+    /// <summary>A press (pointer down) on this object's own collider, not consumed by the UI.</summary>
+    protected internal virtual void OnPress() { }
+
+    /// <summary>A named action from the keyboard or the host ("back", ...).</summary>
+    protected internal virtual void OnAction(string action) { }
+
+    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+    public void StopRoutine(Routine? routine) { if (routine is not null) World.Routines.Stop(routine); }
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+}

@@ -1,0 +1,130 @@
+namespace Seedling.Engine;
+
+/// <summary>A named node of the scene graph carrying a transform and components.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    internal GameObject(World world, string name, long id)
+    {
+        World = world;
+        Name = name;
+        Id = id;
+        Transform = new Transform(this);
+    }
+
+    public World World { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public long Id { get; }
+    public Transform Transform { get; }
+    public IReadOnlyList<Component> Components => components;
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Kept when another scene is loaded (roots only).</summary>
+    public bool Persistent { get; internal set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (!t.GameObject.activeSelf) return false;
+            return !IsDestroyed;
+        }
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        var before = SnapshotActive();
+        activeSelf = value;
+        World.ApplyActivationChanges(before);
+    }
+
+    private List<(GameObject go, bool wasActive)> SnapshotActive()
+    {
+        var list = new List<(GameObject, bool)>();
+        Walk(this, go => list.Add((go, go.ActiveInHierarchy)));
+        return list;
+    }
+
+    internal static void Walk(GameObject go, Action<GameObject> visit)
+    {
+        visit(go);
+        foreach (var c in go.Transform.Children.ToArray())
+            Walk(c.GameObject, visit);
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        AttachComponent(c);
+        return c;
+    }
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        AttachComponent(component);
+        return component;
+    }
+
+    private void AttachComponent(Component c)
+    {
+        if (c.GameObject is not null) throw new InvalidOperationException("Component already attached.");
+        c.Attach(this);
+        components.Add(c);
+        World.RegisterComponent(c);
+    }
+
+    internal void RemoveComponent(Component c) => components.Remove(c);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) yield return t;
+    }
+
+    /// <summary>First component of the kind on this object or a descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        T? found = null;
+        Walk(this, go =>
+        {
+            if (found is not null || (!includeInactive && !go.ActiveInHierarchy)) return;
+            found = go.GetComponent<T>();
+        });
+        return found;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        Walk(this, go =>
+        {
+            if (includeInactive || go.ActiveInHierarchy) list.AddRange(go.GetComponents<T>());
+        });
+        return list;
+    }
+
+    /// <summary>A direct child by name (or a path "a/b"), active or not.</summary>
+    public GameObject? FindChild(string name) => Transform.Find(name)?.GameObject;
+
+    public GameObject? FindDeep(string name) => Transform.FindDeep(name)?.GameObject;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    internal void OnParentChanged(bool wasRoot) => World.OnParentChanged(this, wasRoot);
+
+    public override string ToString() => Name;
+}

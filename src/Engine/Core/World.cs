@@ -1,0 +1,371 @@
+using System.Numerics;
+
+namespace Seedling.Engine;
+
+/// <summary>
+/// The running game: scene graph, frame clock, input, services and the frame loop.
+/// Nothing moves until a host calls <see cref="Step"/>.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> roots = new();
+    private readonly List<Component> components = new();
+    private readonly Dictionary<string, Action<World>> sceneBuilders = new();
+    private readonly List<GameObject> pendingDestroy = new();
+    private readonly Queue<string> pendingActions = new();
+    private long nextObjectId;
+    private long nextComponentOrder;
+    private string? pendingScene;
+    private bool? pendingFocus;
+
+    public World(ServiceSet services, ScreenInfo? screen = null)
+    {
+        Services = services;
+        Screen = screen ?? new ScreenInfo(720, 1280);
+        Routines = new RoutineScheduler(this);
+        Ui = new UiSystem(this);
+    }
+
+    public ServiceSet Services { get; }
+    public FrameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public ScreenInfo Screen { get; }
+    public TemplateRegistry Templates { get; } = new();
+    public RoutineScheduler Routines { get; }
+    public UiSystem Ui { get; }
+    public MainThreadQueue MainThread { get; } = new();
+    public string? CurrentScene { get; private set; }
+    public bool HasFocus { get; private set; } = true;
+    public ILog Log => Services.Log;
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    // ---- scenes -------------------------------------------------------
+
+    public void RegisterScene(string name, Action<World> build) => sceneBuilders[name] = build;
+
+    public bool HasScene(string name) => sceneBuilders.ContainsKey(name);
+
+    /// <summary>Loads a scene at the end of the current frame, replacing the current one.</summary>
+    public void LoadScene(string name)
+    {
+        if (!sceneBuilders.ContainsKey(name)) throw new ArgumentException($"Unknown scene '{name}'.");
+        pendingScene = name;
+    }
+
+    /// <summary>Loads a scene now; hosts use it for the first scene.</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!sceneBuilders.TryGetValue(name, out var build)) throw new ArgumentException($"Unknown scene '{name}'.");
+        foreach (var r in roots.ToArray())
+            if (!r.Persistent) DestroyNow(r);
+        roots.RemoveAll(r => r.IsDestroyed);
+        components.RemoveAll(c => c.IsDestroyed);
+        CurrentScene = name;
+        build(this);
+    }
+
+    /// <summary>Keeps a root object across scene loads.</summary>
+    public void KeepAcrossScenes(GameObject go)
+    {
+        var root = go;
+        while (root.Transform.Parent is not null) root = root.Transform.Parent.GameObject;
+        root.Persistent = true;
+    }
+
+    // ---- objects ------------------------------------------------------
+
+    public GameObject CreateObject(string name, GameObject? parent = null)
+    {
+        var go = new GameObject(this, name, nextObjectId++);
+        roots.Add(go);
+        if (parent is not null) go.Transform.SetParent(parent.Transform);
+        return go;
+    }
+
+    /// <summary>A fresh object tree from the template registered under <paramref name="template"/>.</summary>
+    public GameObject Instantiate(string template, GameObject? parent = null)
+    {
+        var go = Templates.Create(this, template);
+        if (parent is not null) go.Transform.SetParent(parent.Transform);
+        return go;
+    }
+
+    /// <summary>Marks an object for destruction at the end of the frame.</summary>
+    public void Destroy(GameObject go)
+    {
+        if (go.IsDestroyed || pendingDestroy.Contains(go)) return;
+        pendingDestroy.Add(go);
+    }
+
+    /// <summary>Removes one component at the end of the frame (a collider taken off, say).</summary>
+    public void Destroy(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.EnabledCalled) { c.EnabledCalled = false; SafeCall(c, c.OnDisable); }
+        Routines.StopAll(c);
+        c.IsDestroyed = true;
+        SafeCall(c, c.OnDestroy);
+        c.GameObject.RemoveComponent(c);
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        var all = new List<GameObject>();
+        GameObject.Walk(go, all.Add);
+        foreach (var o in all)
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c.EnabledCalled) { c.EnabledCalled = false; SafeCall(c, c.OnDisable); }
+                Routines.StopAll(c);
+            }
+        foreach (var o in all)
+        {
+            foreach (var c in o.Components.ToArray())
+            {
+                c.IsDestroyed = true;
+                SafeCall(c, c.OnDestroy);
+            }
+            o.IsDestroyed = true;
+        }
+        go.Transform.SetParent(null);
+        roots.Remove(go);
+    }
+
+    /// <summary>Active objects in creation order, depth first.</summary>
+    public IEnumerable<GameObject> AllActive()
+    {
+        foreach (var r in roots.ToArray())
+            foreach (var go in Descend(r))
+                yield return go;
+
+        static IEnumerable<GameObject> Descend(GameObject go)
+        {
+            if (!go.ActiveSelf || go.IsDestroyed) yield break;
+            yield return go;
+            foreach (var c in go.Transform.Children.ToArray())
+                foreach (var d in Descend(c.GameObject))
+                    yield return d;
+        }
+    }
+
+    /// <summary>Every object, active or not, in creation order, depth first.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        var list = new List<GameObject>();
+        foreach (var r in roots.ToArray())
+            if (!r.IsDestroyed) GameObject.Walk(r, list.Add);
+        return list;
+    }
+
+    /// <summary>First active object with that name, or null.</summary>
+    public GameObject? Find(string name) => AllActive().FirstOrDefault(g => g.Name == name);
+
+    /// <summary>First object with that name, active or not, or null.</summary>
+    public GameObject? FindAny(string name) => AllObjects().FirstOrDefault(g => g.Name == name);
+
+    public GameObject? FindWithTag(string tag) => AllActive().FirstOrDefault(g => g.Tag == tag);
+
+    public List<GameObject> FindAllWithTag(string tag) => AllActive().Where(g => g.Tag == tag).ToList();
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public IEnumerable<T> ComponentsOf<T>() where T : class
+    {
+        foreach (var c in components.ToArray())
+            if (c is T t && !c.IsDestroyed) yield return t;
+    }
+
+    public Camera? MainCamera =>
+        components.OfType<Camera>().FirstOrDefault(c => c.IsMain && c.IsActiveAndEnabled);
+
+    // ---- physics -------------------------------------------------------
+
+    /// <summary>Nearest enabled collider on an active object hit by the ray; ties go to the earliest created.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        var best = maxDistance;
+        var found = false;
+        foreach (var c in components)
+        {
+            if (c is not Collider col || !col.IsActiveAndEnabled) continue;
+            if (col.Intersect(ray, out var d) && d < best)
+            {
+                best = d;
+                hit = new RaycastHit(col, ray.GetPoint(d), d);
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    public List<RaycastHit> RaycastAll(Ray ray)
+    {
+        var hits = new List<RaycastHit>();
+        foreach (var c in components)
+            if (c is Collider col && col.IsActiveAndEnabled && col.Intersect(ray, out var d))
+                hits.Add(new RaycastHit(col, ray.GetPoint(d), d));
+        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        return hits;
+    }
+
+    // ---- host events ---------------------------------------------------
+
+    /// <summary>Focus lost or regained; delivered at the start of the next frame.</summary>
+    public void SetFocus(bool hasFocus) => pendingFocus = hasFocus;
+
+    /// <summary>A named action ("back", ...) delivered at the start of the next frame.</summary>
+    public void SendAction(string action) => pendingActions.Enqueue(action);
+
+    // ---- the frame -------------------------------------------------------
+
+    /// <summary>One frame: input, start, update, routines, late update, destruction, scene change.</summary>
+    public void Step(float dt)
+    {
+        Time.Advance(dt);
+        MainThread.RunPending();
+
+        if (pendingFocus is bool f)
+        {
+            pendingFocus = null;
+            if (f != HasFocus)
+            {
+                HasFocus = f;
+                foreach (var c in components.ToArray())
+                    if (c.IsActiveAndEnabled) SafeCall(c, () => c.OnApplicationFocus(f));
+            }
+        }
+        while (pendingActions.Count > 0)
+        {
+            var a = pendingActions.Dequeue();
+            foreach (var c in components.ToArray())
+                if (c.IsActiveAndEnabled) SafeCall(c, () => c.OnAction(a));
+        }
+
+        Ui.ProcessPointer();
+        DispatchColliderPress();
+
+        foreach (var c in components.ToArray())
+            if (!c.Started && c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                SafeCall(c, c.Start);
+            }
+
+        foreach (var c in components.ToArray())
+            if (c.Started && c.IsActiveAndEnabled) SafeCall(c, c.Update);
+
+        Routines.Tick();
+
+        foreach (var c in components.ToArray())
+            if (c.Started && c.IsActiveAndEnabled) SafeCall(c, c.LateUpdate);
+
+        FlushDestroy();
+        if (pendingScene is { } s)
+        {
+            pendingScene = null;
+            LoadSceneNow(s);
+        }
+        Input.EndFrame();
+    }
+
+    private void DispatchColliderPress()
+    {
+        if (!Input.PointerDown || Ui.PressConsumed) return;
+        var cam = MainCamera;
+        if (cam is null) return;
+        if (!Raycast(cam.ScreenPointToRay(Input.PointerPosition), out var hit)) return;
+        foreach (var c in hit.GameObject.Components.ToArray())
+            if (c.IsActiveAndEnabled) SafeCall(c, c.OnPress);
+    }
+
+    private void FlushDestroy()
+    {
+        if (pendingDestroy.Count == 0) return;
+        var list = pendingDestroy.ToArray();
+        pendingDestroy.Clear();
+        foreach (var go in list) DestroyNow(go);
+        components.RemoveAll(c => c.IsDestroyed);
+    }
+
+    /// <summary>Errors in one component are logged and do not stop the frame.</summary>
+    internal void SafeCall(Component c, Action a)
+    {
+        try { a(); }
+        catch (Exception e) when (!Services.RethrowErrors)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}': {e}");
+        }
+    }
+
+    // ---- lifecycle bookkeeping ------------------------------------------
+
+    internal void RegisterComponent(Component c)
+    {
+        c.Order = nextComponentOrder++;
+        components.Add(c);
+        if (c.GameObject.ActiveInHierarchy)
+        {
+            c.Awoken = true;
+            SafeCall(c, c.Awake);
+            if (c.IsActiveAndEnabled && !c.EnabledCalled)
+            {
+                c.EnabledCalled = true;
+                SafeCall(c, c.OnEnable);
+            }
+        }
+    }
+
+    internal void RefreshEnabledState(Component c)
+    {
+        var should = c.IsActiveAndEnabled;
+        if (should && !c.Awoken) { c.Awoken = true; SafeCall(c, c.Awake); }
+        if (should && !c.EnabledCalled) { c.EnabledCalled = true; SafeCall(c, c.OnEnable); }
+        else if (!should && c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            Routines.StopAll(c);
+            SafeCall(c, c.OnDisable);
+        }
+    }
+
+    internal void ApplyActivationChanges(List<(GameObject go, bool wasActive)> before)
+    {
+        foreach (var (go, wasActive) in before)
+        {
+            if (go.ActiveInHierarchy == wasActive) continue;
+            foreach (var c in go.Components.ToArray())
+                RefreshEnabledState(c);
+        }
+    }
+
+    internal void OnParentChanged(GameObject go, bool wasRoot)
+    {
+        var isRoot = go.Transform.Parent is null;
+        if (wasRoot && !isRoot) roots.Remove(go);
+        else if (!wasRoot && isRoot && !go.IsDestroyed)
+        {
+            // Keep creation order among roots.
+            var i = roots.FindIndex(r => r.Id > go.Id);
+            if (i < 0) roots.Add(go); else roots.Insert(i, go);
+        }
+    }
+
+    /// <summary>Where a scene object shows on the screen: its rectangle's centre for UI, else its projection.</summary>
+    public Vector2? ScreenPointOf(GameObject go)
+    {
+        if (go.GetComponent<UIRect>() is { } rect) return rect.ScreenRect.Center;
+        var cam = MainCamera;
+        if (cam is null) return null;
+        var p = go.GetComponent<Collider>() is { } col ? col.WorldCenter : go.Transform.Position;
+        var s = cam.WorldToScreenPoint(p);
+        return new Vector2(s.X, s.Y);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Seedling.Engine;
+
+/// <summary>A store kept in memory, for tests and throw-away runs.</summary>
+public sealed class MemoryStore : IKeyValueStore
+{
+    private readonly Dictionary<string, object> values = new();
+
+    public int GetInt(string key) => values.TryGetValue(key, out var v) && v is int i ? i : 0;
+    public void SetInt(string key, int value) => values[key] = value;
+    public string GetString(string key) => values.TryGetValue(key, out var v) && v is string s ? s : "";
+    public void SetString(string key, string value) => values[key] = value;
+    public bool HasKey(string key) => values.ContainsKey(key);
+    public void DeleteAll() => values.Clear();
+
+    public IReadOnlyDictionary<string, object> Snapshot() =>
+        new SortedDictionary<string, object>(values, StringComparer.Ordinal);
+}

@@ -1,0 +1,158 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Seedling.Engine;
+
+/// <summary>
+/// Plays a script of input steps through a host, one step per line ('#' starts a comment):
+/// press NAME, hold NAME SECONDS, drag FROM TO, click NAME, tap X Y, wait SECONDS, frames N,
+/// clock SECONDS, expect KEY VALUE, screenshot FILE.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    private const int DragFrames = 12;
+    private readonly IFrameDriver host;
+
+    public ScriptPlayer(IFrameDriver host) => this.host = host;
+
+    private World World => host.World;
+
+    public ScriptResult Run(IEnumerable<string> lines)
+    {
+        var n = 0;
+        foreach (var raw in lines)
+        {
+            n++;
+            var hash = raw.IndexOf('#');
+            var line = (hash >= 0 ? raw[..hash] : raw).Trim();
+            if (line.Length == 0) continue;
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            try
+            {
+                var r = RunStep(parts);
+                if (r.ExitCode != 0) return new ScriptResult(r.ExitCode, $"line {n}: {r.Message}");
+            }
+            catch (ScriptLineException e)
+            {
+                return new ScriptResult(2, $"line {n}: {e.Message} ({line})");
+            }
+        }
+        return ScriptResult.Ok;
+    }
+
+    private ScriptResult RunStep(string[] p)
+    {
+        switch (p[0])
+        {
+            case "press":
+                Need(p, 2);
+                Tap(PointOf(p[1]));
+                break;
+            case "click":
+                Need(p, 2);
+                var go = World.Find(p[1]) ?? throw new ScriptLineException($"no active object '{p[1]}'");
+                if (go.GetComponent<UIButton>() is null) throw new ScriptLineException($"'{p[1]}' is not a button");
+                Tap(PointOf(p[1]));
+                break;
+            case "hold":
+                Need(p, 3);
+                var at = PointOf(p[1]);
+                host.SetPointer(at, true);
+                host.Frame();
+                Wait(Seconds(p[2]));
+                host.SetPointer(at, false);
+                host.Frame();
+                break;
+            case "drag":
+                Need(p, 3);
+                var from = PointOf(p[1]);
+                var to = PointOf(p[2]);
+                host.SetPointer(from, true);
+                host.Frame();
+                for (var i = 1; i <= DragFrames; i++)
+                {
+                    host.SetPointer(Vector2.Lerp(from, to, i / (float)DragFrames), true);
+                    host.Frame();
+                }
+                host.SetPointer(to, false);
+                host.Frame();
+                break;
+            case "tap":
+                Need(p, 3);
+                var fx = Number(p[1]);
+                var fy = Number(p[2]);
+                Tap(new Vector2(fx * World.Screen.Width, fy * World.Screen.Height));
+                break;
+            case "wait":
+                Need(p, 2);
+                Wait(Seconds(p[1]));
+                break;
+            case "frames":
+                Need(p, 2);
+                if (!int.TryParse(p[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) || frames < 0)
+                    throw new ScriptLineException($"bad frame count '{p[1]}'");
+                for (var i = 0; i < frames; i++) host.Frame();
+                break;
+            case "clock":
+                Need(p, 2);
+                host.MoveClock(Number(p[1]));
+                break;
+            case "expect":
+                if (p.Length < 3) throw new ScriptLineException("expect needs a key and a value");
+                var expected = string.Join(' ', p.Skip(2));
+                var snapshot = World.Services.Store.Snapshot();
+                snapshot.TryGetValue(p[1], out var actual);
+                var ok = actual switch
+                {
+                    int i => int.TryParse(expected, NumberStyles.Integer, CultureInfo.InvariantCulture, out var e) && e == i,
+                    string s => s == expected,
+                    _ => expected is "0" or "\"\"",
+                };
+                if (!ok) return new ScriptResult(3, $"expected {p[1]} = {expected}, found {actual ?? "(unset)"}");
+                break;
+            case "screenshot":
+                Need(p, 2);
+                if (host.CanScreenshot) host.Screenshot(p[1]);
+                break;
+            default:
+                throw new ScriptLineException($"unknown step '{p[0]}'");
+        }
+        return ScriptResult.Ok;
+    }
+
+    private void Tap(Vector2 at)
+    {
+        host.SetPointer(at, true);
+        host.Frame();
+        host.SetPointer(at, false);
+        host.Frame();
+    }
+
+    private void Wait(float seconds)
+    {
+        var n = (int)Math.Ceiling(seconds / host.StepSeconds - 1e-6);
+        for (var i = 0; i < n; i++) host.Frame();
+    }
+
+    private Vector2 PointOf(string name)
+    {
+        var go = World.Find(name) ?? throw new ScriptLineException($"no active object '{name}'");
+        return World.ScreenPointOf(go) ?? throw new ScriptLineException($"'{name}' has no place on the screen");
+    }
+
+    private static void Need(string[] p, int count)
+    {
+        if (p.Length != count) throw new ScriptLineException($"'{p[0]}' takes {count - 1} argument(s)");
+    }
+
+    private static float Number(string s) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : throw new ScriptLineException($"not a number: '{s}'");
+
+    private static float Seconds(string s)
+    {
+        var v = Number(s);
+        return v < 0 ? throw new ScriptLineException($"negative time '{s}'") : v;
+    }
+
+    private sealed class ScriptLineException(string message) : Exception(message);
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Seedling.Engine;
+
+/// <summary>
+/// Pointer state for the current frame, in screen pixels from the bottom-left corner.
+/// Hosts write it before a frame; the world clears the per-frame flags after it.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<Touch> touches = new();
+
+    /// <summary>The primary button went down this frame.</summary>
+    public bool MouseDown { get; private set; }
+    /// <summary>The primary button is held (including the frame it went down).</summary>
+    public bool MouseHeld { get; private set; }
+    /// <summary>The primary button was released this frame.</summary>
+    public bool MouseUp { get; private set; }
+    public Vector2 MousePosition { get; private set; }
+    /// <summary>Wheel movement this frame (positive away from the player).</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>Whether the device reports touches (a phone); the desktop leaves it false.</summary>
+    public bool TouchSupported { get; set; }
+    public IReadOnlyList<Touch> Touches => touches;
+    public int TouchCount => touches.Count;
+
+    /// <summary>Pointer went down this frame, by mouse or first finger.</summary>
+    public bool PointerDown => MouseDown || (touches.Count > 0 && touches[0].Phase == TouchPhase.Began);
+    public bool PointerUp => MouseUp || (touches.Count > 0 && touches[0].Phase is TouchPhase.Ended or TouchPhase.Canceled);
+    public bool PointerHeld => MouseHeld || touches.Count > 0;
+    public Vector2 PointerPosition => touches.Count > 0 ? touches[0].Position : MousePosition;
+
+    public void SetMouse(Vector2 position, bool held)
+    {
+        MousePosition = position;
+        if (held && !MouseHeld) MouseDown = true;
+        if (!held && MouseHeld) MouseUp = true;
+        MouseHeld = held;
+    }
+
+    public void AddWheel(float amount) => Wheel += amount;
+
+    public void SetTouches(IEnumerable<Touch> current)
+    {
+        touches.Clear();
+        touches.AddRange(current);
+    }
+
+    internal void EndFrame()
+    {
+        MouseDown = false;
+        MouseUp = false;
+        Wheel = 0;
+    }
+}

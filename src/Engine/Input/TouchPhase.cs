@@ -1,0 +1,3 @@
+namespace Seedling.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

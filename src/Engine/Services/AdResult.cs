@@ -1,0 +1,3 @@
+namespace Seedling.Engine;
+
+public enum AdResult { Finished, Skipped, Failed }

@@ -1,0 +1,21 @@
+namespace Seedling.Engine;
+
+/// <summary>Calls its click actions when pressed and released inside its rectangle.</summary>
+public sealed class UIButton : Component
+{
+    private readonly List<Action> clicks = new();
+
+    public bool Interactable { get; set; } = true;
+    /// <summary>True while the pointer that pressed it is still down.</summary>
+    public bool IsPressed { get; internal set; }
+
+    public void AddClick(Action action) => clicks.Add(action);
+    public void ClearClicks() => clicks.Clear();
+
+    /// <summary>Runs the click actions, as a release on the button does.</summary>
+    public void Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return;
+        foreach (var a in clicks.ToArray()) a();
+    }
+}
