@@ -1,0 +1,13 @@
+using Seedling.Engine;
+
+namespace Seedling.Game;
+
+/// <summary>Registers the game's scenes and templates on a world and names the first scene.</summary>
+public static class GameSetup
+{
+    public static string Register(World world)
+    {
+        world.RegisterScene("demo", scenes.DemoScene.Build);
+        return "demo";
+    }
+}

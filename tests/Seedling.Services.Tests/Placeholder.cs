@@ -1,0 +1,1 @@
+namespace Seedling.Services.Tests;
