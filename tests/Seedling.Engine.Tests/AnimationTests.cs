@@ -1,0 +1,50 @@
+using System.Numerics;
+using Seedling.Engine;
+
+namespace Seedling.Engine.Tests;
+
+public class AnimationTests
+{
+    [Fact]
+    public void A_clip_drives_scale_alpha_and_activation_then_stops()
+    {
+        AnimationPlayer? player = null;
+        QuadRenderer? quad = null;
+        GameObject? badge = null;
+        var host = TestWorld.Host(w =>
+        {
+            var go = w.CreateObject("pop");
+            quad = go.AddComponent<QuadRenderer>();
+            badge = w.CreateObject("badge", go);
+            player = go.AddComponent<AnimationPlayer>();
+            var grow = Curve.Linear(0, 0, 1, 1);
+            player.Add(new AnimationClip("a_spawn", 1f, false,
+                new AnimationTrack("", TrackProperty.Scale, grow, grow, grow),
+                new AnimationTrack("", TrackProperty.Alpha, Curve.Linear(0, 1, 1, 0)),
+                new AnimationTrack("badge", TrackProperty.Active, Curve.Polyline((0, 0), (0.5f, 0), (0.51f, 1)))));
+        }, step: 0.25f);
+
+        player!.Play("a_spawn");
+        Assert.True(player.IsPlaying("a_spawn"));
+        Assert.False(badge!.ActiveSelf);
+        host.Frames(2);
+        Assert.Equal(0.5f, player.Transform.LocalScale.X, 4);
+        Assert.Equal(0.5f, quad!.Color.A, 4);
+        host.Frames(2);
+        Assert.False(player.IsPlayingAny);
+        Assert.Equal(Vector3.One, player.Transform.LocalScale);
+        Assert.True(badge.ActiveSelf);
+
+        player.Play("missing");
+        Assert.False(player.IsPlayingAny);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1f, 1f)]
+    [InlineData(2f, 1f)]
+    [InlineData(-1f, 0f)]
+    public void Ease_curve_is_clamped_and_symmetric(float t, float expected) =>
+        Assert.Equal(expected, Curve.EaseInOut().Evaluate(t), 4);
+}

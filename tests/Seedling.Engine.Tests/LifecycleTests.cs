@@ -1,0 +1,109 @@
+using System.Collections;
+using Seedling.Engine;
+
+namespace Seedling.Engine.Tests;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Component
+    {
+        public readonly List<string> Calls = new();
+        protected override void Awake() => Calls.Add("awake");
+        protected override void OnEnable() => Calls.Add("enable");
+        protected override void Start() => Calls.Add("start");
+        protected override void Update() => Calls.Add("update");
+        protected override void LateUpdate() => Calls.Add("late");
+        protected override void OnDisable() => Calls.Add("disable");
+        protected override void OnDestroy() => Calls.Add("destroy");
+    }
+
+    private sealed class Waiter : Component
+    {
+        public readonly List<(string what, long frame)> Log = new();
+        public float Seconds;
+
+        public IEnumerator Body()
+        {
+            Log.Add(("begin", World.Time.FrameCount));
+            yield return new WaitSeconds(0);
+            Log.Add(("after0", World.Time.FrameCount));
+            yield return null;
+            Log.Add(("afterFrame", World.Time.FrameCount));
+            yield return new WaitSeconds(Seconds);
+            Log.Add(("afterSeconds", World.Time.FrameCount));
+        }
+    }
+
+    [Fact]
+    public void Components_run_their_lifecycle_in_order_and_stop_on_destroy()
+    {
+        Recorder? r = null;
+        GameObject? go = null;
+        var host = TestWorld.Host(w =>
+        {
+            go = w.CreateObject("a");
+            r = go.AddComponent<Recorder>();
+        });
+        Assert.Equal(new[] { "awake", "enable" }, r!.Calls);
+        host.Frames(2);
+        Assert.Equal(new[] { "awake", "enable", "start", "update", "late", "update", "late" }, r.Calls);
+
+        go!.SetActive(false);
+        host.Frame();
+        go.SetActive(true);
+        host.World.Destroy(go);
+        host.Frame();
+        Assert.Equal(new[] { "disable", "enable", "update", "late", "disable", "destroy" }, r.Calls.Skip(7));
+        Assert.Null(host.World.FindAny("a"));
+    }
+
+    [Fact]
+    public void Awake_waits_for_an_inactive_object_to_become_active()
+    {
+        Recorder? r = null;
+        GameObject? child = null;
+        var host = TestWorld.Host(w =>
+        {
+            var parent = w.CreateObject("p");
+            parent.SetActive(false);
+            child = w.CreateObject("c", parent);
+            r = child.AddComponent<Recorder>();
+        });
+        host.Frame();
+        Assert.Empty(r!.Calls);
+        child!.Transform.Parent!.GameObject.SetActive(true);
+        host.Frame();
+        Assert.Equal(new[] { "awake", "enable", "start", "update", "late" }, r.Calls);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.1f, 5)]   // waits from clock 0.3, resumes at clock 0.8
+    [InlineData(0.05f, 0.1f, 1)]  // shorter than a frame: the very next frame
+    [InlineData(0f, 1f / 60, 1)]  // zero: next frame
+    public void Routine_waits_follow_the_frame_clock(float seconds, float step, int framesAfterWaitStart)
+    {
+        Waiter? w = null;
+        var host = TestWorld.Host(world => w = world.CreateObject("w").AddComponent<Waiter>(), step);
+        w!.Seconds = seconds;
+        host.Frame();
+        w.StartRoutine(w.Body());
+        Assert.Equal(("begin", 1L), w.Log[0]);
+        host.Frames(12);
+        Assert.Equal(("after0", 2L), w.Log[1]);
+        Assert.Equal(("afterFrame", 3L), w.Log[2]);
+        Assert.Equal(("afterSeconds", 3L + framesAfterWaitStart), w.Log[3]);
+    }
+
+    [Fact]
+    public void Routines_stop_when_their_component_is_disabled()
+    {
+        Waiter? w = null;
+        var host = TestWorld.Host(world => w = world.CreateObject("w").AddComponent<Waiter>());
+        w!.Seconds = 10;
+        var routine = w.StartRoutine(w.Body());
+        w.Enabled = false;
+        host.Frames(3);
+        Assert.True(routine.IsDone);
+        Assert.Single(w.Log);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Seedling.Engine;
+using Seedling.Engine.Maths;
+
+namespace Seedling.Engine.Tests;
+
+public class SceneGraphTests
+{
+    [Fact]
+    public void Find_by_tag_walks_creation_order_depth_first_and_skips_inactive()
+    {
+        var host = TestWorld.Host(w =>
+        {
+            var a = w.CreateObject("a"); a.Tag = "tile";
+            var b = w.CreateObject("b"); b.Tag = "tile";
+            var a1 = w.CreateObject("a1", a); a1.Tag = "tile";
+            var hidden = w.CreateObject("hidden", b); hidden.Tag = "tile"; hidden.SetActive(false);
+            var b1 = w.CreateObject("b1", b); b1.Tag = "tile";
+        });
+        var world = host.World;
+        Assert.Equal(new[] { "a", "a1", "b", "b1" }, world.FindAllWithTag("tile").Select(g => g.Name));
+        Assert.Equal("a", world.FindWithTag("tile")!.Name);
+        Assert.Null(world.Find("hidden"));
+        Assert.NotNull(world.FindAny("hidden"));
+        Assert.Equal("b1", world.Find("b")!.FindChild("b1")!.Name);
+    }
+
+    [Fact]
+    public void Persistent_objects_survive_a_scene_change()
+    {
+        var host = TestWorld.Host(w =>
+        {
+            w.KeepAcrossScenes(w.CreateObject("holder"));
+            w.CreateObject("local");
+        });
+        host.World.RegisterScene("next", w => w.CreateObject("other"));
+        host.World.LoadScene("next");
+        host.Frame();
+        Assert.NotNull(host.World.Find("holder"));
+        Assert.NotNull(host.World.Find("other"));
+        Assert.Null(host.World.Find("local"));
+    }
+
+    [Fact]
+    public void World_transforms_compose_through_parents()
+    {
+        var host = TestWorld.Host(_ => { });
+        var parent = host.World.CreateObject("p");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = host.World.CreateObject("c", parent);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+
+        AssertNear(new Vector3(12, 0, 0), child.Transform.Position);
+        child.Transform.Position = new Vector3(10, 4, 0);
+        AssertNear(new Vector3(0, 2, 0), child.Transform.LocalPosition);
+
+        child.Transform.SetParent(null, keepWorld: true);
+        AssertNear(new Vector3(10, 4, 0), child.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(30, 0, 0)]
+    [InlineData(0, 45, 0)]
+    [InlineData(0, 0, 120)]
+    [InlineData(20, 200, 10)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var q = MathUtil.FromEuler(x, y, z);
+        var back = MathUtil.FromEuler(MathUtil.ToEuler(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f, $"{MathUtil.ToEuler(q)}");
+    }
+
+    internal static void AssertNear(Vector3 expected, Vector3 actual, float eps = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+}

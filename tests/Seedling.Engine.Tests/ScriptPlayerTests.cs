@@ -1,0 +1,74 @@
+using System.Numerics;
+using Seedling.Engine;
+
+namespace Seedling.Engine.Tests;
+
+public class ScriptPlayerTests
+{
+    /// <summary>A button that counts clicks into the store, and a box that counts presses.</summary>
+    private static HeadlessHost CounterScene()
+    {
+        var host = TestWorld.Host(w =>
+        {
+            var cam = w.CreateObject("cam");
+            cam.Transform.LocalPosition = new Vector3(0, 10, 0);
+            cam.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+            cam.AddComponent<Camera>().OrthographicSize = 10;
+            var crate = w.CreateObject("crate");
+            crate.Transform.LocalPosition = new Vector3(3, 0, 3);
+            crate.AddComponent<BoxCollider>();
+            crate.AddComponent<StoreCounter>().Key = "cratePresses";
+
+            var canvas = w.CreateObject("canvas");
+            canvas.AddComponent<UIRect>();
+            canvas.AddComponent<Canvas>();
+            var button = w.CreateObject("plus", canvas);
+            button.AddComponent<UIRect>().SizeDelta = new Vector2(100, 100);
+            button.AddComponent<UIButton>().AddClick(() =>
+                w.Services.Store.SetInt("clicks", w.Services.Store.GetInt("clicks") + 1));
+        });
+        host.ClockFollowsFrames = true;
+        return host;
+    }
+
+    private sealed class StoreCounter : Component
+    {
+        public string Key = "";
+        protected override void OnPress() => World.Services.Store.SetInt(Key, World.Services.Store.GetInt(Key) + 1);
+    }
+
+    [Fact]
+    public void A_script_drives_the_real_input_path_and_checks_the_store()
+    {
+        var host = CounterScene();
+        var start = host.Device!.UtcNow;
+        var result = new ScriptPlayer(host).Run(new[]
+        {
+            "# two clicks and a press",
+            "click plus",
+            "press plus   # a press on a button is a click too",
+            "press crate",
+            "wait 2",
+            "clock -30",
+            "expect clicks 2",
+            "expect cratePresses 1",
+            "expect neverWritten 0",
+        });
+        Assert.Equal(ScriptResult.Ok, result);
+        var elapsed = (host.Device.UtcNow - start).TotalSeconds;
+        Assert.InRange(elapsed, 2 - 30 + 0.5, 2 - 30 + 1.0); // wait 2 plus the taps' frames, minus 30
+    }
+
+    [Theory]
+    [InlineData("click plus\njump 3", 2, "line 2")]
+    [InlineData("press nobody", 2, "line 1")]
+    [InlineData("click crate", 2, "not a button")]
+    [InlineData("wait soon", 2, "not a number")]
+    [InlineData("\n\nexpect clicks 5", 3, "line 3")]
+    public void Bad_lines_and_failed_expectations_stop_the_run(string script, int exitCode, string messagePart)
+    {
+        var result = new ScriptPlayer(CounterScene()).Run(script.Split('\n'));
+        Assert.Equal(exitCode, result.ExitCode);
+        Assert.Contains(messagePart, result.Message);
+    }
+}
