@@ -1,0 +1,38 @@
+using Seedling.Engine;
+
+namespace Seedling.Game.startup;
+
+/// <summary>The saved-state store as the game sees it: integers and strings by key, written at once.</summary>
+public sealed class saveManager : Component
+{
+    public const string FirstStartKey = "firstStart";
+    public const string CurrentLanguageKey = "currentLanguage";
+
+    private IKeyValueStore Store => World.Services.Store;
+
+    /// <summary>First-start defaults, written when the holder is created.</summary>
+    protected override void Awake()
+    {
+        if (GetSavedInt(FirstStartKey) != 0) return;
+        SaveInt(CurrentLanguageKey, SystemIsFrench() ? 0 : 1);
+        SaveInt(FirstStartKey, 1);
+    }
+
+    public void SaveInt(string param, int value) => Store.SetInt(param, value);
+    public void SaveString(string param, string value) => Store.SetString(param, value);
+    public int GetSavedInt(string param) => Store.GetInt(param);
+    public string GetSavedString(string param) => Store.GetString(param);
+    public void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Erases everything and starts again from the loading screen.</summary>
+    public void ClearSave()
+    {
+        Store.DeleteAll();
+        World.LoadScene("loading");
+    }
+
+    public void SetupDefaultLanguage() => SaveInt(CurrentLanguageKey, SystemIsFrench() ? 0 : 1);
+
+    private bool SystemIsFrench() =>
+        string.Equals(World.Services.Device.SystemLanguage, "fr", StringComparison.OrdinalIgnoreCase);
+}
