@@ -1,0 +1,25 @@
+namespace Seedling.Desktop.Art;
+
+/// <summary>Paints one item of a family at a tier, adding the shared top-tier glow and sparkles.</summary>
+public static class ItemArt
+{
+    public static readonly string[] Families =
+    {
+        "carrots", "soy", "apple", "raspberry", "coconut", "avocado", "chocolate", "coffee", "banana",
+        "bronze", "silver", "gold", "cactus", "cactus1", "cactus2", "pineapple", "pineapple1", "silver1", "gold1",
+    };
+
+    public static void Paint(Canvas c, string family, int tier)
+    {
+        tier = Math.Clamp(tier, 0, 9);
+        if (tier >= 8)
+            Decor.GlowRing(c, Palette.Glow, tier == 9);
+        switch (family)
+        {
+            case "carrots": CarrotPainter.Paint(c, tier); break;
+            default: GiftPainter.Paint(c, tier, family); break;
+        }
+        if (tier >= 7)
+            Decor.Sparkles(c, tier - 5, tier);
+    }
+}
