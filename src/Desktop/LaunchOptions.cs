@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace Seedling.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage =
+        """
+        Usage: SeedlingIsles [options]
+          --data-dir DIR          keep saves, logs and settings in DIR
+          --headless              run without a window (needs --play or --frames)
+          --play FILE             play a script of input steps, exit with its code
+          --dump-store FILE       write the saved state as JSON when done
+          --seed N                seed the random source (default: from the clock)
+          --clock UNIX_SECONDS    start the device clock at that moment
+          --step SECONDS          fixed frame step of scripted play (default 1/60)
+          --balancing FILE        balancing values (default: data/balancing.json)
+          --config-url URL        fetch the balancing values over HTTP(S)
+          --dev                   development mode
+          --screenshot FILE       save a PNG of the window after --frames frames
+          --frames N              frames to run (with --screenshot, default 60)
+          --help                  show this text
+        """;
+
+    public string? DataDir { get; private set; }
+    public bool Headless { get; private set; }
+    public string? PlayFile { get; private set; }
+    public string? DumpStoreFile { get; private set; }
+    public ulong? Seed { get; private set; }
+    public double? ClockUnixSeconds { get; private set; }
+    public float Step { get; private set; } = 1f / 60f;
+    public string? BalancingFile { get; private set; }
+    public Uri? ConfigUrl { get; private set; }
+    public bool Dev { get; private set; }
+    public string? ScreenshotFile { get; private set; }
+    public int? Frames { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Scripted or measured runs use the fixed step and the scripted services.</summary>
+    public bool IsScripted => PlayFile is not null || Headless;
+
+    /// <summary>Parses the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new LaunchOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionException($"{a} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                switch (a)
+                {
+                    case "--data-dir": o.DataDir = Value(); break;
+                    case "--headless": o.Headless = true; break;
+                    case "--play": o.PlayFile = Value(); break;
+                    case "--dump-store": o.DumpStoreFile = Value(); break;
+                    case "--seed":
+                        var seed = Value();
+                        o.Seed = ulong.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out var s)
+                            ? s : throw new OptionException($"--seed wants a whole number, not '{seed}'");
+                        break;
+                    case "--clock":
+                        var clock = Value();
+                        o.ClockUnixSeconds = double.TryParse(clock, NumberStyles.Float, CultureInfo.InvariantCulture, out var c)
+                            && c >= 0 && c < 253402300800 ? c : throw new OptionException($"--clock wants seconds since 1970, not '{clock}'");
+                        break;
+                    case "--step":
+                        var step = Value();
+                        o.Step = float.TryParse(step, NumberStyles.Float, CultureInfo.InvariantCulture, out var st) && st > 0 && st <= 1
+                            ? st : throw new OptionException($"--step wants seconds above 0 and at most 1, not '{step}'");
+                        break;
+                    case "--balancing": o.BalancingFile = Value(); break;
+                    case "--config-url":
+                        var url = Value();
+                        o.ConfigUrl = Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)
+                            ? u : throw new OptionException($"--config-url wants an http(s) address, not '{url}'");
+                        break;
+                    case "--dev": o.Dev = true; break;
+                    case "--screenshot": o.ScreenshotFile = Value(); break;
+                    case "--frames":
+                        var frames = Value();
+                        o.Frames = int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var f)
+                            ? f : throw new OptionException($"--frames wants a whole number, not '{frames}'");
+                        break;
+                    case "--help" or "-h": o.Help = true; break;
+                    default: throw new OptionException($"unknown option '{a}'");
+                }
+            }
+            catch (OptionException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        if (o.Headless && o.ScreenshotFile is not null) error = "--screenshot needs a window (leave out --headless)";
+        else if (o.Headless && o.PlayFile is null && o.Frames is null) error = "--headless needs --play FILE or --frames N";
+        else if (o.BalancingFile is not null && o.ConfigUrl is not null) error = "--balancing and --config-url exclude each other";
+        return error is null ? o : null;
+    }
+
+    private sealed class OptionException(string message) : Exception(message);
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Raylib_cs;
+using EColor = Seedling.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Seedling.Desktop;
+
+/// <summary>Low-level drawing in window pixels (top-left origin): convex polygons, flat or textured.</summary>
+public static class Paint
+{
+    public static RColor ToRaylib(EColor c) => new(
+        (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+
+    public static RColor WithAlpha(RColor c, float alpha) => new(c.R, c.G, c.B, (byte)Math.Clamp(c.A * alpha, 0f, 255f));
+
+    /// <summary>A convex polygon as a triangle fan from its first point.</summary>
+    public static void Polygon(ReadOnlySpan<Vector2> points, RColor color)
+    {
+        if (points.Length < 3 || color.A == 0) return;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 1; i < points.Length - 1; i++)
+        {
+            Rlgl.TexCoord2f(0, 0);
+            Rlgl.Vertex2f(points[0].X, points[0].Y);
+            Rlgl.Vertex2f(points[i].X, points[i].Y);
+            Rlgl.Vertex2f(points[i + 1].X, points[i + 1].Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A convex polygon with texture coordinates per point, tinted.</summary>
+    public static void TexturedPolygon(Texture2D texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, RColor tint)
+    {
+        if (points.Length < 3 || tint.A == 0) return;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 1; i < points.Length - 1; i++)
+        {
+            Vertex(points[0], uvs[0]);
+            Vertex(points[i], uvs[i]);
+            Vertex(points[i + 1], uvs[i + 1]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static void Vertex(Vector2 p, Vector2 uv)
+        {
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+    }
+
+    /// <summary>A textured quad; corners in the order top-left, bottom-left, bottom-right, top-right of the picture.</summary>
+    public static void TexturedQuad(Texture2D texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, RColor tint, bool flipX = false)
+    {
+        Span<Vector2> p = [tl, bl, br, tr];
+        Span<Vector2> uv = flipX ? [new(1, 0), new(1, 1), new(0, 1), new(0, 0)] : [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+        TexturedPolygon(texture, p, uv, tint);
+    }
+
+    /// <summary>Points of a rounded rectangle (top-left origin rectangle), clockwise on screen, each corner as an arc.</summary>
+    public static int RoundedRect(Span<Vector2> into, float x, float y, float w, float h, float radius, int segmentsPerCorner)
+    {
+        radius = Math.Clamp(radius, 0, MathF.Min(w, h) / 2);
+        if (radius < 0.5f || segmentsPerCorner < 1)
+        {
+            into[0] = new(x, y);
+            into[1] = new(x + w, y);
+            into[2] = new(x + w, y + h);
+            into[3] = new(x, y + h);
+            return 4;
+        }
+        var n = 0;
+        // Corner centres: top-right, bottom-right, bottom-left, top-left (screen y down).
+        Span<Vector2> centres = [new(x + w - radius, y + radius), new(x + w - radius, y + h - radius), new(x + radius, y + h - radius), new(x + radius, y + radius)];
+        for (var c = 0; c < 4; c++)
+        {
+            var start = -MathF.PI / 2 + c * MathF.PI / 2;
+            for (var s = 0; s <= segmentsPerCorner; s++)
+            {
+                var a = start + s * (MathF.PI / 2) / segmentsPerCorner;
+                into[n++] = centres[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>Segments per corner that keep a radius smooth without wasting vertices.</summary>
+    public static int CornerSegments(float radius) => radius < 1 ? 0 : Math.Clamp((int)(radius / 2.5f), 3, 12);
+
+    /// <summary>Keeps the part of a convex polygon where dot(p, normal) ≤ limit (one clipping plane).</summary>
+    public static int ClipHalfPlane(ReadOnlySpan<Vector2> src, Span<Vector2> dst, Vector2 normal, float limit)
+    {
+        var n = 0;
+        for (var i = 0; i < src.Length; i++)
+        {
+            var a = src[i];
+            var b = src[(i + 1) % src.Length];
+            var da = Vector2.Dot(a, normal) - limit;
+            var db = Vector2.Dot(b, normal) - limit;
+            if (da <= 0) dst[n++] = a;
+            if ((da < 0 && db > 0) || (da > 0 && db < 0))
+                dst[n++] = a + (b - a) * (da / (da - db));
+        }
+        return n;
+    }
+
+    /// <summary>A flat rounded rectangle, top-left origin.</summary>
+    public static void RoundedPanel(float x, float y, float w, float h, float radius, RColor color)
+    {
+        Span<Vector2> pts = stackalloc Vector2[52];
+        var n = RoundedRect(pts, x, y, w, h, radius, CornerSegments(radius));
+        Polygon(pts[..n], color);
+    }
+
+    /// <summary>A rounded panel with a soft shadow below it.</summary>
+    public static void RoundedPanelWithShadow(float x, float y, float w, float h, float radius, RColor color, float spread)
+    {
+        for (var i = 3; i >= 1; i--)
+        {
+            var grow = spread * i / 3f;
+            RoundedPanel(x - grow / 2, y - grow / 2 + spread * 0.6f, w + grow, h + grow, radius + grow / 2, new RColor(10, 25, 40, (int)(color.A * 0.11f)));
+        }
+        RoundedPanel(x, y, w, h, radius, color);
+    }
+
+    public static Vector2 Rotate(Vector2 p, Vector2 about, float cos, float sin)
+    {
+        var d = p - about;
+        return about + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+    }
+}
