@@ -1,0 +1,9 @@
+namespace Seedling.Game.scenes;
+
+/// <summary>Adds its subsystem's objects, managers and UI to the main scene under construction.</summary>
+public static class SpawnerScene
+{
+    public static void Build(MainSceneContext ctx)
+    {
+    }
+}
