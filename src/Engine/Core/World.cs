@@ -252,20 +252,25 @@ public sealed class World
         Ui.ProcessPointer();
         DispatchColliderPress();
 
-        foreach (var c in components.ToArray())
+        // One reused snapshot per pass: components added during a pass wait for the next one.
+        Snapshot();
+        foreach (var c in frameList)
             if (!c.Started && c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                SafeCall(c, c.Start);
+                Call(c, Phase.Start);
             }
 
-        foreach (var c in components.ToArray())
-            if (c.Started && c.IsActiveAndEnabled) SafeCall(c, c.Update);
+        Snapshot();
+        foreach (var c in frameList)
+            if (c.Started && c.IsActiveAndEnabled) Call(c, Phase.Update);
 
         Routines.Tick();
 
-        foreach (var c in components.ToArray())
-            if (c.Started && c.IsActiveAndEnabled) SafeCall(c, c.LateUpdate);
+        Snapshot();
+        foreach (var c in frameList)
+            if (c.Started && c.IsActiveAndEnabled) Call(c, Phase.LateUpdate);
+        frameList.Clear();
 
         FlushDestroy();
         if (pendingScene is { } s)
@@ -293,6 +298,34 @@ public sealed class World
         pendingDestroy.Clear();
         foreach (var go in list) DestroyNow(go);
         components.RemoveAll(c => c.IsDestroyed);
+    }
+
+    private enum Phase { Start, Update, LateUpdate }
+
+    private readonly List<Component> frameList = new();
+
+    private void Snapshot()
+    {
+        frameList.Clear();
+        frameList.AddRange(components);
+    }
+
+    // The per-frame passes call through here rather than SafeCall so no delegate is allocated per component.
+    private void Call(Component c, Phase phase)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case Phase.Start: c.Start(); break;
+                case Phase.Update: c.Update(); break;
+                default: c.LateUpdate(); break;
+            }
+        }
+        catch (Exception e) when (!Services.RethrowErrors)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}': {e}");
+        }
     }
 
     /// <summary>Errors in one component are logged and do not stop the frame.</summary>

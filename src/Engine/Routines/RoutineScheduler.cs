@@ -38,11 +38,15 @@ public sealed class RoutineScheduler
         foreach (var r in running.Where(r => r.Owner == owner).ToList()) Stop(r);
     }
 
+    private readonly List<Routine> tickList = new();
+
     internal void Tick()
     {
         var now = world.Time.ClockPrecise;
         var frame = world.Time.FrameCount;
-        foreach (var r in running.ToArray())
+        tickList.Clear();
+        tickList.AddRange(running);
+        foreach (var r in tickList)
         {
             if (r.IsDone) continue;
             if (r.WaitingFor is { IsDone: false }) continue;
