@@ -171,7 +171,12 @@ public static class DemoScene
 
         // The device services on show: a rewarded video and a reminder a few seconds away.
         var video = SmallButton(world, root, "videoButton", "Vidéo", -200);
-        video.AddClick(() => world.Services.RewardedVideo.Show("refillEnergy", result =>
+        video.AddClick(() =>
+        {
+            if (!world.Services.RewardedVideo.IsReady("refillEnergy")) world.Services.RewardedVideo.Initialize("demo", true);
+            world.Services.RewardedVideo.Show("refillEnergy", OnVideo);
+        });
+        void OnVideo(AdResult result)
         {
             countText.Text = result switch
             {
@@ -180,10 +185,11 @@ public static class DemoScene
                 _ => "Pas de vidéo pour l'instant",
             };
             if (result == AdResult.Finished) fillImage.FillAmount = 1;
-        }));
+        }
         var remind = SmallButton(world, root, "reminderButton", "Rappel", 200);
         remind.AddClick(() =>
         {
+            world.Services.Notifications.RegisterChannel("demo", "Demo", "Reminders of the demo scene", 3);
             world.Services.Notifications.Send(new NotificationRequest("demo", "Seedling Isles",
                 "Tes carottes sont prêtes à être récoltées !", "icon_small", "icon_large", ButtonFace,
                 world.Services.Device.UtcNow.AddSeconds(2)));
