@@ -3,15 +3,16 @@ using Raylib_cs;
 using Seedling.Desktop.Art;
 
 // Paints contact sheets of the procedural art so it can be looked at, and times each picture.
-// Usage: ArtPreview <out.png> [items|items:fam1,fam2|scene|all|time|path-prefix] [cell px]
+// Usage: ArtPreview <out.png> [items|items:fam1,fam2|scene|all|time|time:prefix|path-prefix] [cell px]
 string output = args.Length > 0 ? args[0] : "art-sheet.png";
 string which = args.Length > 1 ? args[1] : "items";
 int cell = args.Length > 2 ? int.Parse(args[2]) : 96;
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-if (which == "time")
+if (which == "time" || which.StartsWith("time:"))
 {
-    Time(ArtLibrary.AllPaths(), 256);
+    var all = ArtLibrary.AllPaths();
+    Time(which == "time" ? all : all.Where(p => p.StartsWith(which[5..])).ToList(), cell);
     return;
 }
 
@@ -54,20 +55,23 @@ Console.WriteLine($"{paths.Count} pictures, {cols}x{rows} cells of {cell}px -> {
 
 static void Time(IReadOnlyList<string> paths, int size)
 {
-    foreach (var p in paths.Take(3))
-        Free(ArtLibrary.Paint(p, size));
-    var worst = new List<(double ms, string path)>();
-    var total = Stopwatch.StartNew();
-    foreach (var p in paths)
+    // The first pass includes just-in-time compilation, as the game's first paint does; the best of three is the steady cost.
+    var first = new Dictionary<string, double>();
+    var best = new Dictionary<string, double>();
+    for (int round = 0; round < 3; round++)
     {
-        var sw = Stopwatch.StartNew();
-        Free(ArtLibrary.Paint(p, size));
-        worst.Add((sw.Elapsed.TotalMilliseconds, p));
+        foreach (var p in paths)
+        {
+            var sw = Stopwatch.StartNew();
+            Free(ArtLibrary.Paint(p, size));
+            double ms = sw.Elapsed.TotalMilliseconds;
+            if (round == 0) first[p] = ms;
+            best[p] = Math.Min(best.GetValueOrDefault(p, double.MaxValue), ms);
+        }
     }
-    double all = total.Elapsed.TotalMilliseconds;
-    Console.WriteLine($"{paths.Count} pictures at {size}px: {all / paths.Count:F2} ms average, {all:F0} ms in all");
-    foreach (var (ms, path) in worst.OrderByDescending(w => w.ms).Take(8))
-        Console.WriteLine($"  {ms,6:F2} ms  {path}");
+    Console.WriteLine($"{paths.Count} pictures at {size}px: first pass {first.Values.Sum():F0} ms in all, steady {best.Values.Average():F2} ms average, {best.Values.Sum():F0} ms in all");
+    foreach (var (path, ms) in best.OrderByDescending(w => w.Value).Take(10))
+        Console.WriteLine($"  {ms,6:F2} ms steady, {first[path],6:F2} ms first  {path}");
 }
 
 static void Free(Image? img)
