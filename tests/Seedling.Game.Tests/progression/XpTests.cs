@@ -1,6 +1,7 @@
 using Seedling.Engine;
 using Seedling.Game.orders;
 using Seedling.Game.progression;
+using Seedling.Game.resources;
 using Seedling.Game.startup;
 using Seedling.Game.Tests.orders;
 
@@ -89,6 +90,8 @@ public class XpTests
     {
         var f = OrdersFixture.Start();
         var m = f.Manager<xpManager>();
+        var res = f.Manager<resourcesManager>();
+        var before = (res.currentEnergy, res.currentFertilizer, res.currentDiamonds);
         m.AddXp(35);
         Assert.Equal(3, m.currentLevel);
         Assert.Equal("3", m.levelText!.Text);
@@ -109,6 +112,9 @@ public class XpTests
         Assert.Equal(0, m.SequencesRunning);
         var paid = tokens.GroupBy(t => t.resourceType).ToDictionary(g => g.Key, g => g.Sum(t => t.rewardAmount));
         Assert.Equal(new Dictionary<string, int> { ["energy"] = 6, ["fertilizer"] = 3, ["diamonds"] = 2 }, paid);
+        f.LandAllTokens();
+        Assert.Equal((before.currentEnergy + 6, before.currentFertilizer + 3, before.currentDiamonds + 2),
+            (res.currentEnergy, res.currentFertilizer, res.currentDiamonds));
     }
 
     [Fact]
