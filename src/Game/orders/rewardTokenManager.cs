@@ -23,6 +23,19 @@ public sealed class rewardTokenManager : Component
     public List<int> uiFertilizerAmount = new() { 0, 5, 10 };
     public List<int> uiDiamondsAmount = new() { 0, 5, 20 };
 
+    /// <summary>The top-bar slot holding each counter; tokens fly to it when the bar has one.</summary>
+    public static readonly IReadOnlyDictionary<string, string> CounterSlots = new Dictionary<string, string>
+    {
+        ["coins"] = "coinSlot", ["xp"] = "levelSlot", ["energy"] = "energySlot", ["water"] = "waterSlot",
+        ["sun"] = "sunSlot", ["fertilizer"] = "fertilizerSlot", ["diamonds"] = "diamondSlot",
+    };
+
+    /// <summary>Where a counter shows on the screen, in pixels, or null when the top bar has no slot for it.</summary>
+    public Vector2? CounterScreenPoint(string type) =>
+        CounterSlots.TryGetValue(type, out var slot) && World.Find(slot)?.GetComponent<UIRect>() is { } rect
+            ? rect.ScreenRect.Center
+            : null;
+
     /// <summary>
     /// The number of tokens for a reward: the highest index whose threshold the reward reaches, at least one.
     /// </summary>
