@@ -8,6 +8,7 @@ public static class GameSetup
     public static string Register(World world)
     {
         world.RegisterScene("demo", scenes.DemoScene.Build);
+        world.RegisterScene(scenes.MainScene.Name, scenes.MainScene.Build);
         return "demo";
     }
 }
