@@ -140,6 +140,24 @@ public static class DemoScene
         fillImage.CornerRadius = 13;
         fillImage.FillAmount = 0.65f;
 
+        // A carrot icon on the bar's end, and a round timer filling clockwise beside it.
+        var icon = world.CreateObject("energyIcon", bar);
+        var iconRect = icon.AddComponent<UIRect>();
+        iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(0, 0.5f);
+        iconRect.SizeDelta = new Vector2(48, 48);
+        var iconImage = icon.AddComponent<UIImage>();
+        iconImage.Sprite = "UI/icons/items/carrots_1";
+        iconImage.PreserveAspect = true;
+        var timer = world.CreateObject("refillTimer", bar);
+        var timerRect = timer.AddComponent<UIRect>();
+        timerRect.AnchorMin = timerRect.AnchorMax = new Vector2(1, 0.5f);
+        timerRect.SizeDelta = new Vector2(36, 36);
+        var timerImage = timer.AddComponent<UIImage>();
+        timerImage.Color = ButtonFace;
+        timerImage.CornerRadius = 18;
+        timerImage.FillMethod = FillMethod.Radial;
+        timerImage.FillAmount = 0.7f;
+
         var count = world.CreateObject("plantedText", root);
         var countRect = count.AddComponent<UIRect>();
         countRect.AnchorMin = countRect.AnchorMax = new Vector2(0.5f, 0);
