@@ -1,5 +1,6 @@
 using System.Numerics;
 using Seedling.Engine;
+using Seedling.Game.board;
 using Seedling.Game.progression;
 using Seedling.Game.resources;
 
@@ -121,6 +122,7 @@ public sealed class rewardTokenManager : Component
         var resources = holderLookup.Manager<resourcesManager>(World);
         switch (type)
         {
+            case "coins": holderLookup.Manager<coinManager>(World)?.AddCoins(amount); break;
             case "xp": holderLookup.Manager<xpManager>(World)?.AddXp(amount); break;
             case "energy": resources?.AddEnergy(amount); break;
             case "water": resources?.AddWater(amount); break;
@@ -130,8 +132,29 @@ public sealed class rewardTokenManager : Component
         }
     }
 
-    public GameObject? TakePooled(string name) =>
-        World.Templates.Has(name) ? World.Instantiate(name) : null;
+    /// <summary>An idle copy from the scene's pool; without a pool, a fresh copy of the template.</summary>
+    public GameObject? TakePooled(string name)
+    {
+        if (ObjectPool.Of(World) is { } pool && pool.pooledObjects.ContainsKey(name)) return pool.GetPooledObject(name);
+        return World.Templates.Has(name) ? World.Instantiate(name) : null;
+    }
 
-    public void GivePooled(GameObject go) => World.Destroy(go);
+    public void GivePooled(GameObject go)
+    {
+        if (ObjectPool.Of(World) is { } pool) pool.ReleaseObject(go);
+        else World.Destroy(go);
+    }
+
+    /// <summary>Adds a template to the scene's pool with some idle copies; the pool grows from there.</summary>
+    public static void AddToPool(ObjectPool pool, string name, int copies)
+    {
+        if (!pool.objectToPool.Contains(name)) pool.objectToPool.Add(name);
+        if (!pool.pooledObjects.ContainsKey(name)) pool.pooledObjects[name] = new List<GameObject>();
+        for (var i = 0; i < copies; i++)
+        {
+            var go = pool.World.Instantiate(name);
+            go.Name = name;
+            pool.ReleaseObject(go);
+        }
+    }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Seedling.Engine;
+using Seedling.Game.board;
 using Seedling.Game.orders;
+using Seedling.Game.presentation;
 using Seedling.Game.progression;
 using Seedling.Game.startup;
 
@@ -31,12 +33,21 @@ public static class OrdersScene
     ];
     public static readonly string[] WorldTokenTypes = ["coins", "xp", "energy", "water", "sun"];
     public const float TokenSize = 0.42f;
+    /// <summary>Idle copies made at start, by pool name; the pool grows past them when a reward needs more.</summary>
+    public static readonly (string name, int copies)[] PoolCopies =
+    [
+        ("coins", 8), ("coinsTrail", 8), ("xp", 6), ("xpTrail", 6), ("energy", 10), ("energyTrail", 10),
+        ("water", 6), ("waterTrail", 6), ("sun", 4), ("sunTrail", 4),
+        (rewardTokenManager.UiRewardName, 8), (orderManager.SellFxName, 2), (unlockController.FeedbackUnlockName, 1),
+    ];
     public const int TrailGuides = 5;
 
     public static void Build(MainSceneContext ctx)
     {
         var world = ctx.World;
         RegisterTemplates(world);
+        if (ObjectPool.Of(world) is { } pool)
+            foreach (var (name, copies) in PoolCopies) rewardTokenManager.AddToPool(pool, name, copies);
         var holder = ctx.GameProperties;
         var xp = holder.GetComponent<xpManager>() ?? holder.AddComponent<xpManager>();
         var unlocks = holder.GetComponent<unlockManager>() ?? holder.AddComponent<unlockManager>();
@@ -153,7 +164,8 @@ public static class OrdersScene
             new AnimationTrack("", TrackProperty.Scale, Curve.Smooth((0, 0.3f), (0.3f, 1.1f), (life, 1.3f)),
                 Curve.Smooth((0, 0.3f), (0.3f, 1.1f), (life, 1.3f)), Curve.Smooth((0, 0.3f), (0.3f, 1.1f), (life, 1.3f))),
             new AnimationTrack("", TrackProperty.Alpha, Curve.Polyline((0, 1), (0.35f, 1), (life, 0)))));
-        go.AddComponent<oneShotEffect>().lifeTime = life;
+        go.AddComponent<playOnEnable>();
+        go.AddComponent<autoDestroy>().destroyTime = life;
         go.SetActive(false);
         return go;
     }
