@@ -14,14 +14,19 @@ namespace Seedling.Game.scenes;
 /// </summary>
 public static class OrdersScene
 {
-    // Boat layout, in the boat object's local space (the drop-zone tile sits at its origin).
-    public static readonly Vector2 HullSize = new(2.3f, 1.25f);
+    // Boat layout, in the boat object's local space (the drop-zone tile sits at its origin). The board camera
+    // is pitched, so a world height shows at about half its size and a step toward the camera lowers a part.
+    public static readonly Vector2 HullSize = new(2.4f, 1.45f);
     public static readonly Vector3 HullOffset = new(0f, 0f, 0.1f);
-    public static readonly Vector2 HolderSize = new(0.78f, 0.78f);
-    public static readonly Vector3[] HolderOffsets = [new(-0.45f, 0.45f, 0.3f), new(0.45f, 0.45f, 0.3f)];
-    public static readonly Vector2 ItemIconSize = new(0.6f, 0.6f);
-    public const float PriceTextHeight = 0.32f;
-    public static readonly Vector2 PriceIconSize = new(0.34f, 0.34f);
+    public static readonly Vector2 HolderSize = new(0.86f, 0.86f);
+    public static readonly Vector3[] HolderOffsets = [new(-0.47f, 0.2f, -0.05f), new(0.47f, 0.2f, -0.05f)];
+    public static readonly Vector2 ItemIconSize = new(0.8f, 0.8f);
+    public static readonly Vector3 ItemIconOffset = new(0, 0.1f, -0.02f);
+    public const float PriceTextHeight = 0.34f;
+    public static readonly Vector2 PriceIconSize = new(0.36f, 0.36f);
+    // The price sits on the hull's side under the deck, like a painted name.
+    public static readonly Vector3 PriceTextOffset = new(0.14f, 0f, -0.37f);
+    public static readonly Vector3 PriceIconOffset = new(-0.3f, 0f, -0.37f);
     public const float SailDistance = 3.2f;
     public const float ArriveTime = 0.7f, SellPopTime = 0.3f, LeaveTime = 0.8f;
     public static readonly int[] PriceMilestones = [10, 100, 1000, 100000];
@@ -198,7 +203,7 @@ public static class OrdersScene
             bg.Pivot = new Vector2(0.5f, 0f);
             bg.DepthBias = 0.2f;
             var icon = world.CreateObject("itemImage", holder);
-            icon.Transform.LocalPosition = new Vector3(0, 0.09f, -0.01f);
+            icon.Transform.LocalPosition = ItemIconOffset;
             var img = icon.AddComponent<SpriteRenderer>();
             img.Size = ItemIconSize;
             img.Pivot = new Vector2(0.5f, 0f);
@@ -210,7 +215,7 @@ public static class OrdersScene
         var price = world.CreateObject("price", visual);
         price.Transform.LocalPosition = new Vector3(PricePositions[0], 0.581f, -0.153f);
         var text = world.CreateObject("priceText", price);
-        text.Transform.LocalPosition = new Vector3(0.05f, 1.18f, 0);
+        text.Transform.LocalPosition = PriceTextOffset;
         var tr = text.AddComponent<TextRenderer>();
         tr.Height = PriceTextHeight;
         tr.Outline = new Color(0.2f, 0.12f, 0.05f);
@@ -220,11 +225,11 @@ public static class OrdersScene
         for (var t = 0; t < PriceIconSprites.Length; t++)
         {
             var icon = world.CreateObject("priceIcon" + t, price);
-            icon.Transform.LocalPosition = new Vector3(-0.32f, 1.02f, 0);
+            icon.Transform.LocalPosition = PriceIconOffset;
             var r = icon.AddComponent<SpriteRenderer>();
             r.Sprite = PriceIconSprites[t];
             r.Size = PriceIconSize;
-            r.Pivot = new Vector2(0.5f, 0f);
+            r.Pivot = new Vector2(0.5f, 0.5f);
             r.DepthBias = -0.3f;
             icon.SetActive(false);
             ctl.priceIcons.Add(icon);
