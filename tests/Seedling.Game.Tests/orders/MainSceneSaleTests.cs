@@ -1,6 +1,7 @@
 using Seedling.Engine;
 using Seedling.Game.board;
 using Seedling.Game.orders;
+using Seedling.Game.progression;
 using Seedling.Game.startup;
 
 namespace Seedling.Game.Tests.orders;
@@ -47,5 +48,39 @@ public class MainSceneSaleTests
         Assert.Equal(coinsBefore, store.GetInt(coinManager.CoinsKey));
         host.RunSeconds(4f);
         Assert.Equal(coinsBefore + 10, store.GetInt(coinManager.CoinsKey));
+    }
+
+    [Fact]
+    public void Reaching_level_2_holds_the_board_through_both_popups_then_opens_the_second_boat_with_an_order()
+    {
+        var host = NewGame();
+        var world = host.World;
+        var taps = world.FindAny(itemManager.HolderName)!.GetComponent<tapManager>()!;
+        var xp = world.FindAny(itemManager.HolderName)!.GetComponent<xpManager>()!;
+        var unlocks = world.FindAny(itemManager.HolderName)!.GetComponent<unlockManager>()!;
+        var boat = world.FindAny("boatOrder1")!;
+        var lockCtl = boat.GetComponent<unlockController>()!;
+        Assert.True(lockCtl.isLocked);
+
+        xp.AddXp(xp.xpBalancing!.xpRequirements[1]);
+        Assert.Equal(2, xp.currentLevel);
+        Assert.True(taps.popupOpen);
+        for (var t = 0f; t < 15 && !unlocks.PopupShown; t += host.StepSeconds) host.Frame();
+        Assert.True(unlocks.PopupShown);
+        Assert.True(taps.popupOpen);
+
+        host.RunSeconds(0.5f);
+        host.Tap(world.ScreenPointOf(world.Find("closeButton")!)!.Value);
+        Assert.False(unlocks.PopupShown);
+        Assert.False(taps.popupOpen);
+        host.RunSeconds(1.6f);
+        Assert.False(lockCtl.isLocked);
+        Assert.False(boat.FindChild("locked")!.ActiveSelf);
+
+        var sellTime = world.FindAny(BalancingHolder.HolderName)!.GetComponent<orderBalancing>()!.sellTime[1];
+        host.RunSeconds(sellTime);
+        var order = boat.GetComponent<boatOrderController>()!;
+        Assert.NotEqual("", order.family[0]);
+        Assert.True(boat.FindChild("visual")!.ActiveSelf);
     }
 }
