@@ -27,6 +27,9 @@ public static class OrdersScene
     // The price sits on the hull's side under the deck, like a painted name.
     public static readonly Vector3 PriceTextOffset = new(0.14f, 0f, -0.37f);
     public static readonly Vector3 PriceIconOffset = new(-0.3f, 0f, -0.37f);
+    public static readonly Vector3 BoatLockOffset = new(0, 0.2f, 0.35f);
+    /// <summary>Where the padlock card stands on other map objects (spawners, decor).</summary>
+    public static readonly Vector3 MapLockOffset = new(0, 0.6f, -0.2f);
     public const float SailDistance = 3.2f;
     public const float ArriveTime = 0.7f, SellPopTime = 0.3f, LeaveTime = 0.8f;
     public static readonly int[] PriceMilestones = [10, 100, 1000, 100000];
@@ -64,6 +67,10 @@ public static class OrdersScene
             if ((world.Find(orderManager.BoatPrefix + i) ?? world.FindAny(orderManager.BoatPrefix + i)) is { } boat)
                 BuildBoat(boat, i);
         holder.GetComponent<orderManager>()!.FindBoats();
+        // Other map objects opened by level get the padlock card unless they bring a locked look of their own.
+        foreach (var name in holderLookup.Record<unlockData>(world)?.objectsOnMap ?? [])
+            if ((world.Find(name) ?? world.FindAny(name)) is { } target && target.FindDeep("locked") is null)
+                BuildLockLook(target, MapLockOffset);
 
         if (ctx.TopBar.FindDeep("levelSlot") is { } slot) BuildLevelBadge(slot, xp);
         BuildLevelupPopup(ctx.PopupCanvas, xp);
@@ -241,7 +248,7 @@ public static class OrdersScene
 
         var anim = boat.GetComponent<AnimationPlayer>() ?? boat.AddComponent<AnimationPlayer>();
         AddBoatClips(anim);
-        BuildLockLook(boat, new Vector3(0, 0.2f, 0.35f));
+        BuildLockLook(boat, BoatLockOffset);
         return ctl;
     }
 
