@@ -9,6 +9,7 @@ public static class GameSetup
     {
         world.RegisterScene("loading", scenes.LoadingScene.Build);
         world.RegisterScene("demo", scenes.DemoScene.Build);
+        world.RegisterScene(scenes.MainScene.Name, scenes.MainScene.Build);
         return "loading";
     }
 }
