@@ -162,6 +162,7 @@ public class StartupSequenceTests
         Assert.Equal(field, h.Manager.lastError.Field);
         Assert.Contains(key, h.Text("status"));
         Assert.Contains(h.Log.Lines, l => l.StartsWith("error:") && l.Contains(key) && l.Contains($"field {field}"));
+        Assert.False(h.World.FindAny("spinner")!.GetComponent<loadingAnimation>()!.Enabled);
     }
 
     [Fact]
