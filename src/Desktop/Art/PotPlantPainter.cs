@@ -17,6 +17,15 @@ public static class PotPlantPainter
         else
             PotBack(c, tier);
         c.At(50, Ground, g);
+        Plant(c, family, tier);
+        c.Pop();
+        if (tier > 1)
+            PotFront(c, tier);
+    }
+
+    /// <summary>The plant alone, its soil line at the origin, growing upward.</summary>
+    public static void Plant(Canvas c, string family, int tier)
+    {
         switch (family)
         {
             case "cactus1": Barrel(c, tier); break;
@@ -24,9 +33,6 @@ public static class PotPlantPainter
             case "pineapple1": PineapplePlant(c, tier); break;
             default: Saguaro(c, tier); break;
         }
-        c.Pop();
-        if (tier > 1)
-            PotFront(c, tier);
     }
 
     private static void Mound(Canvas c, int tier)
