@@ -11,7 +11,7 @@ public static class PotPlantPainter
     public static void Paint(Canvas c, string family, int tier)
     {
         tier = Math.Clamp(tier, 0, 9);
-        float g = 0.62f + tier * 0.055f;
+        float g = tier <= 1 ? 1.05f + tier * 0.15f : 0.72f + tier * 0.05f;
         if (tier <= 1)
             Mound(c, tier);
         else
