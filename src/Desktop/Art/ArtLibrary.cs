@@ -37,22 +37,12 @@ public static class ArtLibrary
         if (string.IsNullOrEmpty(path) || size <= 0)
             return null;
         var c = new Canvas(size);
-        if (!TryPaint(c, path))
-        {
-            c = new Canvas(size);
-            FallbackArt.Paint(c);
-        }
+        (Resolve(path) ?? FallbackArt.Paint)(c);
         return c.ToImage();
     }
 
     /// <summary>Whether the path has its own art (others get the neutral fallback).</summary>
-    public static bool Knows(string path)
-    {
-        var key = Normalize(path);
-        if (Named.ContainsKey(key)) return true;
-        if (StripPrefix(key, out var id, ItemPrefix, IconItemPrefix)) return SplitTier(id, out _, out _);
-        return StripPrefix(key, out var sp, SpawnerPrefix, IconSpawnerPrefix) && SpawnerArt.Resolve(sp) is not null;
-    }
+    public static bool Knows(string path) => !string.IsNullOrEmpty(path) && Resolve(path) is not null;
 
     /// <summary>Every path this library paints. Aliases ("UI/icons/items/…", "UI/icons/…", spawner icons) are not repeated.</summary>
     public static IReadOnlyList<string> AllPaths()
@@ -88,36 +78,19 @@ public static class ArtLibrary
         return false;
     }
 
-    private static bool TryPaint(Canvas c, string path)
+    /// <summary>The painter for a path in any of its spellings, or null when it has no art.</summary>
+    private static Action<Canvas>? Resolve(string path)
     {
         var key = Normalize(path);
         if (Named.TryGetValue(key, out var paint))
-        {
-            paint(c);
-            return true;
-        }
+            return paint;
         if (StripPrefix(key, out var id, IconItemPrefix, ItemPrefix))
-            return PaintItem(c, id);
+            return SplitTier(id, out var family, out int tier) ? c => ItemArt.Paint(c, family, tier) : null;
         if (StripPrefix(key, out var sp, IconSpawnerPrefix, SpawnerPrefix))
-        {
-            if (SpawnerArt.Resolve(sp) is not { } name) return false;
-            SpawnerArt.Paint(c, name);
-            return true;
-        }
-        if (StripPrefix(key, out var common, CommonIconPrefix))
-            return TryNamed(c, "icons/" + IconArt.Alias(common));
-        if (StripPrefix(key, out var icon, IconPrefix))
-            return TryNamed(c, "icons/" + IconArt.Alias(icon));
-        if (key.StartsWith("icons/", StringComparison.Ordinal))
-            return TryNamed(c, "icons/" + IconArt.Alias(key[6..]));
-        return false;
-    }
-
-    private static bool TryNamed(Canvas c, string key)
-    {
-        if (!Named.TryGetValue(key, out var paint)) return false;
-        paint(c);
-        return true;
+            return SpawnerArt.Resolve(sp) is { } name ? c => SpawnerArt.Paint(c, name) : null;
+        if (StripPrefix(key, out var icon, CommonIconPrefix, IconPrefix, "icons/"))
+            return Named.GetValueOrDefault("icons/" + IconArt.Alias(icon));
+        return null;
     }
 
     private static bool SplitTier(string id, out string family, out int tier)
@@ -126,13 +99,5 @@ public static class ArtLibrary
         family = cut > 0 ? id[..cut] : "";
         tier = 0;
         return cut > 0 && int.TryParse(id.AsSpan(cut + 1), out tier) && tier >= 0;
-    }
-
-    private static bool PaintItem(Canvas c, string id)
-    {
-        if (!SplitTier(id, out var family, out int tier))
-            return false;
-        ItemArt.Paint(c, family, tier);
-        return true;
     }
 }

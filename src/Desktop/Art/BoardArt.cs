@@ -180,12 +180,13 @@ public static class BoardArt
         var grass = Blob(c, lobes, 0.84f);
         c.Fill(grass.Offset(0, c.Scale1 * 1.5f), Palette.GrassDark.Darker(0.2f), 0.7f, 1.5f);
         c.Fill(grass, c.Radial(46, 42, 48, Palette.Grass.Lighter(0.12f), Palette.GrassDark));
-        float[] tufts = { 30, 34, 62, 28, 70, 60, 40, 66, 54, 46, 26, 56, 76, 42 };
-        for (int i = 0; i < tufts.Length; i += 2)
+        // Small tufts scattered on a fixed pattern; the island is shown large, so they stay fine.
+        var tuft = Palette.GrassDark.Darker(0.2f);
+        for (int i = 0; i < 22; i++)
         {
-            float x = tufts[i], y = tufts[i + 1];
-            c.Fill(c.Line(x - 1.2f, y + 1.5f, x - 2, y - 1.5f, 0.9f).Or(c.Line(x, y + 1.5f, x + 0.3f, y - 2.2f, 0.9f)).Or(c.Line(x + 1.2f, y + 1.5f, x + 2.4f, y - 1.2f, 0.9f)),
-                Palette.GrassDark.Darker(0.25f), 0.6f);
+            float x = 22 + (i * 37 % 57), y = 24 + (i * 53 % 53);
+            c.Fill(c.Line(x - 0.6f, y + 0.8f, x - 1.1f, y - 0.8f, 0.5f).Or(c.Line(x, y + 0.8f, x + 0.2f, y - 1.2f, 0.5f)).Or(c.Line(x + 0.6f, y + 0.8f, x + 1.3f, y - 0.6f, 0.5f)).And(grass),
+                tuft, 0.45f);
         }
         c.Body(c.Ellipse(80, 70, 3, 2.2f), Palette.Stone, 0.4f, 0.5f);
         c.Body(c.Ellipse(20, 40, 2.4f, 1.8f), Palette.Stone, 0.4f, 0.5f);
