@@ -53,7 +53,7 @@ public static class ArtLibrary
                 list.Add(ItemPrefix + f + "_" + t);
         foreach (var f in SpawnerArt.Names)
             list.Add(SpawnerPrefix + f);
-        list.AddRange(Named.Keys.OrderBy(k => k, StringComparer.Ordinal));
+        list.AddRange(Named.Keys);
         return list;
     }
 
