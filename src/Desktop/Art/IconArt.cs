@@ -3,7 +3,7 @@ namespace Seedling.Desktop.Art;
 /// <summary>Counter and button icons: resources, seeds, status marks and the menu buttons.</summary>
 public static class IconArt
 {
-    private static readonly Rgba[] SeedColours = { Rgba.Hex(0xb5763a), Palette.Leaf, Palette.Carrot, Palette.Purple };
+    private static readonly Rgba[] SeedColours = { Palette.Carrot, Palette.Leaf.Darker(0.1f), Palette.Berry, Palette.Purple };
 
     public static void Register(IDictionary<string, Action<Canvas>> art)
     {
@@ -107,19 +107,31 @@ public static class IconArt
         c.Fill(c.Line(50, 70, 50, 56, 2), Palette.LeafDeep);
     }
 
+    /// <summary>A seed packet: paper with a torn zigzag top, a coloured band and a sprout, seeds spilling out.</summary>
     private static void Seed(Canvas c, Rgba col, int kind)
     {
-        c.At(50, 54, 1, -18);
-        var body = c.Cone(0, -16, 0, 10, 14, 22);
-        c.Body(body, col, 1.2f);
-        c.Fill(c.Curve(-4, -14, -10, 0, -3, 22, 2, 1.2f), col.Darker(0.3f), 0.5f);
-        c.Shine(-8, -2, 3, 7, 15, 0.55f);
+        c.At(46, 50, 1, -8);
+        var zig = new List<float> { -26, 40, 26, 40, 26, -30 };
+        for (int i = 0; i <= 8; i++)
+            zig.AddRange(new[] { 26 - i * 6.5f, i % 2 == 0 ? -30 : -36 });
+        var packet = c.Poly(zig.ToArray());
+        c.Fill(packet.Offset(c.Scale1 * 2, c.Scale1 * 3), Palette.Ink, 0.2f, c.Scale1 * 2);
+        c.Body(packet, Palette.Cream, 1.1f, 0.5f);
+        c.Fill(c.Rect(0, 22, 52, 18, 0).And(packet), col);
+        c.Fill(c.Rect(0, -24, 52, 4, 0).And(packet), col, 0.8f);
+        c.Body(c.Circle(0, -2, 14), col.Lighter(0.55f), 0.8f, 0.3f);
+        c.Fill(c.Curve(0, 9, -1, 2, 1, -6, 2.6f, 2), Palette.LeafDeep);
+        c.Body(c.Ellipse(-6, -7, 6, 3.2f, -25), Palette.Leaf, 0.7f, 0.3f);
+        c.Body(c.Ellipse(6, -9, 6, 3.2f, 25), Palette.Leaf, 0.7f, 0.3f);
+        for (int i = 0; i <= kind; i++)
+            c.Fill(c.Circle(-12 + i * 8, 22, 2.4f), Rgba.White, 0.9f);
         c.Pop();
-        c.Body(c.Ellipse(62, 14, 11, 6, -30), Palette.Leaf, 0.8f, 0.4f);
-        c.Body(c.Ellipse(46, 16, 9, 5, 30), Palette.LeafDeep.Lighter(0.1f), 0.8f, 0.4f);
-        c.Fill(c.Curve(52, 32, 53, 24, 56, 18, 2.6f, 2), Palette.LeafDeep);
-        for (int i = 0; i < kind; i++)
-            c.Fill(c.Circle(76, 82 - i * 9, 3.2f), Rgba.White, 0.85f);
+        var seed = col.Darker(0.25f);
+        foreach (var (x, y, a) in new[] { (80f, 84f, 30f), (70f, 90f, -20f) })
+        {
+            c.Body(c.Ellipse(x, y, 4.5f, 6.5f, a), seed, 0.7f, 0.4f);
+            c.Fill(c.Circle(x - 1.2f, y - 2, 1.1f), Rgba.White, 0.6f);
+        }
     }
 
     public static void Lock(Canvas c)
