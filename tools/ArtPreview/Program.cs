@@ -69,11 +69,13 @@ Console.WriteLine($"{paths.Count} pictures, {cols}x{rows} cells of {cell}px -> {
 
 static void Time(IReadOnlyList<string> paths, int size)
 {
-    // The first pass includes just-in-time compilation, as the game's first paint does; the best of three is the steady cost.
+    // The first pass includes just-in-time compilation, as the game's first paint does; the best of six is the steady cost.
     var first = new Dictionary<string, double>();
     var best = new Dictionary<string, double>();
-    for (int round = 0; round < 3; round++)
+    // Enough rounds, with pauses, for the runtime to finish recompiling hot code.
+    for (int round = 0; round < 6; round++)
     {
+        if (round > 0) Thread.Sleep(150);
         foreach (var p in paths)
         {
             var sw = Stopwatch.StartNew();
