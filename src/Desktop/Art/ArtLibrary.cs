@@ -31,12 +31,15 @@ public static class ArtLibrary
         return art;
     }
 
+    /// <summary>Largest picture painted; bigger requests get this size (the buffer is 16 bytes a pixel).</summary>
+    public const int MaxSize = 2048;
+
     /// <summary>The picture for <paramref name="path"/>, or null only for an empty path or size.</summary>
     public static Image? Paint(string path, int size)
     {
         if (string.IsNullOrEmpty(path) || size <= 0)
             return null;
-        var c = new Canvas(size);
+        var c = new Canvas(Math.Min(size, MaxSize));
         (Resolve(path) ?? FallbackArt.Paint)(c);
         return c.ToImage();
     }
