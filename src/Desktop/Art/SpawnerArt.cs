@@ -84,17 +84,11 @@ public static class SpawnerArt
         c.Body(c.Ellipse(45, 62, 5, 8, -35), Palette.Soy, 0.7f, 0.3f);
         c.Body(c.Ellipse(55, 60, 5, 9, 35), Palette.LeafDeep, 0.7f, 0.3f);
         c.At(22, 84, 0.45f, -20);
-        Pod(c);
+        SoyPainter.Unit(c);
         c.Pop();
         c.At(78, 86, 0.4f, 15);
-        Pod(c);
+        SoyPainter.Unit(c);
         c.Pop();
-    }
-
-    private static void Pod(Canvas c)
-    {
-        var pod = Shape.Union(c.Circle(-8.5f, 1.5f, 6.4f), c.Circle(0, -0.5f, 6.8f), c.Circle(8.5f, 1.5f, 6.4f));
-        c.Body(pod, Palette.Soy);
     }
 
     private static void FruitTree(Canvas c, Rgba leaf, Action<float, float> fruit)
@@ -176,8 +170,7 @@ public static class SpawnerArt
         foreach (var (x, y, a) in new[] { (16f, 84f, 20f), (84f, 86f, -30f), (26f, 90f, 70f) })
         {
             c.At(x, y, 0.45f, a);
-            c.Body(c.Ellipse(0, 0, 10.5f, 14), Palette.CoffeeBean, 1.2f);
-            c.Fill(c.Curve(-0.5f, -12, 4.5f, 0, -0.5f, 12, 2.6f, 2.6f), Palette.CoffeeBean.Darker(0.55f));
+            CoffeePainter.Unit(c);
             c.Pop();
         }
     }
