@@ -1,4 +1,5 @@
 using Seedling.Engine;
+using Seedling.Services;
 
 namespace Seedling.Desktop;
 
@@ -8,14 +9,24 @@ namespace Seedling.Desktop;
 /// </summary>
 public sealed class DesktopServices
 {
+    /// <summary>Length of the rewarded-video stand-in.</summary>
+    public const float VideoSeconds = 5f;
+    private static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(10);
+    /// <summary>The saved key of the chosen language (0 French, 1 English).</summary>
+    private const string LanguageKey = "currentLanguage";
+
     private readonly LaunchOptions options;
     private readonly ILog log;
-    private readonly HashSet<NotificationRequest> shown = new();
+    private readonly FileNotifications notifications;
+    private readonly CountdownRewardedVideo video;
 
-    private DesktopServices(LaunchOptions options, string folder, ILog log, ServiceSet services, FakeDevice? scriptDevice)
+    private DesktopServices(LaunchOptions options, string folder, ILog log, ServiceSet services,
+        FileNotifications notifications, CountdownRewardedVideo video, FakeDevice? scriptDevice)
     {
         this.options = options;
         this.log = log;
+        this.notifications = notifications;
+        this.video = video;
         Folder = folder;
         Services = services;
         ScriptDevice = scriptDevice;
@@ -27,32 +38,18 @@ public sealed class DesktopServices
     /// <summary>In scripted play, the device whose clock the host moves with the frames.</summary>
     public FakeDevice? ScriptDevice { get; }
 
-    /// <summary>The player's data folder, created if missing.</summary>
-    public static string ResolveFolder(string? dir)
-    {
-        var folder = dir ?? DefaultFolder();
-        Directory.CreateDirectory(folder);
-        return Path.GetFullPath(folder);
-    }
+    /// <summary>The player's data folder (or the one given), created if missing.</summary>
+    /// <exception cref="DataFolderException">It cannot be created.</exception>
+    public static string ResolveFolder(string? dir) => DataFolder.Resolve(dir);
 
-    private static string DefaultFolder()
-    {
-        if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "SeedlingIsles");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support", "SeedlingIsles");
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, "seedling-isles");
-    }
+    /// <summary>The log file in the data folder; warnings and errors also go to the console.</summary>
+    public static ILog CreateLog(string folder, bool dev) => new DesktopLog(folder, dev);
 
-    public static ILog CreateLog(string folder) => new ConsoleLog { Quiet = true };
-
-    /// <summary>Services of a normal game in the window: real clock, random seeded from the clock unless told.</summary>
+    /// <summary>Services of a normal game in the window: the real clock and device, random seeded from the clock unless told.</summary>
     public static DesktopServices ForPlayer(LaunchOptions options, string folder, ILog log)
     {
-        var device = new FakeDevice(DateTime.UtcNow) { IsDevelopment = options.Dev, Version = VersionText };
-        var set = Build(options, log, device, options.Seed ?? (ulong)DateTime.UtcNow.Ticks);
-        return new DesktopServices(options, folder, log, set, null) { playerDevice = device };
+        var device = new DesktopDevice(folder, options.Dev, VersionText, log);
+        return Build(options, folder, log, device, null, options.Seed ?? (ulong)DateTime.UtcNow.Ticks);
     }
 
     /// <summary>Services of scripted play: a device clock that starts at --clock and moves with game time.</summary>
@@ -60,23 +57,28 @@ public sealed class DesktopServices
     {
         var start = options.ClockUnixSeconds is double s ? DateTime.UnixEpoch.AddSeconds(s) : DateTime.UtcNow;
         var device = new FakeDevice(start) { IsDevelopment = options.Dev, Version = VersionText };
-        var set = Build(options, log, device, options.Seed ?? (ulong)start.Ticks);
-        return new DesktopServices(options, folder, log, set, device);
+        return Build(options, folder, log, device, device, options.Seed ?? (ulong)start.Ticks);
     }
 
-    private FakeDevice? playerDevice;
-
-    private static ServiceSet Build(LaunchOptions options, ILog log, IDevice device, ulong seed) => new()
+    private static DesktopServices Build(LaunchOptions options, string folder, ILog log, IDevice device, FakeDevice? scriptDevice, ulong seed)
     {
-        Store = new MemoryStore(),
-        RemoteConfig = new DeferredRemoteConfig(),
-        Analytics = new RecordingAnalytics(),
-        RewardedVideo = new ScriptedRewardedVideo(),
-        Notifications = new MemoryNotifications(),
-        Device = device,
-        Random = new SeededRandom(seed),
-        Log = log,
-    };
+        Func<DateTime> clock = () => device.UtcNow;
+        var notifications = new FileNotifications(folder, clock, log);
+        var video = new CountdownRewardedVideo(VideoSeconds);
+        var store = SqliteStore.Open(folder, log, clock);
+        var set = new ServiceSet
+        {
+            Store = store,
+            RemoteConfig = new DeferredRemoteConfig(),
+            Analytics = new JsonlAnalytics(folder, clock),
+            RewardedVideo = video,
+            Notifications = notifications,
+            Device = device,
+            Random = new SeededRandom(seed),
+            Log = log,
+        };
+        return new DesktopServices(options, folder, log, set, notifications, video, scriptDevice);
+    }
 
     public static string VersionText =>
         typeof(DesktopServices).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "0.0.0";
@@ -84,44 +86,30 @@ public sealed class DesktopServices
     /// <summary>Connects the balancing source once the world (and its main-thread queue) exists.</summary>
     public void AttachConfig(MainThreadQueue queue)
     {
-        var deferred = (DeferredRemoteConfig)Services.RemoteConfig;
-        var file = options.BalancingFile ?? Path.Combine(AppContext.BaseDirectory, "data", "balancing.json");
-        var values = new Dictionary<string, string>();
-        try
-        {
-            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
-            foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = p.Value.ToString();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
-        {
-            log.Warn($"Balancing values not read: {e.Message}");
-        }
-        deferred.Attach(new StaticRemoteConfig(values, ConfigOrigin.Remote, queue));
+        IRemoteConfig source = options.ConfigUrl is { } url
+            ? new HttpRemoteConfig(url, Path.Combine(Folder, "balancing-cache.json"), queue, log, FetchTimeout)
+            : new FileRemoteConfig(options.BalancingFile ?? Path.Combine(AppContext.BaseDirectory, "data", "balancing.json"), queue, log);
+        ((DeferredRemoteConfig)Services.RemoteConfig).Attach(source);
     }
 
-    /// <summary>Advances what runs on host time: the player's clock and the rewarded-video countdown.</summary>
-    public void Tick(float dt)
-    {
-        if (playerDevice is not null) playerDevice.UtcNow = DateTime.UtcNow;
-    }
+    /// <summary>Advances what runs on host time: the rewarded-video countdown.</summary>
+    public void Tick(float dt) => video.Tick(dt);
 
     /// <summary>Notifications whose time has come, each once.</summary>
-    public IEnumerable<NotificationRequest> TakeDueNotifications()
-    {
-        var now = Services.Device.UtcNow;
-        foreach (var n in Services.Notifications.Scheduled.ToArray())
-            if (n.FireTimeUtc <= now && shown.Add(n)) yield return n;
-    }
+    public IReadOnlyList<NotificationRequest> TakeDueNotifications() => notifications.TakeDue();
 
     /// <summary>The rewarded-video stand-in while it shows, else null.</summary>
-    public VideoState? Video => null;
+    public VideoState? Video => video.IsShowing
+        ? new VideoState(video.SecondsLeft, VideoSeconds, Services.Store.GetInt(LanguageKey) != 1)
+        : null;
 
-    public void SkipVideo() { }
+    public void SkipVideo() => video.Skip();
 
-    /// <summary>Closes the services that hold files open.</summary>
+    /// <summary>Closes the services that hold files or connections open.</summary>
     public void Close()
     {
-        foreach (var s in new object[] { Services.Store, Services.Analytics, Services.Notifications, Services.Log })
+        (((DeferredRemoteConfig)Services.RemoteConfig).Source as IDisposable)?.Dispose();
+        foreach (var s in new object[] { Services.Store, Services.Analytics, Services.Notifications })
             (s as IDisposable)?.Dispose();
     }
 }

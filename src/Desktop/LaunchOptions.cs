@@ -16,7 +16,7 @@ public sealed class LaunchOptions
           --clock UNIX_SECONDS    start the device clock at that moment
           --step SECONDS          fixed frame step of scripted play (default 1/60)
           --balancing FILE        balancing values (default: data/balancing.json)
-          --config-url URL        fetch the balancing values over HTTP(S)
+          --config-url URL        fetch the balancing values over HTTPS
           --dev                   development mode
           --screenshot FILE       save a PNG of the window after --frames frames
           --frames N              frames to run, then exit (with --screenshot, default 60)
@@ -84,8 +84,10 @@ public sealed class LaunchOptions
                     case "--balancing": o.BalancingFile = Value(); break;
                     case "--config-url":
                         var url = Value();
-                        o.ConfigUrl = Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)
-                            ? u : throw new OptionException($"--config-url wants an http(s) address, not '{url}'");
+                        // Plain http only to this machine: balancing values never cross a network unprotected.
+                        o.ConfigUrl = Uri.TryCreate(url, UriKind.Absolute, out var u)
+                            && (u.Scheme == Uri.UriSchemeHttps || (u.Scheme == Uri.UriSchemeHttp && u.IsLoopback))
+                            ? u : throw new OptionException($"--config-url wants an https address (http only to this machine), not '{url}'");
                         break;
                     case "--dev": o.Dev = true; break;
                     case "--screenshot": o.ScreenshotFile = Value(); break;

@@ -30,9 +30,9 @@ public static class Program
         {
             folder = DesktopServices.ResolveFolder(options.DataDir);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Services.DataFolderException e)
         {
-            Console.Error.WriteLine($"SeedlingIsles: cannot use the data folder: {e.Message}");
+            Console.Error.WriteLine($"SeedlingIsles: cannot use the data folder. {e.Message}");
             return ExitFailure;
         }
 
@@ -50,7 +50,7 @@ public static class Program
             }
         }
 
-        var log = DesktopServices.CreateLog(folder);
+        var log = DesktopServices.CreateLog(folder, options.Dev);
         try
         {
             if (options.BenchFrames is int benchFrames) return FrameBench.Run(options, folder, log, benchFrames);

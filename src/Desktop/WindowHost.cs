@@ -24,6 +24,9 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     private Vector2 scriptPointer;
     private bool scriptDown;
     private bool open;
+    private volatile bool closeRequested;
+    private string? pendingShot;
+    private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> signals = new();
 
     /// <param name="scripted">Input from <see cref="SetPointer"/> and a fixed frame step.</param>
     /// <param name="rememberPlacement">Restore and save the window's place in the data folder.</param>
@@ -66,7 +69,16 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         }
         renderer = new SceneRenderer(log);
         UpdateViewport();
+        // Ctrl+C or a polite kill closes like the window's close button, so the window's place is kept.
+        foreach (var sig in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM })
+            signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(sig, c =>
+            {
+                c.Cancel = true;
+                closeRequested = true;
+            }));
     }
+
+    private bool ShouldClose => closeRequested || Raylib.WindowShouldClose();
 
     private static List<(int X, int Y, int Width, int Height)> Monitors()
     {
@@ -103,12 +115,12 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     /// <summary>Runs until the player closes the window.</summary>
     public void RunUntilClosed()
     {
-        while (!Raylib.WindowShouldClose()) Frame();
+        while (!ShouldClose) Frame();
     }
 
     public void Frame()
     {
-        if (Raylib.WindowShouldClose()) throw new WindowClosedException();
+        if (ShouldClose) throw new WindowClosedException();
         UpdateViewport();
         HandleKeys();
         var focused = Raylib.IsWindowFocused();
@@ -122,13 +134,34 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         services.Tick(dt);
         if (scripted) services.ScriptDevice?.Advance(dt);
         foreach (var n in services.TakeDueNotifications()) renderer!.Toasts.Show(n.Title, n.Text);
-        Draw(null);
+        var shot = pendingShot;
+        pendingShot = null;
+        try
+        {
+            Draw(shot);
+            if (shot is not null) log.Info("Screenshot saved: " + shot);
+        }
+        catch (IOException e) when (shot is not null)
+        {
+            log.Warn(e.Message);
+        }
     }
 
     private void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            ToggleFullscreen();
+            SavePlacement();
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) World.SendAction("back");
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingShot = ScreenshotPath();
+    }
+
+    private string ScreenshotPath()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+        return Path.Combine(services.Folder, "screenshots", $"seedling-{stamp}.png");
     }
 
     private void FeedPointer(bool videoShowing)
@@ -192,14 +225,18 @@ public sealed class WindowHost : IFrameDriver, IDisposable
 
     public void MoveClock(double seconds) => services.ScriptDevice?.Advance(seconds);
 
+    private void SavePlacement()
+    {
+        if (!rememberPlacement) return;
+        var place = windowed is { } w ? w with { Fullscreen = true } : CurrentPlacement();
+        place.Save(services.Folder);
+    }
+
     public void Dispose()
     {
         if (!open) return;
-        if (rememberPlacement)
-        {
-            var place = windowed is { } w ? w with { Fullscreen = true } : CurrentPlacement();
-            place.Save(services.Folder);
-        }
+        SavePlacement();
+        foreach (var s in signals) s.Dispose();
         renderer?.Dispose();
         Raylib.CloseWindow();
         open = false;

@@ -33,6 +33,17 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("https://example.org/balancing.json")]
+    [InlineData("http://localhost:8080/balancing.json")]
+    [InlineData("http://127.0.0.1/balancing.json")]
+    public void A_balancing_address_is_taken_when_safe_to_fetch(string url)
+    {
+        var o = LaunchOptions.Parse(["--config-url", url], out var error);
+        Assert.Null(error);
+        Assert.Equal(new Uri(url), o?.ConfigUrl);
+    }
+
+    [Theory]
     [InlineData("--window 800x600", 800, 600)]
     [InlineData("--window 1920x1080", 1920, 1080)]
     public void A_window_size_is_read_as_width_by_height(string line, int width, int height)
@@ -53,8 +64,9 @@ public class LaunchOptionsTests
     [InlineData("--step 2", "--step wants seconds above 0")]
     [InlineData("--step NaN", "--step wants seconds above 0")]
     [InlineData("--frames many", "--frames wants a whole number")]
-    [InlineData("--config-url ftp://example.org/b.json", "--config-url wants an http(s) address")]
-    [InlineData("--config-url notaurl", "--config-url wants an http(s) address")]
+    [InlineData("--config-url ftp://example.org/b.json", "--config-url wants an https address")]
+    [InlineData("--config-url http://example.org/b.json", "--config-url wants an https address")]
+    [InlineData("--config-url notaurl", "--config-url wants an https address")]
     [InlineData("--window 800", "--window wants WIDTHxHEIGHT")]
     [InlineData("--window 10x10", "--window wants WIDTHxHEIGHT")]
     [InlineData("--bench-frames 0", "--bench-frames wants a whole number above 0")]

@@ -98,8 +98,12 @@ public sealed class resourceUiFeedback : Component
         World.Destroy(GameObject);
     }
 
-    private void GiveReward(string source) =>
-        holderLookup.Manager<rewardTokenManager>(World)?.Credit(resourceType, rewardAmount, source);
+    /// <summary>UI tokens pay energy, fertilizer and diamonds only.</summary>
+    private void GiveReward(string source)
+    {
+        if (resourceType is "energy" or "fertilizer" or "diamonds")
+            holderLookup.Manager<rewardTokenManager>(World)?.Credit(resourceType, rewardAmount, source);
+    }
 
     private void Place(Vector2 anchor, float scale)
     {

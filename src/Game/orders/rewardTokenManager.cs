@@ -1,6 +1,7 @@
 using System.Numerics;
 using Seedling.Engine;
 using Seedling.Game.progression;
+using Seedling.Game.resources;
 
 namespace Seedling.Game.orders;
 
@@ -104,11 +105,15 @@ public sealed class rewardTokenManager : Component
     /// <summary>Adds a landed token's amount to its counter.</summary>
     public void Credit(string type, int amount, string source)
     {
+        var resources = holderLookup.Manager<resourcesManager>(World);
         switch (type)
         {
-            case "xp":
-                holderLookup.Manager<xpManager>(World)?.AddXp(amount);
-                break;
+            case "xp": holderLookup.Manager<xpManager>(World)?.AddXp(amount); break;
+            case "energy": resources?.AddEnergy(amount); break;
+            case "water": resources?.AddWater(amount); break;
+            case "sun": resources?.AddSun(amount); break;
+            case "fertilizer": resources?.AddFertilizer(amount); break;
+            case "diamonds": resources?.AddDiamonds(amount, source); break;
         }
     }
 

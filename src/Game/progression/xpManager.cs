@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Seedling.Engine;
 using Seedling.Game.orders;
+using Seedling.Game.resources;
 using Seedling.Game.startup;
 
 namespace Seedling.Game.progression;
@@ -206,6 +207,7 @@ public sealed class xpManager : Component
             yield return new WaitSeconds(diamondsPopTiming);
             Tokens()?.UiReward(diamondsRewardValue, diamondsPos, "diamonds", "levelup");
             yield return new WaitSeconds(buildginsShowTiming);
+            holderLookup.Manager<resourcesManager>(World)?.RefillAllSeeds();
             buildingsRefill?.Play("levelText_show");
             yield return new WaitSeconds(levelHideStartTiming);
             levelupPopup?.GetComponent<AnimationPlayer>()?.Play("levelup_hide");

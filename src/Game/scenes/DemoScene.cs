@@ -140,10 +140,28 @@ public static class DemoScene
         fillImage.CornerRadius = 13;
         fillImage.FillAmount = 0.65f;
 
+        // A carrot icon on the bar's end, and a round timer filling clockwise beside it.
+        var icon = world.CreateObject("energyIcon", bar);
+        var iconRect = icon.AddComponent<UIRect>();
+        iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(0, 0.5f);
+        iconRect.SizeDelta = new Vector2(48, 48);
+        var iconImage = icon.AddComponent<UIImage>();
+        iconImage.Sprite = "UI/icons/items/carrots_1";
+        iconImage.PreserveAspect = true;
+        var timer = world.CreateObject("refillTimer", bar);
+        var timerRect = timer.AddComponent<UIRect>();
+        timerRect.AnchorMin = timerRect.AnchorMax = new Vector2(1, 0.5f);
+        timerRect.SizeDelta = new Vector2(36, 36);
+        var timerImage = timer.AddComponent<UIImage>();
+        timerImage.Color = ButtonFace;
+        timerImage.CornerRadius = 18;
+        timerImage.FillMethod = FillMethod.Radial;
+        timerImage.FillAmount = 0.7f;
+
         var count = world.CreateObject("plantedText", root);
         var countRect = count.AddComponent<UIRect>();
         countRect.AnchorMin = countRect.AnchorMax = new Vector2(0.5f, 0);
-        countRect.SizeDelta = new Vector2(440, 40);
+        countRect.SizeDelta = new Vector2(480, 40);
         countRect.AnchoredPosition = new Vector2(0, 150);
         var countText = count.AddComponent<UIText>();
         countText.Text = "Graines plantées : 0";
@@ -167,12 +185,59 @@ public static class DemoScene
             countText.Text = $"Graines plantées : {planted}";
             fillImage.FillAmount = Math.Max(0, fillImage.FillAmount - 0.1f);
         });
-        var caption = world.CreateObject("plantButtonText", button);
+        Caption(world, button, "Planter", 36);
+
+        // The device services on show: a rewarded video and a reminder a few seconds away.
+        var video = SmallButton(world, root, "videoButton", "Vidéo", -200);
+        video.AddClick(() =>
+        {
+            if (!world.Services.RewardedVideo.IsReady("refillEnergy")) world.Services.RewardedVideo.Initialize("demo", true);
+            world.Services.RewardedVideo.Show("refillEnergy", OnVideo);
+        });
+        void OnVideo(AdResult result)
+        {
+            countText.Text = result switch
+            {
+                AdResult.Finished => "Vidéo vue : énergie pleine !",
+                AdResult.Skipped => "Vidéo passée",
+                _ => "Pas de vidéo pour l'instant",
+            };
+            if (result == AdResult.Finished) fillImage.FillAmount = 1;
+        }
+        var remind = SmallButton(world, root, "reminderButton", "Rappel", 200);
+        remind.AddClick(() =>
+        {
+            world.Services.Notifications.RegisterChannel("demo", "Demo", "Reminders of the demo scene", 3);
+            world.Services.Notifications.Send(new NotificationRequest("demo", "Seedling Isles",
+                "Tes carottes sont prêtes à être récoltées !", "icon_small", "icon_large", ButtonFace,
+                world.Services.Device.UtcNow.AddSeconds(2)));
+            countText.Text = "Rappel dans 2 secondes";
+        });
+    }
+
+    private static UIButton SmallButton(World world, GameObject root, string name, string label, float x)
+    {
+        var go = world.CreateObject(name, root);
+        var rect = go.AddComponent<UIRect>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0);
+        rect.SizeDelta = new Vector2(110, 60);
+        rect.AnchoredPosition = new Vector2(x, 82);
+        var face = go.AddComponent<UIImage>();
+        face.Color = Color.FromHex("#4a90b8");
+        face.CornerRadius = 30;
+        face.Shadow = true;
+        Caption(world, go, label, 24);
+        return go.AddComponent<UIButton>();
+    }
+
+    private static void Caption(World world, GameObject button, string label, float size)
+    {
+        var caption = world.CreateObject(button.Name + "Text", button);
         caption.AddComponent<UIRect>().Stretch(10, 6, 10, 6);
-        var captionText = caption.AddComponent<UIText>();
-        captionText.Text = "Planter";
-        captionText.FontSize = 36;
-        captionText.Bold = true;
-        captionText.Color = Color.White;
+        var text = caption.AddComponent<UIText>();
+        text.Text = label;
+        text.FontSize = size;
+        text.Bold = true;
+        text.Color = Color.White;
     }
 }

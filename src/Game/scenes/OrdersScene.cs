@@ -14,7 +14,7 @@ public static class OrdersScene
 {
     // Boat layout, in the boat object's local space (the drop-zone tile sits at its origin).
     public static readonly Vector2 HullSize = new(2.3f, 1.25f);
-    public static readonly Vector3 HullOffset = new(0f, 0f, 0.35f);
+    public static readonly Vector3 HullOffset = new(0f, 0f, 0.1f);
     public static readonly Vector2 HolderSize = new(0.78f, 0.78f);
     public static readonly Vector3[] HolderOffsets = [new(-0.45f, 0.45f, 0.3f), new(0.45f, 0.45f, 0.3f)];
     public static readonly Vector2 ItemIconSize = new(0.6f, 0.6f);
@@ -172,7 +172,7 @@ public static class OrdersScene
         var hullArt = hull.AddComponent<SpriteRenderer>();
         hullArt.Sprite = "boats/boat";
         hullArt.Size = HullSize;
-        hullArt.Pivot = new Vector2(0.5f, 0.15f);
+        hullArt.Pivot = new Vector2(0.5f, 0.22f);
         hullArt.Shadow = true;
         hullArt.DepthBias = 0.5f;
 

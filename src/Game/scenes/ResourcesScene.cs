@@ -44,6 +44,7 @@ public static class ResourcesScene
         var nec = ctx.GameProperties.GetComponent<necManager>() ?? ctx.GameProperties.AddComponent<necManager>();
         var texts = world.FindAny(BalancingHolder.HolderName)?.GetComponent<localizationData>();
         var language = world.Services.Store.GetInt(saveManager.CurrentLanguageKey);
+        // Fixed texts by id in the saved language; the fallback covers a balancing without them.
         string T(int id, string fallback)
         {
             var list = language == 0 ? texts?.localizationsKeys_fr : texts?.localizationsKeys_en;
@@ -64,9 +65,9 @@ public static class ResourcesScene
         res.noFertilizerPopup = BuildNoFertilizerPopup(world, popups, res, T);
         res.noDiamondPopup = BuildNoDiamondPopup(popups, res, T);
 
-        nec.necDiamondPanel = BuildTooltip(popups, "necDiamondPanel", T(-1, "Not enough diamonds!"), "UI/icons/diamond");
-        nec.necCoinsPanel = BuildTooltip(popups, "necCoinsPanel", T(-1, "Not enough coins!"), "UI/icons/coin");
-        nec.necFertilizerPanel = BuildTooltip(popups, "necFertilizerPanel", T(-1, "Not enough fertilizer!"), "UI/icons/fertilizer");
+        nec.necDiamondPanel = BuildTooltip(popups, "necDiamondPanel", T(34, "Not enough diamonds!"), "UI/icons/diamond");
+        nec.necCoinsPanel = BuildTooltip(popups, "necCoinsPanel", T(33, "Not enough coins!"), "UI/icons/coin");
+        nec.necFertilizerPanel = BuildTooltip(popups, "necFertilizerPanel", T(35, "Not enough fertilizer!"), "UI/icons/fertilizer");
         res.necFertilizer = nec.necFertilizerPanel;
     }
 
@@ -215,14 +216,14 @@ public static class ResourcesScene
     private static GameObject BuildNoEnergyPopup(GameObject canvas, resourcesManager res, Func<int, string, string> T)
     {
         var (root, panel) = Popup(canvas, "noEnergyPopup", 600, 760, "a_close_1", "a_close_3", "a_close");
-        Title(panel, "noEnergy_title", T(-1, "Out of energy"));
+        Title(panel, "noEnergy_title", T(20, "Out of energy"));
         Icon(panel, "noEnergy_icon", "UI/icons/energy", new Vector2(0, 200), 130);
         var reward = Text(panel, "noEnergyReward", "+0", 34, TitleColor, bold: true);
         Place(reward, new Vector2(110, 200), new Vector2(140, 60));
         res.noEnergyReward = reward.GetComponent<UIText>();
 
         var wait = Button(panel, "noEnergy_waitButton", GreyButton, new Vector2(0, 40), new Vector2(480, 110), () => res.CloseNoEnergyPopup("wait"));
-        var waitLabel = Text(wait, "noEnergy_waitLabel", T(-1, "Wait"), 26, Color.White, bold: true);
+        var waitLabel = Text(wait, "noEnergy_waitLabel", T(22, "Next energy in"), 26, Color.White, bold: true);
         Place(waitLabel, new Vector2(0, 22), new Vector2(440, 40));
         var waitText = Text(wait, "waitText", "99s", 30, Color.White, bold: true);
         Place(waitText, new Vector2(0, -20), new Vector2(440, 44));
@@ -253,26 +254,28 @@ public static class ResourcesScene
     private static GameObject BuildAdConfirmation(GameObject canvas, resourcesManager res, Func<int, string, string> T)
     {
         var (root, panel) = Popup(canvas, "adConfirmationPopup", 560, 520, "a_close");
-        Title(panel, "adConfirmation_title", T(-1, "Thanks for watching!"));
+        Title(panel, "adConfirmation_title", T(23, "Thanks for watching!"));
         Icon(panel, "adConfirmation_icon", "UI/icons/energy", new Vector2(-60, 40), 150);
         var amount = Text(panel, "confirmationEnergyReward", "0", 56, TitleColor, bold: true);
         Place(amount, new Vector2(90, 40), new Vector2(160, 90));
         res.confirmationEnergyReward = amount.GetComponent<UIText>();
+        var body = Text(panel, "adConfirmation_body", T(24, "Here is your energy for watching the video."), 24, BodyColor, bold: false);
+        Place(body, new Vector2(0, -62), new Vector2(480, 60));
         var collect = Button(panel, "adConfirmation_collectButton", GreenButton, new Vector2(0, -170), new Vector2(340, 100), res.CollectAdReward);
-        Text(collect, "adConfirmation_collectLabel", T(-1, "Collect"), 34, Color.White, bold: true).GetComponent<UIRect>()!.Stretch(10, 10, 10, 10);
+        Text(collect, "adConfirmation_collectLabel", T(5, "Collect"), 34, Color.White, bold: true).GetComponent<UIRect>()!.Stretch(10, 10, 10, 10);
         return root;
     }
 
     private static GameObject BuildSeedRefillPopup(GameObject canvas, resourcesManager res, Func<int, string, string> T)
     {
         var (root, panel) = Popup(canvas, "noSeedsPopup", 620, 800, "a_close_1", "a_close_2", "a_close_3");
-        Title(panel, "noSeeds_title", T(-1, "Out of seeds"));
+        Title(panel, "noSeeds_title", T(25, "Out of seeds"));
         var icon = Icon(panel, "spawnerIcon", "", new Vector2(0, 210), 150);
         res.spawnerIcon = icon.GetComponent<UIImage>();
         var desc = Text(panel, "noSeedsDescText", "", 26, BodyColor, bold: false);
         Place(desc, new Vector2(0, 85), new Vector2(540, 80));
         res.noSeedsDescText = desc.GetComponent<UIText>();
-        var next = Text(panel, "noSeeds_nextLabel", T(-1, "Next seed in"), 24, BodyColor, bold: false);
+        var next = Text(panel, "noSeeds_nextLabel", T(26, "Next seed in"), 24, BodyColor, bold: false);
         Place(next, new Vector2(-90, 20), new Vector2(260, 44));
         var wait = Text(panel, "noSeedsWaitText", "", 30, TitleColor, bold: true);
         Place(wait, new Vector2(120, 20), new Vector2(180, 44));
@@ -283,7 +286,7 @@ public static class ResourcesScene
         res.noSeedsRefill1AmountText = a1;
         res.noSeedsRefill1PriceText = p1;
         var full = Button(panel, "noSeeds_fullButton", OrangeButton, new Vector2(140, -150), new Vector2(250, 200), res.RefillPackFull);
-        var fullLabel = Text(full, "noSeeds_fullLabel", T(-1, "Full"), 24, Color.White, bold: true);
+        var fullLabel = Text(full, "noSeeds_fullLabel", T(28, "Full"), 24, Color.White, bold: true);
         Place(fullLabel, new Vector2(0, 70), new Vector2(220, 36));
         var (a2, p2) = PackTexts(full, "noSeedsFullRefillAmountText", "noSeedsFullRefillPriceText");
         res.noSeedsFullRefillAmountText = a2;
@@ -308,8 +311,8 @@ public static class ResourcesScene
         var iap = world.FindAny(BalancingHolder.HolderName)?.GetComponent<iapBalancing>();
         var count = Math.Min(3, Math.Min(iap?.fertilizer_prices.Length ?? 0, iap?.fertilizer_rewards.Length ?? 0));
         var (root, panel) = Popup(canvas, "noFertilizerPopup", 620, 640, "a_close");
-        Title(panel, "noFertilizer_title", T(-1, "Not enough fertilizer"));
-        var body = Text(panel, "noFertilizer_body", T(-1, "Get more fertilizer for diamonds:"), 26, BodyColor, bold: false);
+        Title(panel, "noFertilizer_title", T(31, "Not enough fertilizer"));
+        var body = Text(panel, "noFertilizer_body", T(32, "Get more fertilizer for diamonds:"), 26, BodyColor, bold: false);
         Place(body, new Vector2(0, 150), new Vector2(540, 60));
         res.noFertilizerPrices.Clear();
         for (var i = 0; i < count; i++)
@@ -332,12 +335,12 @@ public static class ResourcesScene
     private static GameObject BuildNoDiamondPopup(GameObject canvas, resourcesManager res, Func<int, string, string> T)
     {
         var (root, panel) = Popup(canvas, "noDiamondPopup", 560, 520, "a_close");
-        Title(panel, "noDiamond_title", T(-1, "Not enough diamonds"));
+        Title(panel, "noDiamond_title", T(29, "Not enough diamonds"));
         Icon(panel, "noDiamond_icon", "UI/icons/diamond", new Vector2(0, 50), 140);
-        var body = Text(panel, "noDiamond_body", T(-1, "Level up and fill orders to earn diamonds."), 26, BodyColor, bold: false);
+        var body = Text(panel, "noDiamond_body", T(30, "Level up and fill orders to earn diamonds."), 26, BodyColor, bold: false);
         Place(body, new Vector2(0, -70), new Vector2(480, 80));
         var ok = Button(panel, "noDiamond_okButton", GreenButton, new Vector2(0, -180), new Vector2(300, 96), res.CloseNoDiamondPopup);
-        Text(ok, "noDiamond_okLabel", T(-1, "OK"), 34, Color.White, bold: true).GetComponent<UIRect>()!.Stretch(10, 10, 10, 10);
+        Text(ok, "noDiamond_okLabel", T(0, "OK"), 34, Color.White, bold: true).GetComponent<UIRect>()!.Stretch(10, 10, 10, 10);
         return root;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Seedling.Engine;
 using Seedling.Game.orders;
 using Seedling.Game.progression;
+using Seedling.Game.resources;
 using Seedling.Game.scenes;
 using Seedling.Game.startup;
 
@@ -48,6 +49,7 @@ internal sealed class OrdersFixture
 
             var props = w.CreateObject(holderLookup.GameProperties);
             props.AddComponent<saveManager>();
+            props.AddComponent<resourcesManager>();
             var board = w.CreateObject("board");
             for (var i = 0; i < 2; i++)
             {
@@ -114,8 +116,11 @@ internal sealed class OrdersFixture
         res.resourcesList = ["coins", "xp", "energy", "water", "sun"];
         res.freeDiamonds = [1, 2, 3];
         res.freeFertilizer = [2, 3, 4];
+        res.seedsMax = [];
         var energy = holderLookup.Record<energyBalancing>(w)!;
         energy.levelupReward = [5, 6, 7];
+        energy.energyMax = 100;
+        energy.energyRefillRate = 60;
         var ob = holderLookup.Record<orderBalancing>(w)!;
         ob.ordersUnlock = [1, 3];
         ob.sellTime = [1f, 1f];
