@@ -209,6 +209,32 @@ public class DragDropTests
     }
 
     [Fact]
+    public void OnATouchScreenAFingerDragMergesLikeTheMouse()
+    {
+        var w = new BoardWorld();
+        ((FakeDevice)w.World.Services.Device).IsDevelopment = false;
+        w.World.Input.TouchSupported = true;
+        w.Spawn(Tile0(0, 0), "carrots", 1);
+        w.Spawn(Tile0(2, 1), "carrots", 1);
+        var from = w.PointOf(Tile0(0, 0));
+        var to = w.PointOf(Tile0(2, 1));
+        w.World.Input.SetTouches([new Touch(0, TouchPhase.Began, from)]);
+        w.Host.Frame();
+        for (var i = 1; i <= 5; i++)
+        {
+            w.World.Input.SetTouches([new Touch(0, TouchPhase.Moved, Vector2.Lerp(from, to, i / 5f))]);
+            w.Host.Frame();
+        }
+        w.World.Input.SetTouches([new Touch(0, TouchPhase.Ended, to)]);
+        w.Host.Frame();
+        w.World.Input.SetTouches([]);
+        w.Host.Frame();
+        Assert.Equal(("carrots", 2), (w.ItemOn(Tile0(2, 1))!.itemFamily, w.ItemOn(Tile0(2, 1))!.itemTier));
+        Assert.Null(w.ItemOn(Tile0(0, 0)));
+        Assert.False(w.Manager<tapManager>().isTapping);
+    }
+
+    [Fact]
     public void IdleTimeCountsOnlyAfterTheFirstFiveSeconds()
     {
         var w = new BoardWorld();
