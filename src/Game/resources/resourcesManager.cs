@@ -38,6 +38,7 @@ public sealed class resourcesManager : Component
     public spawnerBalancing? spawnerBalancing;
     public iapBalancing? iapBalancing;
     public saveManager? saveManager;
+    public board.tapManager? tapManager;
     public localizationData? localizationData;
     public int currentLanguage;
     public GameObject? topPanel;
@@ -673,7 +674,9 @@ public sealed class resourcesManager : Component
         if (text is not null) text.Text = value;
     }
 
-    private void OpenPopupLock() { }
+    private void OpenPopupLock() => Taps?.OpenPopup();
 
-    private void ClosePopupLock() { }
+    private void ClosePopupLock() => Taps?.ClosePopup();
+
+    private board.tapManager? Taps => tapManager ??= GameObject.GetComponent<board.tapManager>();
 }
