@@ -247,6 +247,16 @@ public sealed class resourcesManager : Component
 
     public void AddEnergy(int energyAdded)
     {
+        if (!energyIsOverflow && energyAdded > 0)
+        {
+            // A clock moved back can hold the count below zero; a reward still shows its units.
+            var longest = (long)timeNow + (long)maxEnergy * energyRefreshRate;
+            if (timeToMaxEnergy > longest)
+            {
+                timeToMaxEnergy = (int)Math.Min(int.MaxValue, longest);
+                timeLeftToMax = Left(timeToMaxEnergy, timeNow);
+            }
+        }
         var a = energyAdded * energyRefreshRate;
         timeToMaxEnergy -= a;
         timeLeftToMax -= a;
@@ -516,6 +526,9 @@ public sealed class resourcesManager : Component
             nec?.ShowNec("fertilizer");
             return;
         }
+        // A clock moved back can hold the stock below zero; a bought pack still shows its seeds.
+        var longest = (long)timeNow + (long)seedsMax[s] * seedsRefill[s];
+        if (seeds_timeToMax[s] > longest) seeds_timeToMax[s] = (int)Math.Min(int.MaxValue, longest);
         AddSeed(s, amount(s));
         SpendFertilizer(price);
     }

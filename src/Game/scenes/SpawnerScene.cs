@@ -44,7 +44,9 @@ public static class SpawnerScene
             var gridId = i < sb.gridId.Length ? sb.gridId[i] : 0;
             perGrid.TryGetValue(gridId, out var slot);
             perGrid[gridId] = slot + 1;
-            var spawner = BuildSpawner(ctx, sb.spawnerIds[i], ArtPath + Family(ib, i), Place(ctx, gridId, slot));
+            // The board keeps a place for each spawner along its near shore; any further one lines up beside its grid.
+            var place = i < BoardScene.SpawnerSlots.Length ? BoardScene.SpawnerSlots[i] : Place(ctx, gridId, slot);
+            var spawner = BuildSpawner(ctx, sb.spawnerIds[i], ArtPath + Family(ib, i), place);
 
             var needsSeed = i < sb.seedsRequired.Length && sb.seedsRequired[i];
             var seed = i < sb.seedsNeeded.Length ? sb.seedsNeeded[i] : -1;
@@ -119,7 +121,7 @@ public static class SpawnerScene
         var bubble = world.CreateObject("bubble", root);
         var s = bubble.AddComponent<SpriteRenderer>();
         s.Sprite = BubbleArt;
-        s.Size = new Vector2(2.1f, 1.0f);
+        s.Size = new Vector2(1.8f, 0.95f);
         s.DepthBias = 0.5f;
         var label = world.CreateObject("text", bubble);
         label.Transform.LocalPosition = new Vector3(0, 0.55f, 0);
