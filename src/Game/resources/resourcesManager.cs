@@ -38,6 +38,7 @@ public sealed class resourcesManager : Component
     public spawnerBalancing? spawnerBalancing;
     public iapBalancing? iapBalancing;
     public saveManager? saveManager;
+    public board.tapManager? tapManager;
     public localizationData? localizationData;
     public int currentLanguage;
     public GameObject? topPanel;
@@ -246,6 +247,16 @@ public sealed class resourcesManager : Component
 
     public void AddEnergy(int energyAdded)
     {
+        if (!energyIsOverflow && energyAdded > 0)
+        {
+            // A clock moved back can hold the count below zero; a reward still shows its units.
+            var longest = (long)timeNow + (long)maxEnergy * energyRefreshRate;
+            if (timeToMaxEnergy > longest)
+            {
+                timeToMaxEnergy = (int)Math.Min(int.MaxValue, longest);
+                timeLeftToMax = Left(timeToMaxEnergy, timeNow);
+            }
+        }
         var a = energyAdded * energyRefreshRate;
         timeToMaxEnergy -= a;
         timeLeftToMax -= a;
@@ -515,6 +526,9 @@ public sealed class resourcesManager : Component
             nec?.ShowNec("fertilizer");
             return;
         }
+        // A clock moved back can hold the stock below zero; a bought pack still shows its seeds.
+        var longest = (long)timeNow + (long)seedsMax[s] * seedsRefill[s];
+        if (seeds_timeToMax[s] > longest) seeds_timeToMax[s] = (int)Math.Min(int.MaxValue, longest);
         AddSeed(s, amount(s));
         SpendFertilizer(price);
     }
@@ -673,7 +687,9 @@ public sealed class resourcesManager : Component
         if (text is not null) text.Text = value;
     }
 
-    private void OpenPopupLock() { }
+    private void OpenPopupLock() => Taps?.OpenPopup();
 
-    private void ClosePopupLock() { }
+    private void ClosePopupLock() => Taps?.ClosePopup();
+
+    private board.tapManager? Taps => tapManager ??= GameObject.GetComponent<board.tapManager>();
 }

@@ -82,19 +82,23 @@ public static class ResourcesScene
         res.fertilizerText = Counter(ctx, "fertilizerSlot", "fertilizerText", "UI/icons/fertilizer");
 
         var energySlot = Slot(ctx, "energySlot");
-        if (energySlot is null) return;
-        // The timer sits under the energy counter, inside the slot's lower part.
-        var timer = Text(energySlot, "timeToNextEnergyText", "", 20, CounterColor, bold: false);
-        timer.GetComponent<UIRect>()!.Stretch(left: 0, bottom: -26, right: 0, top: 0);
+        if (energySlot is null || res.energyLeft is null) return;
+        // Inside the energy slot: the count on the upper part, the next-unit timer under it.
+        var count = res.energyLeft.GetComponent<UIRect>()!;
+        count.AnchorMin = new Vector2(0, 0.36f);
+        count.AnchorMax = new Vector2(1, 1);
+        count.SizeDelta = new Vector2(-52, 0);
+        count.AnchoredPosition = new Vector2(22, 0);
+        var timer = Text(energySlot, "timeToNextEnergyText", "", 17, CounterColor, bold: false);
         var r = timer.GetComponent<UIRect>()!;
-        r.AnchorMin = new Vector2(0, 0);
-        r.AnchorMax = new Vector2(1, 0);
-        r.Pivot = new Vector2(0.5f, 1);
-        r.AnchoredPosition = new Vector2(0, -2);
-        r.SizeDelta = new Vector2(0, 26);
+        r.AnchorMin = new Vector2(0, 0.04f);
+        r.AnchorMax = new Vector2(1, 0.42f);
+        r.SizeDelta = new Vector2(-52, 0);
+        r.AnchoredPosition = new Vector2(22, 0);
         var t = timer.GetComponent<UIText>()!;
         t.Outline = CounterOutline;
         t.OutlineWidth = 2;
+        t.MinSize = 8;
         res.timeToNextEnergyText = t;
     }
 

@@ -196,6 +196,19 @@ public class EnergyTests
     }
 
     [Fact]
+    public void A_reward_after_the_clock_went_back_still_shows_its_units()
+    {
+        var g = new ResourcesWorld();
+        Spend(g, 1);
+        g.Wait(-86400);
+        Assert.Equal(0, g.Res.currentEnergy);
+        g.Res.AddEnergy(5);
+        g.Frame();
+        Assert.Equal(5, g.Res.currentEnergy);
+        Assert.False(g.Res.energyIsOverflow);
+    }
+
+    [Fact]
     public void A_device_clock_far_outside_the_range_does_not_crash()
     {
         var g = new ResourcesWorld();

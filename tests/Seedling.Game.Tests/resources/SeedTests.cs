@@ -70,6 +70,23 @@ public class SeedTests
         Assert.InRange(g.Res.seeds_timeToNext[0], 0, 59);
     }
 
+    [Theory]
+    [InlineData("noSeeds_pack1Button", 2)]
+    [InlineData("noSeeds_fullButton", 5)]
+    public void A_pack_bought_after_the_clock_went_back_still_shows_its_seeds(string button, int stock)
+    {
+        var g = new ResourcesWorld();
+        g.Res.AddFertilizer(100);
+        g.Res.SpendSeed(0);
+        g.Wait(-86400);
+        Assert.Equal(0, g.Res.seedsCurrent[0]);
+        g.Res.ShowSeedRefillPopup(0, 0);
+        g.Host.RunSeconds(0.5f);
+        g.World.Find(button)!.GetComponent<UIButton>()!.Click();
+        g.Frame();
+        Assert.Equal(stock, g.Res.seedsCurrent[0]);
+    }
+
     [Fact]
     public void Adding_seeds_caps_at_the_maximum_and_refills_fill_every_stock()
     {
