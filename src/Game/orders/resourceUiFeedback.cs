@@ -40,12 +40,10 @@ public sealed class resourceUiFeedback : Component
         _ => Vector2.Zero,
     };
 
+    public const string IconPath = "UI/icons/common/ICO_";
+
     /// <summary>The icon of a reward kind.</summary>
-    public static string IconOf(string type) => type switch
-    {
-        "diamonds" => "icons/diamond",
-        _ => "icons/" + type,
-    };
+    public static string IconOf(string type) => IconPath + type;
 
     public void LaunchFeedback(string type, Vector2 startPos, int rAmount, float index, string source)
     {

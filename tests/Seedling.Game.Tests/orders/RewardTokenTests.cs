@@ -48,7 +48,7 @@ public class RewardTokenTests
         var ui = f.World.ComponentsOf<resourceUiFeedback>().ToList();
         Assert.Single(ui);
         Assert.Equal(100, ui[0].rewardAmount);
-        Assert.Equal("icons/diamond", ui[0].GetComponent<Seedling.Engine.UIImage>()!.Sprite);
+        Assert.Equal("UI/icons/common/ICO_diamonds", ui[0].GetComponent<Seedling.Engine.UIImage>()!.Sprite);
     }
 
     [Fact]
