@@ -7,7 +7,8 @@ namespace Seedling.Desktop;
 
 /// <summary>
 /// Frame time of the game against an empty Raylib window, both in one run and one window, without vsync.
-/// The ratio says what the renderer costs over the bare swap of an empty frame.
+/// The ratio says what the renderer costs over the bare swap of an empty frame. The two kinds of frame
+/// take turns in blocks, so a change in the machine's load falls on both alike.
 /// </summary>
 public static class FrameBench
 {
@@ -20,14 +21,14 @@ public static class FrameBench
         try
         {
             host.Open(options.WindowSize?.Width, options.WindowSize?.Height, vsync: false);
-            var empty = Measure(frames, () =>
+            Action emptyFrame = () =>
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(28, 104, 150, 255));
                 Raylib.EndDrawing();
-            });
+            };
             Program.Start(host.World, services);
-            var game = Measure(frames, host.Frame);
+            var (empty, game) = Measure(frames, emptyFrame, host.Frame);
             var ratio = game.Median / empty.Median;
             var vp = host.Viewport;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -48,18 +49,38 @@ public static class FrameBench
 
     private readonly record struct Stats(double Median, double Mean, double P95);
 
-    private static Stats Measure(int frames, Action frame)
+    private const int Blocks = 10;
+
+    private static (Stats Empty, Stats Game) Measure(int frames, Action empty, Action game)
     {
-        for (var i = 0; i < WarmUpFrames; i++) frame();
-        var times = new double[frames];
+        for (var i = 0; i < WarmUpFrames; i++) empty();
+        for (var i = 0; i < WarmUpFrames; i++) game();
+        var a = new List<double>(frames);
+        var b = new List<double>(frames);
         var watch = new Stopwatch();
-        for (var i = 0; i < frames; i++)
+        for (var block = 0; block < Blocks; block++)
         {
-            watch.Restart();
-            frame();
-            times[i] = watch.Elapsed.TotalMilliseconds;
+            var n = frames * (block + 1) / Blocks - frames * block / Blocks;
+            for (var i = 0; i < n; i++)
+            {
+                watch.Restart();
+                empty();
+                a.Add(watch.Elapsed.TotalMilliseconds);
+            }
+            for (var i = 0; i < n; i++)
+            {
+                watch.Restart();
+                game();
+                b.Add(watch.Elapsed.TotalMilliseconds);
+            }
         }
-        Array.Sort(times);
-        return new Stats(times[frames / 2], times.Average(), times[Math.Min(frames - 1, (int)(frames * 0.95))]);
+        return (Summarise(a), Summarise(b));
+    }
+
+    private static Stats Summarise(List<double> times)
+    {
+        times.Sort();
+        var n = times.Count;
+        return new Stats(times[n / 2], times.Average(), times[Math.Min(n - 1, (int)(n * 0.95))]);
     }
 }

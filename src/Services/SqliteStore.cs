@@ -83,22 +83,25 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             // A pooled connection would keep the file open after Dispose (and block setting it aside).
             Pooling = false,
         };
+        // Files that are plainly not a database are caught before SQLite opens them: closing such a
+        // connection deletes the -wal and -shm files beside it, which are to be set aside with the rest.
+        problem = ForeignFileProblem(path);
+        if (problem.Length > 0) return null;
         var conn = new SqliteConnection(builder.ToString());
-        problem = "";
         try
         {
             conn.Open();
-            var mode = Scalar(conn, "PRAGMA journal_mode = WAL") as string;
-            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) problem = $"journal mode '{mode}' instead of WAL";
-            else
+            // Look before changing anything, so a file that is set aside keeps its bytes.
+            var check = Scalar(conn, "PRAGMA quick_check") as string;
+            problem = check == "ok" ? SchemaProblem(conn) : "integrity check: " + check;
+            if (problem.Length == 0)
             {
-                Execute(conn, "PRAGMA synchronous = FULL");
-                var check = Scalar(conn, "PRAGMA quick_check") as string;
-                if (check != "ok") problem = "integrity check: " + check;
+                var mode = Scalar(conn, "PRAGMA journal_mode = WAL") as string;
+                if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) problem = $"journal mode '{mode}' instead of WAL";
                 else
                 {
+                    Execute(conn, "PRAGMA synchronous = FULL");
                     Execute(conn, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
-                    problem = SchemaProblem(conn);
                 }
             }
             if (problem.Length == 0) return new SqliteStore(conn);
@@ -116,6 +119,20 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         return null;
     }
 
+    private static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
+
+    private static string ForeignFileProblem(string path)
+    {
+        if (Directory.Exists(path)) return "a folder has its name";
+        if (!File.Exists(path)) return "";
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (f.Length == 0) return "";
+        var head = new byte[Magic.Length];
+        var n = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        return n == head.Length && head.AsSpan().SequenceEqual(Magic) ? "" : "file is not a database";
+    }
+
+    /// <summary>Empty when the table is ours or not there yet.</summary>
     private static string SchemaProblem(SqliteConnection conn)
     {
         using var cmd = conn.CreateCommand();
@@ -123,7 +140,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         var names = new List<string>();
         using (var r = cmd.ExecuteReader())
             while (r.Read()) names.Add(r.GetString(0));
-        return names.SequenceEqual(new[] { "key", "kind", "value" })
+        return names.Count == 0 || names.SequenceEqual(new[] { "key", "kind", "value" })
             ? ""
             : "table kv has the columns (" + string.Join(", ", names) + ")";
     }

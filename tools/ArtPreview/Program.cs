@@ -3,11 +3,25 @@ using Raylib_cs;
 using Seedling.Desktop.Art;
 
 // Paints contact sheets of the procedural art so it can be looked at, and times each picture.
-// Usage: ArtPreview <out.png> [items|items:fam1,fam2|scene|all|time|time:prefix|path-prefix] [cell px]
+// Usage: ArtPreview <out.png> [items|items:fam1,fam2|scene|all|time|time:prefix|check|paths|path-prefix] [cell px]
+// "check" paints every path at two sizes and reports failures, blank pictures and aliases that fall back.
 string output = args.Length > 0 ? args[0] : "art-sheet.png";
 string which = args.Length > 1 ? args[1] : "items";
 int cell = args.Length > 2 ? int.Parse(args[2]) : 96;
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+if (which == "check")
+{
+    Environment.ExitCode = Check();
+    return;
+}
+
+if (which == "paths")
+{
+    foreach (var p in ArtLibrary.AllPaths())
+        Console.WriteLine(p);
+    return;
+}
 
 if (which == "time" || which.StartsWith("time:"))
 {
@@ -55,11 +69,13 @@ Console.WriteLine($"{paths.Count} pictures, {cols}x{rows} cells of {cell}px -> {
 
 static void Time(IReadOnlyList<string> paths, int size)
 {
-    // The first pass includes just-in-time compilation, as the game's first paint does; the best of three is the steady cost.
+    // The first pass includes just-in-time compilation, as the game's first paint does; the best of six is the steady cost.
     var first = new Dictionary<string, double>();
     var best = new Dictionary<string, double>();
-    for (int round = 0; round < 3; round++)
+    // Enough rounds, with pauses, for the runtime to finish recompiling hot code.
+    for (int round = 0; round < 6; round++)
     {
+        if (round > 0) Thread.Sleep(150);
         foreach (var p in paths)
         {
             var sw = Stopwatch.StartNew();
@@ -72,6 +88,60 @@ static void Time(IReadOnlyList<string> paths, int size)
     Console.WriteLine($"{paths.Count} pictures at {size}px: first pass {first.Values.Sum():F0} ms in all, steady {best.Values.Average():F2} ms average, {best.Values.Sum():F0} ms in all");
     foreach (var (path, ms) in best.OrderByDescending(w => w.Value).Take(10))
         Console.WriteLine($"  {ms,6:F2} ms steady, {first[path],6:F2} ms first  {path}");
+}
+
+// Paints every known path and the spellings the game uses; returns the number of problems found.
+static unsafe int Check()
+{
+    int problems = 0;
+    var aliases = new[]
+    {
+        "UI/icons/items/carrots_3", "UI/icons/energy", "UI/icons/diamond", "UI/icons/coin", "UI/icons/common/ICO_coins",
+        "UI/icons/common/ICO_diamonds", "UI/icons/spawners/spawner_0", "UI/icons/spawners/carrots", "icons/diamonds", "board/tree_2",
+        "garden/deco_3_2", "items/apple_12", "items/unknownfamily_2",
+    };
+    foreach (var p in ArtLibrary.AllPaths().Concat(aliases))
+    {
+        if (!ArtLibrary.Knows(p))
+        {
+            Console.WriteLine($"falls back: {p}");
+            problems++;
+        }
+        foreach (int size in new[] { 24, 128 })
+        {
+            try
+            {
+                if (ArtLibrary.Paint(p, size) is not Image img)
+                {
+                    Console.WriteLine($"no picture: {p} at {size}px");
+                    problems++;
+                    continue;
+                }
+                byte* px = (byte*)img.Data;
+                long alpha = 0;
+                for (int i = 0; i < size * size; i++) alpha += px[i * 4 + 3];
+                if (alpha < size * size * 255L / 50)
+                {
+                    Console.WriteLine($"nearly blank ({alpha * 100.0 / (size * size * 255):F1}% cover): {p} at {size}px");
+                    problems++;
+                }
+                Raylib.UnloadImage(img);
+            }
+            catch (Exception e)
+            {
+                Console.WriteLine($"failed: {p} at {size}px: {e.GetType().Name} {e.Message}");
+                problems++;
+            }
+        }
+    }
+    if (ArtLibrary.Paint("no/such/picture", 32) is not Image fallback)
+    {
+        Console.WriteLine("unknown path gave no fallback");
+        problems++;
+    }
+    else Raylib.UnloadImage(fallback);
+    Console.WriteLine(problems == 0 ? "all pictures paint" : $"{problems} problems");
+    return problems == 0 ? 0 : 1;
 }
 
 static void Free(Image? img)

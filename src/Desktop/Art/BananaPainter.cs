@@ -12,7 +12,7 @@ public static class BananaPainter
 
     private static float[] Build()
     {
-        const int n = 14;
+        const int n = 9;
         var pts = new float[(n + 1) * 4];
         for (int i = 0; i <= n; i++)
         {

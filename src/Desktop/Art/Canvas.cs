@@ -55,6 +55,13 @@ public sealed class Canvas
         Scale(scale);
     }
 
+    /// <summary>Places a whole 0..100 picture with its centre at (x, y), scaled by k; pair with <see cref="Pop"/>.</summary>
+    public void Inset(float x, float y, float k)
+    {
+        At(x, y, k);
+        Translate(-50, -50);
+    }
+
     public (float x, float y) Map(float x, float y)
     {
         if (mirror) x = -x;

@@ -10,9 +10,9 @@ public static class ChocolatePainter
     {
         switch (Math.Clamp(tier, 0, 9))
         {
-            case 0: Squares(c, 50, 54, 1, 1, 1.1f); break;
-            case 1: Squares(c, 50, 54, 2, 2, 1f); break;
-            case 2: Bar(c, 50, 54, 1, -12); break;
+            case 0: Squares(c, 50, 52, 1, 1, 1.6f); break;
+            case 1: Squares(c, 50, 52, 2, 2, 1.35f); break;
+            case 2: Bar(c, 50, 52, 1.2f, -12); break;
             case 3:
                 Bar(c, 44, 58, 0.9f, -18);
                 Bar(c, 58, 48, 0.9f, 10);

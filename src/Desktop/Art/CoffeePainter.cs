@@ -5,7 +5,7 @@ public static class CoffeePainter
 {
     public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit, ContainerStyle.Sack, 0.95f);
 
-    private static void Unit(Canvas c)
+    public static void Unit(Canvas c)
     {
         c.Push();
         c.Rotate(20);

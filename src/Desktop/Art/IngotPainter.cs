@@ -8,19 +8,19 @@ public static class IngotPainter
         var m = TreasurePainter.MetalOf(family);
         switch (Math.Clamp(tier, 0, 9))
         {
-            case 0: Nugget(c, 50, 55, 1.0f, m); break;
+            case 0: Nugget(c, 50, 54, 1.3f, m); break;
             case 1:
-                Nugget(c, 36, 60, 0.9f, m);
-                Nugget(c, 60, 50, 1.1f, m);
+                Nugget(c, 34, 60, 1.1f, m);
+                Nugget(c, 62, 48, 1.3f, m);
                 break;
-            case 2: Ingot(c, 50, 56, 1.6f, m); break;
+            case 2: Ingot(c, 50, 54, 2.1f, m); break;
             case 3:
-                Ingot(c, 50, 46, 1.4f, m);
-                Ingot(c, 50, 64, 1.4f, m);
+                Ingot(c, 50, 42, 1.8f, m);
+                Ingot(c, 50, 64, 1.8f, m);
                 break;
-            case 4: Pyramid(c, 2, 1.2f, m, 68); break;
+            case 4: Pyramid(c, 2, 1.4f, m, 68); break;
             case 5:
-                Pyramid(c, 2, 1.2f, m, 66);
+                Pyramid(c, 2, 1.4f, m, 66);
                 Nugget(c, 80, 74, 0.5f, m);
                 Nugget(c, 20, 76, 0.45f, m);
                 break;
@@ -78,6 +78,7 @@ public static class IngotPainter
         c.Fill(c.Circle(4, 3, 2.5f), m.Darker(0.3f), 0.5f);
         c.Fill(c.Circle(-5, 5, 1.8f), m.Darker(0.3f), 0.5f);
         c.Shine(-5, -5, 2.5f, 4.5f, 40, 0.8f);
+        Decor.Sparkle(c, 9, -8, 4.5f);
         c.Pop();
     }
 }

@@ -11,12 +11,21 @@ public static class PotPlantPainter
     public static void Paint(Canvas c, string family, int tier)
     {
         tier = Math.Clamp(tier, 0, 9);
-        float g = 0.62f + tier * 0.055f;
+        float g = tier <= 1 ? 1.05f + tier * 0.15f : 0.72f + tier * 0.05f;
         if (tier <= 1)
             Mound(c, tier);
         else
             PotBack(c, tier);
         c.At(50, Ground, g);
+        Plant(c, family, tier);
+        c.Pop();
+        if (tier > 1)
+            PotFront(c, tier);
+    }
+
+    /// <summary>The plant alone, its soil line at the origin, growing upward.</summary>
+    public static void Plant(Canvas c, string family, int tier)
+    {
         switch (family)
         {
             case "cactus1": Barrel(c, tier); break;
@@ -24,9 +33,6 @@ public static class PotPlantPainter
             case "pineapple1": PineapplePlant(c, tier); break;
             default: Saguaro(c, tier); break;
         }
-        c.Pop();
-        if (tier > 1)
-            PotFront(c, tier);
     }
 
     private static void Mound(Canvas c, int tier)

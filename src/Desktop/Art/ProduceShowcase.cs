@@ -10,9 +10,9 @@ public static class ProduceShowcase
     // x, y, scale, degrees per piece, drawn in order (back first).
     private static readonly float[][] Layouts =
     {
-        new float[] { 50, 54, 0.78f, 0 },
-        new float[] { 50, 52, 1.08f, 0 },
-        new float[] { 38, 55, 0.95f, -14, 62, 53, 0.95f, 14 },
+        new float[] { 50, 52, 1.0f, 0 },
+        new float[] { 50, 51, 1.3f, 0 },
+        new float[] { 36, 55, 1.05f, -14, 64, 52, 1.05f, 14 },
         new float[] { 50, 42, 0.95f, 0, 32, 58, 0.92f, -20, 68, 58, 0.92f, 20 },
         new float[] { 36, 50, 0.72f, -18, 64, 50, 0.72f, 18, 50, 46, 0.78f, 0 },
         new float[] { 30, 50, 0.66f, -24, 70, 50, 0.66f, 24, 41, 42, 0.7f, -8, 59, 42, 0.7f, 8, 50, 50, 0.72f, 0 },

@@ -5,7 +5,7 @@ public static class SoyPainter
 {
     public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit, ContainerStyle.Bowl, 1.05f);
 
-    private static void Unit(Canvas c)
+    public static void Unit(Canvas c)
     {
         c.Push();
         c.Rotate(-20);

@@ -16,20 +16,20 @@ public static class TreasurePainter
         int emblem = family == "bronze" ? 0 : family == "silver" ? 1 : 2;
         switch (Math.Clamp(tier, 0, 9))
         {
-            case 0: Coin(c, 50, 54, 0.8f, m, emblem); break;
-            case 1: Coin(c, 50, 52, 1.1f, m, emblem); break;
+            case 0: Coin(c, 50, 52, 1.05f, m, emblem); break;
+            case 1: Coin(c, 50, 50, 1.45f, m, emblem); break;
             case 2:
-                Coin(c, 40, 56, 0.9f, m, emblem);
-                Coin(c, 60, 50, 0.95f, m, emblem);
+                Coin(c, 36, 58, 1.15f, m, emblem);
+                Coin(c, 62, 46, 1.2f, m, emblem);
                 break;
             case 3:
-                Stack(c, 40, 74, 5, 1, m);
-                Coin(c, 64, 58, 0.9f, m, emblem);
+                Stack(c, 38, 78, 5, 1.35f, m);
+                Coin(c, 68, 60, 1.1f, m, emblem);
                 break;
             case 4:
-                Stack(c, 34, 72, 4, 0.9f, m);
-                Stack(c, 60, 76, 6, 0.95f, m);
-                Coin(c, 72, 66, 0.7f, m, emblem);
+                Stack(c, 30, 74, 5, 1.15f, m);
+                Stack(c, 60, 82, 7, 1.2f, m);
+                Coin(c, 80, 72, 0.8f, m, emblem);
                 break;
             case 5:
                 Decor.Sack(c, 50, 54, 54, 56, Palette.Sack);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Seedling.Engine;
+using Seedling.Game.board;
 using Seedling.Game.progression;
 using Seedling.Game.startup;
 
@@ -219,9 +220,7 @@ public sealed class boatOrderController : Component
         return -1;
     }
 
-    private void CheckItemSell()
-    {
-    }
+    private void CheckItemSell() => holderLookup.Manager<itemManager>(World)?.CheckAllItemsSell();
 
     private bool CanCompleteOrder()
     {

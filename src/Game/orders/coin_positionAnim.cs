@@ -113,9 +113,10 @@ public sealed class coin_positionAnim : Component
         coin.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathUtil.Deg2Rad);
     }
 
-    /// <summary>The screen point of a counter in the top bar, in pixels.</summary>
+    /// <summary>The screen point of a counter in the top bar, in pixels: its slot when the bar has one.</summary>
     public Vector2 CounterPoint(string tokenType)
     {
+        if (holderLookup.Manager<rewardTokenManager>(World)?.CounterScreenPoint(tokenType) is { } slot) return slot;
         var area = World.Screen.SafeArea;
         float w = area.Width, h = area.Height, y0 = area.Y;
         return tokenType switch

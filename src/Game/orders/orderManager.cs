@@ -1,5 +1,6 @@
 using System.Numerics;
 using Seedling.Engine;
+using Seedling.Game.board;
 using Seedling.Game.progression;
 using Seedling.Game.startup;
 
@@ -271,6 +272,7 @@ public sealed class orderManager : Component
             var name = familyPicked[i] + "_" + tierPicked[i];
             if (tierPicked[i] < 1 || AlreadyHinted(name)) continue;
             if (saveManager is not null && saveManager.GetSavedInt(familyPicked[i] + "_progress") >= tierPicked[i]) continue;
+            if (holderLookup.Manager<tapManager>(World) is { isGardenFocus: true }) continue;
             SaveOrderTuto(name);
         }
     }

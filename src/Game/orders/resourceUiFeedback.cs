@@ -60,7 +60,7 @@ public sealed class resourceUiFeedback : Component
         step1Position = startPos + new Vector2(
             rnd.Range(-step1PosVariation.X, step1PosVariation.X),
             rnd.Range(-step1PosVariation.Y, step1PosVariation.Y));
-        targetPosition = TargetOf(type);
+        targetPosition = SlotFraction(type) ?? TargetOf(type);
         if (GetComponent<UIImage>() is { } image) image.Sprite = IconOf(type);
         var s = refSize * (World.Screen.Width / screenRefSize);
         imageSize = new Vector2(s, s);
@@ -99,6 +99,16 @@ public sealed class resourceUiFeedback : Component
     }
 
     /// <summary>UI tokens pay energy, fertilizer and diamonds only.</summary>
+    /// <summary>The counter's slot in the top bar, as a fraction of this token's parent rectangle.</summary>
+    private Vector2? SlotFraction(string type)
+    {
+        var point = holderLookup.Manager<rewardTokenManager>(World)?.CounterScreenPoint(type);
+        var parent = Transform.Parent?.GameObject.GetComponent<UIRect>();
+        if (point is not { } p || parent is null) return null;
+        var r = parent.LayoutRect;
+        return r.Width > 0 && r.Height > 0 ? (p - r.Min) / r.Size : null;
+    }
+
     private void GiveReward(string source)
     {
         if (resourceType is "energy" or "fertilizer" or "diamonds")

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Seedling.Engine;
+using Seedling.Game.board;
 using Seedling.Game.progression;
 using Seedling.Game.resources;
 
@@ -22,6 +23,19 @@ public sealed class rewardTokenManager : Component
     public List<int> uiEnergyAmount = new() { 0, 5, 10, 20 };
     public List<int> uiFertilizerAmount = new() { 0, 5, 10 };
     public List<int> uiDiamondsAmount = new() { 0, 5, 20 };
+
+    /// <summary>The top-bar slot holding each counter; tokens fly to it when the bar has one.</summary>
+    public static readonly IReadOnlyDictionary<string, string> CounterSlots = new Dictionary<string, string>
+    {
+        ["coins"] = "coinSlot", ["xp"] = "levelSlot", ["energy"] = "energySlot", ["water"] = "waterSlot",
+        ["sun"] = "sunSlot", ["fertilizer"] = "fertilizerSlot", ["diamonds"] = "diamondSlot",
+    };
+
+    /// <summary>Where a counter shows on the screen, in pixels, or null when the top bar has no slot for it.</summary>
+    public Vector2? CounterScreenPoint(string type) =>
+        CounterSlots.TryGetValue(type, out var slot) && World.Find(slot)?.GetComponent<UIRect>() is { } rect
+            ? rect.ScreenRect.Center
+            : null;
 
     /// <summary>
     /// The number of tokens for a reward: the highest index whose threshold the reward reaches, at least one.
@@ -108,6 +122,7 @@ public sealed class rewardTokenManager : Component
         var resources = holderLookup.Manager<resourcesManager>(World);
         switch (type)
         {
+            case "coins": holderLookup.Manager<coinManager>(World)?.AddCoins(amount); break;
             case "xp": holderLookup.Manager<xpManager>(World)?.AddXp(amount); break;
             case "energy": resources?.AddEnergy(amount); break;
             case "water": resources?.AddWater(amount); break;
@@ -117,8 +132,29 @@ public sealed class rewardTokenManager : Component
         }
     }
 
-    public GameObject? TakePooled(string name) =>
-        World.Templates.Has(name) ? World.Instantiate(name) : null;
+    /// <summary>An idle copy from the scene's pool; without a pool, a fresh copy of the template.</summary>
+    public GameObject? TakePooled(string name)
+    {
+        if (ObjectPool.Of(World) is { } pool && pool.pooledObjects.ContainsKey(name)) return pool.GetPooledObject(name);
+        return World.Templates.Has(name) ? World.Instantiate(name) : null;
+    }
 
-    public void GivePooled(GameObject go) => World.Destroy(go);
+    public void GivePooled(GameObject go)
+    {
+        if (ObjectPool.Of(World) is { } pool) pool.ReleaseObject(go);
+        else World.Destroy(go);
+    }
+
+    /// <summary>Adds a template to the scene's pool with some idle copies; the pool grows from there.</summary>
+    public static void AddToPool(ObjectPool pool, string name, int copies)
+    {
+        if (!pool.objectToPool.Contains(name)) pool.objectToPool.Add(name);
+        if (!pool.pooledObjects.ContainsKey(name)) pool.pooledObjects[name] = new List<GameObject>();
+        for (var i = 0; i < copies; i++)
+        {
+            var go = pool.World.Instantiate(name);
+            go.Name = name;
+            pool.ReleaseObject(go);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Seedling.Engine;
+using Seedling.Game.board;
 using Seedling.Game.orders;
 using Seedling.Game.startup;
 
@@ -116,7 +117,7 @@ public sealed class unlockController : Component
     }
 
     /// <summary>Whether a popup holds the board.</summary>
-    private bool PopupOpen() => false;
+    private bool PopupOpen() => holderLookup.Manager<tapManager>(World)?.popupOpen ?? false;
 
     private int PlayerLevel()
     {

@@ -1,4 +1,5 @@
 using Seedling.Engine;
+using Seedling.Game.board;
 using Seedling.Game.orders;
 using Seedling.Game.startup;
 
@@ -51,6 +52,7 @@ public sealed class unlockManager : Component
     {
         localizationData ??= holderLookup.Record<localizationData>(World);
         PopupShown = true;
+        holderLookup.Manager<tapManager>(World)?.OpenPopup();
         if (unlockPopup is not null)
         {
             if (unlockPopup.GetComponent<Canvas>() is { } canvas) canvas.HitTest = true;
@@ -80,6 +82,7 @@ public sealed class unlockManager : Component
     public void ClosePopup()
     {
         PopupShown = false;
+        holderLookup.Manager<tapManager>(World)?.ClosePopup();
         if (unlockPopup is not null)
         {
             if (unlockPopup.GetComponent<Canvas>() is { } canvas) canvas.HitTest = false;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Seedling.Engine;
+using Seedling.Game.board;
 using Seedling.Game.orders;
 using Seedling.Game.resources;
 using Seedling.Game.startup;
@@ -156,7 +157,10 @@ public sealed class xpManager : Component
 
         var unlocks = holderLookup.Manager<unlockManager>(World);
         unlockPopupToShow = unlocks is not null && unlocks.ShouldSownUnlock();
+        if (Taps() is { } taps) taps.popupOpen = true;
         holderLookup.Manager<orderManager>(World)?.UnlockOrders(currentLevel);
+        foreach (var grid in new[] { "grid0", "grid1" })
+            (World.Find(grid) ?? World.FindAny(grid))?.GetComponent<gridController>()?.CheckTilesLock(currentLevel);
     }
 
     /// <summary>Reaching level L pays entry L − 2; a level past the lists' end pays their last entry.</summary>
@@ -174,7 +178,10 @@ public sealed class xpManager : Component
     public void EndLevel()
     {
         unlockPopupToShow = false;
+        if (Taps() is { } taps) taps.popupOpen = false;
     }
+
+    private tapManager? Taps() => holderLookup.Manager<tapManager>(World);
 
     private IEnumerator LevelUpSequence()
     {
@@ -185,6 +192,7 @@ public sealed class xpManager : Component
             var level = currentLevel;
             foreach (var line in new[] { energyReward, freeFertilizer, freeDiamonds, buildingsRefill })
                 if (line is not null) line.Transform.LocalScale = Vector3.Zero;
+            Taps()?.OpenPopup();
             if (levelupPopup is not null)
             {
                 levelupPopup.SetActive(true);
@@ -211,6 +219,7 @@ public sealed class xpManager : Component
             buildingsRefill?.Play("levelText_show");
             yield return new WaitSeconds(levelHideStartTiming);
             levelupPopup?.GetComponent<AnimationPlayer>()?.Play("levelup_hide");
+            Taps()?.ClosePopup();
             yield return new WaitSeconds(levelHideEndTiming);
             if (unlockPopupToShow && holderLookup.Manager<unlockManager>(World) is { } unlocks) unlocks.ShowUnlockPopup();
             else EndLevel();

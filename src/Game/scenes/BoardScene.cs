@@ -39,8 +39,8 @@ public static class BoardScene
     [
         new(-3.3f, 0, -3.95f), new(-1.65f, 0, -3.95f), new(1.65f, 0, -3.95f), new(0f, 0, -3.95f), new(3.3f, 0, -3.95f),
     ];
-    public static readonly Vector3 IslandCentre = new(0, -0.05f, 0.9f);
-    public static readonly Vector2 IslandSize = new(11.4f, 12.6f);
+    public static readonly Vector3 IslandCentre = new(0, -0.05f, -0.75f);
+    public static readonly Vector2 IslandSize = new(10.6f, 9.1f);
 
     /// <summary>Centre of a tile of a grid, on the board plane.</summary>
     public static Vector3 TilePosition(int grid, int posX, int posY)
@@ -238,7 +238,7 @@ public static class BoardScene
         q.Sprite = "board/boat_zone";
         q.Size = new Vector2(1.5f, 0.9f);
         q.Rounding = 0.4f;
-        q.Color = new Color(1f, 1f, 1f, 0.18f);
+        q.Color = new Color(1f, 1f, 1f, 0.1f);
         q.DepthBias = 3f;
         zone.AddComponent(new tileController { isOrder = true });
         return boat;

@@ -19,7 +19,7 @@ public static class MainScene
     public const float CameraDistance = 40f;
     /// <summary>World width kept in view; the view's height follows the screen's shape.</summary>
     public const float ViewWidth = 9.6f;
-    public static readonly Vector3 CameraTarget = new(0, 0, 0.55f);
+    public static readonly Vector3 CameraTarget = new(0, 0, 1.4f);
     public static readonly Color SeaColor = new(0.36f, 0.72f, 0.86f);
 
     // UI: laid out for a 720-unit-wide screen.
@@ -43,12 +43,15 @@ public static class MainScene
     {
         if (world.FindAny(BalancingHolder.HolderName) is null)
         {
-            // Started directly (the development scene, a test): nothing was fetched. The default values
-            // are loaded here once the start-up can hand them over; until then the records stay empty.
-            world.Log.Warn("main: no balancing loaded; the board starts from empty records.");
-            var holder = world.CreateObject(BalancingHolder.HolderName);
-            BalancingHolder.AddRecords(holder);
-            world.KeepAcrossScenes(holder);
+            // Started directly (the development scene, a test): the default values stand in for a fetch.
+            try { BalancingBootstrap.LoadDefault(world); }
+            catch (Exception e) when (e is InvalidDataException or BalancingFormatException)
+            {
+                world.Log.Warn("main: the default balancing cannot be read; the board starts from empty records. " + e.Message);
+                var holder = world.FindAny(BalancingHolder.HolderName) ?? world.CreateObject(BalancingHolder.HolderName);
+                BalancingHolder.AddRecords(holder);
+                world.KeepAcrossScenes(holder);
+            }
         }
         var records = world.FindAny(BalancingHolder.HolderName)!;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Seedling.Engine;
+using Seedling.Game.board;
 using Seedling.Game.orders;
+using Seedling.Game.presentation;
 using Seedling.Game.progression;
 using Seedling.Game.startup;
 
@@ -12,14 +14,22 @@ namespace Seedling.Game.scenes;
 /// </summary>
 public static class OrdersScene
 {
-    // Boat layout, in the boat object's local space (the drop-zone tile sits at its origin).
-    public static readonly Vector2 HullSize = new(2.3f, 1.25f);
+    // Boat layout, in the boat object's local space (the drop-zone tile sits at its origin). The board camera
+    // is pitched, so a world height shows at about half its size and a step toward the camera lowers a part.
+    public static readonly Vector2 HullSize = new(2.4f, 1.45f);
     public static readonly Vector3 HullOffset = new(0f, 0f, 0.1f);
-    public static readonly Vector2 HolderSize = new(0.78f, 0.78f);
-    public static readonly Vector3[] HolderOffsets = [new(-0.45f, 0.45f, 0.3f), new(0.45f, 0.45f, 0.3f)];
-    public static readonly Vector2 ItemIconSize = new(0.6f, 0.6f);
-    public const float PriceTextHeight = 0.32f;
-    public static readonly Vector2 PriceIconSize = new(0.34f, 0.34f);
+    public static readonly Vector2 HolderSize = new(0.86f, 0.86f);
+    public static readonly Vector3[] HolderOffsets = [new(-0.47f, 0.2f, -0.05f), new(0.47f, 0.2f, -0.05f)];
+    public static readonly Vector2 ItemIconSize = new(0.8f, 0.8f);
+    public static readonly Vector3 ItemIconOffset = new(0, 0.1f, -0.02f);
+    public const float PriceTextHeight = 0.34f;
+    public static readonly Vector2 PriceIconSize = new(0.36f, 0.36f);
+    // The price sits on the hull's side under the deck, like a painted name.
+    public static readonly Vector3 PriceTextOffset = new(0.14f, 0f, -0.37f);
+    public static readonly Vector3 PriceIconOffset = new(-0.3f, 0f, -0.37f);
+    public static readonly Vector3 BoatLockOffset = new(0, 0.2f, 0.35f);
+    /// <summary>Where the padlock card stands on other map objects (spawners, decor).</summary>
+    public static readonly Vector3 MapLockOffset = new(0, 0.6f, -0.2f);
     public const float SailDistance = 3.2f;
     public const float ArriveTime = 0.7f, SellPopTime = 0.3f, LeaveTime = 0.8f;
     public static readonly int[] PriceMilestones = [10, 100, 1000, 100000];
@@ -31,12 +41,21 @@ public static class OrdersScene
     ];
     public static readonly string[] WorldTokenTypes = ["coins", "xp", "energy", "water", "sun"];
     public const float TokenSize = 0.42f;
+    /// <summary>Idle copies made at start, by pool name; the pool grows past them when a reward needs more.</summary>
+    public static readonly (string name, int copies)[] PoolCopies =
+    [
+        ("coins", 8), ("coinsTrail", 8), ("xp", 6), ("xpTrail", 6), ("energy", 10), ("energyTrail", 10),
+        ("water", 6), ("waterTrail", 6), ("sun", 4), ("sunTrail", 4),
+        (rewardTokenManager.UiRewardName, 8), (orderManager.SellFxName, 2), (unlockController.FeedbackUnlockName, 1),
+    ];
     public const int TrailGuides = 5;
 
     public static void Build(MainSceneContext ctx)
     {
         var world = ctx.World;
         RegisterTemplates(world);
+        if (ObjectPool.Of(world) is { } pool)
+            foreach (var (name, copies) in PoolCopies) rewardTokenManager.AddToPool(pool, name, copies);
         var holder = ctx.GameProperties;
         var xp = holder.GetComponent<xpManager>() ?? holder.AddComponent<xpManager>();
         var unlocks = holder.GetComponent<unlockManager>() ?? holder.AddComponent<unlockManager>();
@@ -48,6 +67,10 @@ public static class OrdersScene
             if ((world.Find(orderManager.BoatPrefix + i) ?? world.FindAny(orderManager.BoatPrefix + i)) is { } boat)
                 BuildBoat(boat, i);
         holder.GetComponent<orderManager>()!.FindBoats();
+        // Other map objects opened by level get the padlock card unless they bring a locked look of their own.
+        foreach (var name in holderLookup.Record<unlockData>(world)?.objectsOnMap ?? [])
+            if ((world.Find(name) ?? world.FindAny(name)) is { } target && target.FindDeep("locked") is null)
+                BuildLockLook(target, MapLockOffset);
 
         if (ctx.TopBar.FindDeep("levelSlot") is { } slot) BuildLevelBadge(slot, xp);
         BuildLevelupPopup(ctx.PopupCanvas, xp);
@@ -153,7 +176,8 @@ public static class OrdersScene
             new AnimationTrack("", TrackProperty.Scale, Curve.Smooth((0, 0.3f), (0.3f, 1.1f), (life, 1.3f)),
                 Curve.Smooth((0, 0.3f), (0.3f, 1.1f), (life, 1.3f)), Curve.Smooth((0, 0.3f), (0.3f, 1.1f), (life, 1.3f))),
             new AnimationTrack("", TrackProperty.Alpha, Curve.Polyline((0, 1), (0.35f, 1), (life, 0)))));
-        go.AddComponent<oneShotEffect>().lifeTime = life;
+        go.AddComponent<playOnEnable>();
+        go.AddComponent<autoDestroy>().destroyTime = life;
         go.SetActive(false);
         return go;
     }
@@ -186,7 +210,7 @@ public static class OrdersScene
             bg.Pivot = new Vector2(0.5f, 0f);
             bg.DepthBias = 0.2f;
             var icon = world.CreateObject("itemImage", holder);
-            icon.Transform.LocalPosition = new Vector3(0, 0.09f, -0.01f);
+            icon.Transform.LocalPosition = ItemIconOffset;
             var img = icon.AddComponent<SpriteRenderer>();
             img.Size = ItemIconSize;
             img.Pivot = new Vector2(0.5f, 0f);
@@ -198,7 +222,7 @@ public static class OrdersScene
         var price = world.CreateObject("price", visual);
         price.Transform.LocalPosition = new Vector3(PricePositions[0], 0.581f, -0.153f);
         var text = world.CreateObject("priceText", price);
-        text.Transform.LocalPosition = new Vector3(0.05f, 1.18f, 0);
+        text.Transform.LocalPosition = PriceTextOffset;
         var tr = text.AddComponent<TextRenderer>();
         tr.Height = PriceTextHeight;
         tr.Outline = new Color(0.2f, 0.12f, 0.05f);
@@ -208,11 +232,11 @@ public static class OrdersScene
         for (var t = 0; t < PriceIconSprites.Length; t++)
         {
             var icon = world.CreateObject("priceIcon" + t, price);
-            icon.Transform.LocalPosition = new Vector3(-0.32f, 1.02f, 0);
+            icon.Transform.LocalPosition = PriceIconOffset;
             var r = icon.AddComponent<SpriteRenderer>();
             r.Sprite = PriceIconSprites[t];
             r.Size = PriceIconSize;
-            r.Pivot = new Vector2(0.5f, 0f);
+            r.Pivot = new Vector2(0.5f, 0.5f);
             r.DepthBias = -0.3f;
             icon.SetActive(false);
             ctl.priceIcons.Add(icon);
@@ -224,7 +248,7 @@ public static class OrdersScene
 
         var anim = boat.GetComponent<AnimationPlayer>() ?? boat.AddComponent<AnimationPlayer>();
         AddBoatClips(anim);
-        BuildLockLook(boat, new Vector3(0, 0.2f, 0.35f));
+        BuildLockLook(boat, BoatLockOffset);
         return ctl;
     }
 

@@ -17,9 +17,9 @@ public static class PoolScene
 
     // Item look.
     public const float ItemColliderRadius = 0.42f;
-    public const float ItemArtBase = 0.76f;
-    public const float ItemArtPerTier = 0.022f;
-    public const float ItemArtMax = 0.96f;
+    public const float ItemArtBase = 0.9f;
+    public const float ItemArtPerTier = 0.012f;
+    public const float ItemArtMax = 1.0f;
     public const float SpawnClipTime = 0.42f;
     public const float IdleClipTime = 2.4f;
     public const float CanSellClipTime = 0.9f;
@@ -151,7 +151,8 @@ public static class PoolScene
         var s = go.AddComponent<SpriteRenderer>();
         s.Sprite = "items/" + id;
         s.Size = new Vector2(size, size);
-        s.Pivot = new Vector2(0.5f, 0.04f);
+        // The picture's middle over the tile's middle, so it reads as standing on it.
+        s.Pivot = new Vector2(0.5f, 0.18f);
         s.Shadow = true;
         var anim = go.AddComponent<AnimationPlayer>();
         var pop = Curve.Smooth((0, 0.2f), (SpawnClipTime * 0.55f, 1.18f), (SpawnClipTime * 0.8f, 0.95f), (SpawnClipTime, 1f));

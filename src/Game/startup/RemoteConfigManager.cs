@@ -179,6 +179,7 @@ public sealed class RemoteConfigManager : Component
             World.Log.Error($"The scene \"{MainScene}\" is not registered; staying on the loading screen.");
             return;
         }
+        World.Log.Info($"Balancing ready after {World.Time.FrameCount} frames; entering \"{MainScene}\".");
         World.LoadScene(MainScene);
     }
 
@@ -269,6 +270,8 @@ public sealed class RemoteConfigManager : Component
         State = Phase.Failed;
         World.Log.Error($"Balancing value \"{e.Key}\" cannot be read at field {e.Field}: piece \"{e.Piece}\" {e.Reason}.");
         ShowStatus(string.Format(LoadingLanguage() == 0 ? UnreadableFr : UnreadableEn, e.Key));
+        // A turning spinner would promise progress that will not come.
+        foreach (var spinner in World.ComponentsOf<loadingAnimation>()) spinner.Enabled = false;
     }
 
     private IEnumerator WatchForAnswer()

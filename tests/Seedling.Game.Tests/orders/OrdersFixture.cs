@@ -64,6 +64,9 @@ internal sealed class OrdersFixture
             var topBar = w.CreateObject("topBar", mainCanvas);
             topBar.AddComponent<UIRect>().Stretch();
             w.CreateObject("levelSlot", topBar).AddComponent<UIRect>();
+            var coinSlot = w.CreateObject("coinSlot", topBar).AddComponent<UIRect>();
+            coinSlot.AnchorMin = coinSlot.AnchorMax = new Vector2(0.7f, 0.95f);
+            coinSlot.SetSize(120, 50);
             var popups = w.CreateObject("popupCanvas");
             popups.AddComponent<Canvas>().SortOrder = 10;
             popups.AddComponent<UIRect>();

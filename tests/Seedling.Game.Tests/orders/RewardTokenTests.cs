@@ -98,4 +98,19 @@ public class RewardTokenTests
         Assert.Equal(37, totals[^1]);
         Assert.Equal(3, totals.Count);
     }
+
+    [Theory]
+    [InlineData("coins", 0.7f * 720, 0.95f * 1280)]
+    [InlineData("water", 0.05f * 720, 0.94f * 1280)]
+    [InlineData("sun", 0.05f * 720, 0.92f * 1280)]
+    public void World_tokens_fly_to_the_ground_under_their_counter(string type, float x, float y)
+    {
+        var f = OrdersFixture.Start();
+        f.Manager<rewardTokenManager>().CoinSpawn(3, f.Boat(0), 0, type);
+        var token = f.World.ComponentsOf<coin_positionAnim>().First();
+        var onScreen = f.World.MainCamera!.WorldToScreenPoint(token.outTargetPosition);
+        Assert.Equal(x, onScreen.X, 1f);
+        Assert.Equal(y, onScreen.Y, 1f);
+        Assert.Equal(0.001f, token.outTargetPosition.Y, 5);
+    }
 }

@@ -8,9 +8,9 @@ namespace Seedling.Game.Tests.startup;
 internal sealed class LoadingHost
 {
     public LoadingHost(IDictionary<string, string> values, ConfigOrigin origin = ConfigOrigin.Remote, int width = 720,
-        string language = "en", MemoryStore? store = null, ulong seed = 1)
+        string language = "en", MemoryStore? store = null, ulong seed = 1, bool answers = true)
     {
-        Config = new StaticRemoteConfig(values, origin);
+        Config = new StaticRemoteConfig(values, origin) { Answers = answers };
         Store = store ?? new MemoryStore();
         Host = new HeadlessHost(HeadlessHost.TestServices(seed: seed, config: Config, log: Log, store: Store), width, width * 16 / 9);
         Host.Device!.SystemLanguage = language;

@@ -71,7 +71,7 @@ public class RecordLayoutTests
         Assert.Equal(new[] { 3, 6 }, R<albumBalancing>().rewardsMilestones);
         Assert.Equal(new[] { 100, 200 }, R<pictureBalancing>().picturePrices);
         Assert.Equal(1, R<orderFamilyBalancing>().familyDrop[1, 1]);
-        Assert.Equal(new[] { 1, 2, 3 }, R<energyBalancing>().destroyRewards);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, R<energyBalancing>().destroyRewards);
         Assert.Equal(TinyBalancing.TitleFr, R<localizationData>().localizationsKeys_fr[66]);
         Assert.Empty(R<powerupBalancing>().item);
     }

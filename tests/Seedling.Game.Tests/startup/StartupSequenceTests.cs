@@ -127,6 +127,19 @@ public class StartupSequenceTests
     }
 
     [Fact]
+    public void An_empty_description_pool_still_sets_the_title_and_goes_on()
+    {
+        var h = new LoadingHost(TinyBalancing.Values(), answers: false);
+        h.World.FindAny("loading")!.GetComponent<loading>()!.descriptionsIds = [];
+        h.Manager.ApplyRemoteSettings(new ConfigResponse(ConfigOrigin.Remote, "Success"));
+
+        Assert.Equal(TinyBalancing.TitleEn, h.Text("title"));
+        Assert.Equal("", h.Text("description"));
+        h.Host.Frames(18);
+        Assert.Equal("main", h.World.CurrentScene);
+    }
+
+    [Fact]
     public void The_description_is_drawn_from_the_seeded_random_source()
     {
         var seen = new HashSet<string>();
@@ -162,6 +175,7 @@ public class StartupSequenceTests
         Assert.Equal(field, h.Manager.lastError.Field);
         Assert.Contains(key, h.Text("status"));
         Assert.Contains(h.Log.Lines, l => l.StartsWith("error:") && l.Contains(key) && l.Contains($"field {field}"));
+        Assert.False(h.World.FindAny("spinner")!.GetComponent<loadingAnimation>()!.Enabled);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ internal static class TinyBalancing
             ["localizationData_fr"] = Texts("fr", TitleFr),
             ["localizationData_en"] = Texts("en", TitleEn),
             ["tilesData"] = "10-20/30-40|50-60/70-80,1-1/1-2|2-2/3-3",
-            ["energyData"] = "100,120,10,5|5|5,10|20,1|2|3",
+            ["energyData"] = "100,120,10,5|5,10|20,0|1|2|3|4|5",
             ["xpData"] = "0|100|250,1.5",
             ["itemsData"] = ItemsData(),
             ["pictureData"] = "100|200",
