@@ -21,6 +21,7 @@ public sealed class resourcesManager : Component
     public const string TutorialCompletedKey = "tutorialCompleted";
 
     public const string OpenAnimation = "a_spawn";
+    public const string RefillFxName = "refillFx";
     public const string CounterAnimation = "rewardText_anim";
     public const string RewardedVideoPlacement = "refillEnergy";
     /// <summary>The energy pack the no-energy popup offers for diamonds.</summary>
@@ -531,6 +532,12 @@ public sealed class resourcesManager : Component
         if (seeds_timeToMax[s] > longest) seeds_timeToMax[s] = (int)Math.Min(int.MaxValue, longest);
         AddSeed(s, amount(s));
         SpendFertilizer(price);
+
+        var fx = board.ObjectPool.Of(World)?.GetPooledObject(RefillFxName);
+        var spawner = World.FindAny("spawner_" + currentSpawnerId);
+        if (fx is null || spawner is null) return;
+        fx.SetActive(true);
+        fx.Transform.Position = spawner.Transform.Position;
     }
 
     // ---- water, sun, diamonds, fertilizer ---------------------------------

@@ -34,6 +34,8 @@ public static class ResourcesScene
     /// <summary>How long a not-enough tooltip stays up (seconds).</summary>
     public const float TooltipTime = 1.6f;
     public const float GainFxTime = 0.7f;
+    public const float RefillFxTime = 0.9f;
+    public static readonly Color RefillTint = Color.FromHex("#b8f07a");
 
     public static readonly string[] SlotNames = ["energySlot", "waterSlot", "sunSlot", "diamondSlot", "fertilizerSlot"];
 
@@ -57,6 +59,7 @@ public static class ResourcesScene
 
         BuildCounters(ctx, res);
         RegisterGainEffects(world, res);
+        PoolRefillEffect(world);
 
         var popups = ctx.PopupCanvas;
         res.noEnergyPopup = BuildNoEnergyPopup(popups, res, T);
@@ -160,6 +163,42 @@ public static class ResourcesScene
             anim.Play("glow");
             return fx;
         });
+    }
+
+    /// <summary>The sparkle over a spawner whose seeds were refilled, kept in the board's pool.</summary>
+    private static void PoolRefillEffect(World world)
+    {
+        var pool = board.ObjectPool.Of(world);
+        if (pool is null || pool.pooledObjects.ContainsKey(resourcesManager.RefillFxName)) return;
+        world.Templates.Register(resourcesManager.RefillFxName, w =>
+        {
+            var go = w.CreateObject(resourcesManager.RefillFxName);
+            go.SetActive(false);
+            var visual = w.CreateObject("visual", go);
+            var s = visual.AddComponent<SpriteRenderer>();
+            s.Sprite = "fx/sparkle";
+            s.Size = new Vector2(1.9f, 1.9f);
+            s.Pivot = new Vector2(0.5f, 0.2f);
+            s.Color = RefillTint;
+            s.DepthBias = 1f;
+            var grow = Curve.Smooth((0, 0.4f), (RefillFxTime * 0.3f, 1.1f), (RefillFxTime, 1.3f));
+            go.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_play", RefillFxTime, false,
+                new AnimationTrack("visual", TrackProperty.Scale, grow, grow, grow),
+                new AnimationTrack("visual", TrackProperty.Alpha, Curve.Polyline((0, 1), (RefillFxTime * 0.5f, 1), (RefillFxTime, 0)))));
+            go.AddComponent<presentation.playOnEnable>();
+            go.AddComponent(new presentation.autoDestroy { destroyTime = RefillFxTime });
+            return go;
+        });
+        var copies = new List<GameObject>();
+        for (var i = 0; i < 2; i++)
+        {
+            var copy = world.Instantiate(resourcesManager.RefillFxName, pool.GameObject);
+            copy.Name = resourcesManager.RefillFxName;
+            copies.Add(copy);
+        }
+        pool.objectToPool.Add(resourcesManager.RefillFxName);
+        pool.amountToPool.Add(copies.Count);
+        pool.pooledObjects[resourcesManager.RefillFxName] = copies;
     }
 
     // ---- popups -----------------------------------------------------------

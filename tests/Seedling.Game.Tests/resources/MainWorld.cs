@@ -12,10 +12,16 @@ internal sealed class MainWorld
     public MemoryStore Store { get; }
     public World World => Host.World;
 
-    public MainWorld(MemoryStore? store = null, ulong seed = 7, Action<World>? tune = null)
+    public MainWorld(MemoryStore? store = null, IRandomSource? random = null, Action<World>? tune = null)
     {
         Store = store ?? new MemoryStore();
-        Host = new HeadlessHost(HeadlessHost.TestServices(seed, ResourcesWorld.Start, Store), 720, 1280, 1f / 30f);
+        var s = HeadlessHost.TestServices(7, ResourcesWorld.Start, Store);
+        var services = new ServiceSet
+        {
+            Store = s.Store, RemoteConfig = s.RemoteConfig, Analytics = s.Analytics, RewardedVideo = s.RewardedVideo,
+            Notifications = s.Notifications, Device = s.Device, Random = random ?? s.Random, Log = s.Log, RethrowErrors = true,
+        };
+        Host = new HeadlessHost(services, 720, 1280, 1f / 30f);
         Host.Device!.IsDevelopment = true;
         GameSetup.Register(World);
         BalancingBootstrap.LoadDefault(World);
@@ -34,6 +40,12 @@ internal sealed class MainWorld
         World.LoadSceneNow("main");
         Host.Frame();
     }
+
+    public spawnerController Spawner(int id) => World.FindAny("spawner_" + id)!.GetComponent<spawnerController>()!;
+
+    public bool BubbleShows(spawnerController s, GameObject? bubble) => bubble!.FindChild("bubble")!.ActiveSelf;
+
+    public bool PopupShows(string popup) => World.FindAny(popup)!.FindChild("content")!.ActiveSelf;
 
     public tileController Tile(string name) => World.FindAny(name)!.GetComponent<tileController>()!;
 

@@ -1,6 +1,7 @@
 using Seedling.Game.board;
 using Seedling.Game.resources;
 using Seedling.Game.startup;
+using Seedling.Engine;
 
 namespace Seedling.Game.Tests.resources;
 
@@ -38,5 +39,36 @@ public class SpawnPlayTests
         g.Reopen(3 * rate);
         Assert.Equal(before + 3, g.Res.currentEnergy);
         Assert.Equal((before + 3).ToString(), g.World.Find("energyLeft")!.GetComponent<Seedling.Engine.UIText>()!.Text);
+    }
+
+    [Fact]
+    public void A_seed_spawner_out_of_seeds_opens_the_refill_popup_and_a_pack_refills_it_on_the_spot()
+    {
+        var g = new MainWorld();
+        var sb = g.Record<spawnerBalancing>();
+        var spawner = Array.FindIndex(sb.seedsRequired, r => r);
+        var seed = sb.seedsNeeded[spawner];
+        var res = g.Res;
+        res.seeds_timeToMax[seed] = res.timeNow + res.seedsMax[seed] * res.seedsRefill[seed];
+        g.Host.Frame();
+        Assert.False(res.HasSeed(seed));
+        var fertilizer = res.currentFertilizer;
+
+        g.Host.Tap(sb.spawnerIds[spawner]);
+        g.Host.RunSeconds(0.5f);
+        Assert.True(g.World.FindAny("noSeedsPopup")!.FindChild("content")!.ActiveSelf);
+        Assert.Equal(0, g.Store.GetInt(resourcesManager.EnergySpentKey));
+
+        g.Host.Tap("noSeeds_pack1Button");
+        Assert.Equal(res.refillPack1Amount[seed], res.seedsCurrent[seed]);
+        Assert.Equal(fertilizer - res.refillPack1Price[seed], g.Store.GetInt(resourcesManager.CurrentFertilizerKey));
+        var fx = g.World.Find(resourcesManager.RefillFxName);
+        Assert.NotNull(fx);
+        Assert.Equal(g.World.FindAny(sb.spawnerIds[spawner])!.Transform.Position, fx!.Transform.Position);
+
+        // The board takes presses again: the spawner now spawns.
+        g.Host.RunSeconds(0.5f);
+        g.Host.Tap(sb.spawnerIds[spawner]);
+        Assert.Equal(1, g.Store.GetInt(resourcesManager.EnergySpentKey));
     }
 }
