@@ -440,6 +440,15 @@ public sealed class resourcesManager : Component
             bar.Transform.LocalScale = new Vector3(1, 1 - seeds_timeToNext[s] / (float)rate, 1);
     }
 
+    /// <summary>Seconds until the stock shows one more seed; after a clock set back, until the first one shows.</summary>
+    private int SecondsToNextSeed(int s)
+    {
+        var rate = SafeRate(seedsRefill[s]);
+        if (seedsCurrent[s] == 0 && seeds_timeLeftToMax[s] > (long)seedsMax[s] * rate)
+            return (int)Math.Min(int.MaxValue, seeds_timeLeftToMax[s] - (long)(seedsMax[s] - 1) * rate);
+        return seeds_timeToNext[s];
+    }
+
     /// <summary>A kind the balancing does not list never runs out.</summary>
     public bool HasSeed(int seedId) => !IsSeed(seedId) || seedsCurrent[seedId] > 0;
 
@@ -486,7 +495,7 @@ public sealed class resourcesManager : Component
             spawnerIcon.Sprite = spawners.spawnerImages[spawnerId];
         if (!IsSeed(seedSelected)) return;
 
-        var t = seeds_timeToNext[seedSelected];
+        var t = SecondsToNextSeed(seedSelected);
         string unit;
         if (t >= 120)
         {
