@@ -180,7 +180,7 @@ public static class ResourcesScene
             s.Size = new Vector2(1.9f, 1.9f);
             s.Pivot = new Vector2(0.5f, 0.2f);
             s.Color = RefillTint;
-            s.DepthBias = 1f;
+            s.DepthBias = -1f;
             var grow = Curve.Smooth((0, 0.4f), (RefillFxTime * 0.3f, 1.1f), (RefillFxTime, 1.3f));
             go.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_play", RefillFxTime, false,
                 new AnimationTrack("visual", TrackProperty.Scale, grow, grow, grow),
