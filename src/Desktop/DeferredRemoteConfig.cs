@@ -19,6 +19,9 @@ public sealed class DeferredRemoteConfig : IRemoteConfig
         source.FetchCompleted += r => FetchCompleted?.Invoke(r);
     }
 
+    /// <summary>The attached source, if any.</summary>
+    public IRemoteConfig? Source => inner;
+
     private IRemoteConfig Inner => inner ?? throw new InvalidOperationException("The balancing source is not attached yet.");
 
     public void SetCustomUserId(string id) => Inner.SetCustomUserId(id);

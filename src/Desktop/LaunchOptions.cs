@@ -16,10 +16,12 @@ public sealed class LaunchOptions
           --clock UNIX_SECONDS    start the device clock at that moment
           --step SECONDS          fixed frame step of scripted play (default 1/60)
           --balancing FILE        balancing values (default: data/balancing.json)
-          --config-url URL        fetch the balancing values over HTTP(S)
+          --config-url URL        fetch the balancing values over HTTPS
           --dev                   development mode
           --screenshot FILE       save a PNG of the window after --frames frames
-          --frames N              frames to run (with --screenshot, default 60)
+          --frames N              frames to run, then exit (with --screenshot, default 60)
+          --window WIDTHxHEIGHT   open the window at that size (not remembered)
+          --bench-frames N        time N frames of an empty window and of the game, print the ratio
           --help                  show this text
         """;
 
@@ -35,6 +37,8 @@ public sealed class LaunchOptions
     public bool Dev { get; private set; }
     public string? ScreenshotFile { get; private set; }
     public int? Frames { get; private set; }
+    public (int Width, int Height)? WindowSize { get; private set; }
+    public int? BenchFrames { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Scripted or measured runs use the fixed step and the scripted services.</summary>
@@ -80,8 +84,10 @@ public sealed class LaunchOptions
                     case "--balancing": o.BalancingFile = Value(); break;
                     case "--config-url":
                         var url = Value();
-                        o.ConfigUrl = Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)
-                            ? u : throw new OptionException($"--config-url wants an http(s) address, not '{url}'");
+                        // Plain http only to this machine: balancing values never cross a network unprotected.
+                        o.ConfigUrl = Uri.TryCreate(url, UriKind.Absolute, out var u)
+                            && (u.Scheme == Uri.UriSchemeHttps || (u.Scheme == Uri.UriSchemeHttp && u.IsLoopback))
+                            ? u : throw new OptionException($"--config-url wants an https address (http only to this machine), not '{url}'");
                         break;
                     case "--dev": o.Dev = true; break;
                     case "--screenshot": o.ScreenshotFile = Value(); break;
@@ -89,6 +95,20 @@ public sealed class LaunchOptions
                         var frames = Value();
                         o.Frames = int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var f)
                             ? f : throw new OptionException($"--frames wants a whole number, not '{frames}'");
+                        break;
+                    case "--window":
+                        var size = Value();
+                        var cut = size.IndexOf('x');
+                        o.WindowSize = cut > 0
+                            && int.TryParse(size.AsSpan(0, cut), NumberStyles.None, CultureInfo.InvariantCulture, out var ww)
+                            && int.TryParse(size.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var wh)
+                            && ww >= 200 && wh >= 200 && ww <= 16384 && wh <= 16384
+                            ? (ww, wh) : throw new OptionException($"--window wants WIDTHxHEIGHT in pixels (at least 200x200), not '{size}'");
+                        break;
+                    case "--bench-frames":
+                        var bench = Value();
+                        o.BenchFrames = int.TryParse(bench, NumberStyles.None, CultureInfo.InvariantCulture, out var b) && b > 0
+                            ? b : throw new OptionException($"--bench-frames wants a whole number above 0, not '{bench}'");
                         break;
                     case "--help" or "-h": o.Help = true; break;
                     default: throw new OptionException($"unknown option '{a}'");
@@ -103,6 +123,8 @@ public sealed class LaunchOptions
         if (o.Headless && o.ScreenshotFile is not null) error = "--screenshot needs a window (leave out --headless)";
         else if (o.Headless && o.PlayFile is null && o.Frames is null) error = "--headless needs --play FILE or --frames N";
         else if (o.BalancingFile is not null && o.ConfigUrl is not null) error = "--balancing and --config-url exclude each other";
+        else if (o.Headless && o.BenchFrames is not null) error = "--bench-frames needs a window (leave out --headless)";
+        else if (o.BenchFrames is not null && (o.PlayFile is not null || o.ScreenshotFile is not null)) error = "--bench-frames runs alone (no --play or --screenshot)";
         return error is null ? o : null;
     }
 

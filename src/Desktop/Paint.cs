@@ -20,41 +20,43 @@ public static class Paint
     public static void Polygon(ReadOnlySpan<Vector2> points, RColor color)
     {
         if (points.Length < 3 || color.A == 0) return;
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (var i = 1; i < points.Length - 1; i++)
-        {
-            Rlgl.TexCoord2f(0, 0);
-            Rlgl.Vertex2f(points[0].X, points[0].Y);
-            Rlgl.Vertex2f(points[i].X, points[i].Y);
-            Rlgl.Vertex2f(points[i + 1].X, points[i + 1].Y);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Fan(Rlgl.GetTextureIdDefault(), points, ReadOnlySpan<Vector2>.Empty, color);
     }
 
     /// <summary>A convex polygon with texture coordinates per point, tinted.</summary>
     public static void TexturedPolygon(Texture2D texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, RColor tint)
     {
         if (points.Length < 3 || tint.A == 0) return;
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (var i = 1; i < points.Length - 1; i++)
+        Fan(texture.Id, points, uvs, tint);
+    }
+
+    /// <summary>
+    /// The fan as quads (first point, i, i+1, i+2: two fan triangles each), the batch mode raylib's own
+    /// shapes and text use, so the batch never switches mode and never loses its texture.
+    /// </summary>
+    private static void Fan(uint texture, ReadOnlySpan<Vector2> p, ReadOnlySpan<Vector2> uv, RColor color)
+    {
+        var textured = uv.Length == p.Length;
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 1; i < p.Length - 1; i += 2)
         {
-            Vertex(points[0], uvs[0]);
-            Vertex(points[i], uvs[i]);
-            Vertex(points[i + 1], uvs[i + 1]);
+            var last = Math.Min(i + 2, p.Length - 1);
+            Vertex(p, uv, textured, 0);
+            Vertex(p, uv, textured, i);
+            Vertex(p, uv, textured, i + 1);
+            Vertex(p, uv, textured, last);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
 
-        static void Vertex(Vector2 p, Vector2 uv)
-        {
-            Rlgl.TexCoord2f(uv.X, uv.Y);
-            Rlgl.Vertex2f(p.X, p.Y);
-        }
+    private static void Vertex(ReadOnlySpan<Vector2> p, ReadOnlySpan<Vector2> uv, bool textured, int k)
+    {
+        if (textured) Rlgl.TexCoord2f(uv[k].X, uv[k].Y);
+        else Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(p[k].X, p[k].Y);
     }
 
     /// <summary>A textured quad; corners in the order top-left, bottom-left, bottom-right, top-right of the picture.</summary>

@@ -1,1 +1,152 @@
-Console.WriteLine("Seedling Isles");
+using Seedling.Engine;
+
+namespace Seedling.Desktop;
+
+/// <summary>The executable: the game in a window, scripted play, screenshots and the frame-time measurement.</summary>
+public static class Program
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+    private const int DefaultScreenshotFrames = 60;
+
+    public static int Main(string[] args)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine("SeedlingIsles: " + error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return ExitOk;
+        }
+
+        string folder;
+        try
+        {
+            folder = DesktopServices.ResolveFolder(options.DataDir);
+        }
+        catch (Services.DataFolderException e)
+        {
+            Console.Error.WriteLine($"SeedlingIsles: cannot use the data folder. {e.Message}");
+            return ExitFailure;
+        }
+
+        string[]? script = null;
+        if (options.PlayFile is { } playFile)
+        {
+            try
+            {
+                script = File.ReadAllLines(playFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"SeedlingIsles: cannot read the script '{playFile}': {e.Message}");
+                return ExitUsage;
+            }
+        }
+
+        var log = DesktopServices.CreateLog(folder, options.Dev);
+        try
+        {
+            if (options.BenchFrames is int benchFrames) return FrameBench.Run(options, folder, log, benchFrames);
+            return options.Headless ? RunHeadless(options, folder, log, script) : RunWindow(options, folder, log, script);
+        }
+        catch (WindowClosedException)
+        {
+            Console.Error.WriteLine("SeedlingIsles: the window was closed before the run ended.");
+            return ExitFailure;
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException)
+        {
+            Console.Error.WriteLine("SeedlingIsles: " + e.Message);
+            return ExitFailure;
+        }
+        finally
+        {
+            (log as IDisposable)?.Dispose();
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options, string folder, ILog log, string[]? script)
+    {
+        var services = DesktopServices.ForScript(options, folder, log);
+        try
+        {
+            var driver = new HeadlessDriver(services, log, options.Step);
+            Start(driver.World, services);
+            var code = Play(driver, script, options.Frames);
+            Finish(options, driver.World);
+            return code;
+        }
+        finally
+        {
+            services.Close();
+        }
+    }
+
+    private static int RunWindow(LaunchOptions options, string folder, ILog log, string[]? script)
+    {
+        var scripted = script is not null;
+        var services = scripted ? DesktopServices.ForScript(options, folder, log) : DesktopServices.ForPlayer(options, folder, log);
+        var timed = options.ScreenshotFile is not null || options.Frames is not null;
+        var host = new WindowHost(services, log, options.Step, scripted || timed, rememberPlacement: !scripted && !timed && options.WindowSize is null);
+        try
+        {
+            host.Open(options.WindowSize?.Width, options.WindowSize?.Height);
+            Start(host.World, services);
+            int code;
+            if (scripted || timed)
+            {
+                var frames = options.Frames ?? (options.ScreenshotFile is not null && !scripted ? DefaultScreenshotFrames : 0);
+                code = Play(host, script, frames);
+                if (options.ScreenshotFile is { } shot) host.Screenshot(shot);
+            }
+            else
+            {
+                host.RunUntilClosed();
+                code = ExitOk;
+            }
+            Finish(options, host.World);
+            return code;
+        }
+        finally
+        {
+            host.Dispose();
+            services.Close();
+        }
+    }
+
+    /// <summary>Connects the balancing source, registers the game and loads its first scene.</summary>
+    public static void Start(World world, DesktopServices services)
+    {
+        services.AttachConfig(world.MainThread);
+        var first = Game.GameSetup.Register(world);
+        world.LoadSceneNow(first);
+    }
+
+    /// <summary>Plays the script (if any), then any further frames asked for; the script's code is the exit code.</summary>
+    private static int Play(IFrameDriver driver, string[]? script, int? frames)
+    {
+        if (script is not null)
+        {
+            var result = new ScriptPlayer(driver).Run(script);
+            if (result.ExitCode != 0)
+            {
+                Console.Error.WriteLine("SeedlingIsles: script stopped at " + result.Message);
+                return result.ExitCode;
+            }
+        }
+        for (var i = 0; i < (frames ?? 0); i++) driver.Frame();
+        return ExitOk;
+    }
+
+    private static void Finish(LaunchOptions options, World world)
+    {
+        if (options.DumpStoreFile is { } dump) StoreDump.Write(world.Services.Store.Snapshot(), dump);
+    }
+}

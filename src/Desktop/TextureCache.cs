@@ -35,6 +35,8 @@ public sealed class TextureCache : IDisposable
         {
             log.Warn($"Art for '{path}' failed: {e.Message}");
         }
+        // Said once per path, so missing pictures are easy to list from the log.
+        if (texture is null) log.Info($"No art for '{path}'.");
         textures[path] = texture;
         return texture;
     }

@@ -40,7 +40,7 @@ public sealed class ToastOverlay
         var x = vp.X + (vp.Width - w) / 2;
         var y = vp.Y - h + (h + 14 * k) * eased;
 
-        Paint.RoundedPanelWithShadow(x, y, w, h, 16 * k, new Color(255, 250, 238, (int)(245 * alpha)), 8 * k);
+        Paint.RoundedPanelWithShadow(x, y, w, h, 16 * k, new Color(255, 250, 238, (int)(255 * alpha)), 8 * k);
         Paint.RoundedPanel(x + 12 * k, y + 14 * k, 8 * k, h - 28 * k, 4 * k, new Color(86, 170, 92, (int)(255 * alpha)));
         var (title, text) = current.Value;
         var clear = new Color(0, 0, 0, 0);

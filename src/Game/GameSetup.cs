@@ -7,7 +7,9 @@ public static class GameSetup
 {
     public static string Register(World world)
     {
+        world.RegisterScene("loading", scenes.LoadingScene.Build);
         world.RegisterScene("demo", scenes.DemoScene.Build);
-        return "demo";
+        world.RegisterScene(scenes.MainScene.Name, scenes.MainScene.Build);
+        return "loading";
     }
 }

@@ -3,15 +3,30 @@ using Raylib_cs;
 using Seedling.Desktop.Art;
 
 // Paints contact sheets of the procedural art so it can be looked at, and times each picture.
-// Usage: ArtPreview <out.png> [items|items:fam1,fam2|scene|all|time|path-prefix] [cell px]
+// Usage: ArtPreview <out.png> [items|items:fam1,fam2|scene|all|time|time:prefix|check|paths|path-prefix] [cell px]
+// "check" paints every path at two sizes and reports failures, blank pictures and aliases that fall back.
 string output = args.Length > 0 ? args[0] : "art-sheet.png";
 string which = args.Length > 1 ? args[1] : "items";
 int cell = args.Length > 2 ? int.Parse(args[2]) : 96;
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-if (which == "time")
+if (which == "check")
 {
-    Time(ArtLibrary.AllPaths(), 256);
+    Environment.ExitCode = Check();
+    return;
+}
+
+if (which == "paths")
+{
+    foreach (var p in ArtLibrary.AllPaths())
+        Console.WriteLine(p);
+    return;
+}
+
+if (which == "time" || which.StartsWith("time:"))
+{
+    var all = ArtLibrary.AllPaths();
+    Time(which == "time" ? all : all.Where(p => p.StartsWith(which[5..])).ToList(), cell);
     return;
 }
 
@@ -54,20 +69,79 @@ Console.WriteLine($"{paths.Count} pictures, {cols}x{rows} cells of {cell}px -> {
 
 static void Time(IReadOnlyList<string> paths, int size)
 {
-    foreach (var p in paths.Take(3))
-        Free(ArtLibrary.Paint(p, size));
-    var worst = new List<(double ms, string path)>();
-    var total = Stopwatch.StartNew();
-    foreach (var p in paths)
+    // The first pass includes just-in-time compilation, as the game's first paint does; the best of six is the steady cost.
+    var first = new Dictionary<string, double>();
+    var best = new Dictionary<string, double>();
+    // Enough rounds, with pauses, for the runtime to finish recompiling hot code.
+    for (int round = 0; round < 6; round++)
     {
-        var sw = Stopwatch.StartNew();
-        Free(ArtLibrary.Paint(p, size));
-        worst.Add((sw.Elapsed.TotalMilliseconds, p));
+        if (round > 0) Thread.Sleep(150);
+        foreach (var p in paths)
+        {
+            var sw = Stopwatch.StartNew();
+            Free(ArtLibrary.Paint(p, size));
+            double ms = sw.Elapsed.TotalMilliseconds;
+            if (round == 0) first[p] = ms;
+            best[p] = Math.Min(best.GetValueOrDefault(p, double.MaxValue), ms);
+        }
     }
-    double all = total.Elapsed.TotalMilliseconds;
-    Console.WriteLine($"{paths.Count} pictures at {size}px: {all / paths.Count:F2} ms average, {all:F0} ms in all");
-    foreach (var (ms, path) in worst.OrderByDescending(w => w.ms).Take(8))
-        Console.WriteLine($"  {ms,6:F2} ms  {path}");
+    Console.WriteLine($"{paths.Count} pictures at {size}px: first pass {first.Values.Sum():F0} ms in all, steady {best.Values.Average():F2} ms average, {best.Values.Sum():F0} ms in all");
+    foreach (var (path, ms) in best.OrderByDescending(w => w.Value).Take(10))
+        Console.WriteLine($"  {ms,6:F2} ms steady, {first[path],6:F2} ms first  {path}");
+}
+
+// Paints every known path and the spellings the game uses; returns the number of problems found.
+static unsafe int Check()
+{
+    int problems = 0;
+    var aliases = new[]
+    {
+        "UI/icons/items/carrots_3", "UI/icons/energy", "UI/icons/diamond", "UI/icons/coin", "UI/icons/common/ICO_coins",
+        "UI/icons/common/ICO_diamonds", "UI/icons/spawners/spawner_0", "UI/icons/spawners/carrots", "icons/diamonds", "board/tree_2",
+        "garden/deco_3_2", "items/apple_12", "items/unknownfamily_2",
+    };
+    foreach (var p in ArtLibrary.AllPaths().Concat(aliases))
+    {
+        if (!ArtLibrary.Knows(p))
+        {
+            Console.WriteLine($"falls back: {p}");
+            problems++;
+        }
+        foreach (int size in new[] { 24, 128 })
+        {
+            try
+            {
+                if (ArtLibrary.Paint(p, size) is not Image img)
+                {
+                    Console.WriteLine($"no picture: {p} at {size}px");
+                    problems++;
+                    continue;
+                }
+                byte* px = (byte*)img.Data;
+                long alpha = 0;
+                for (int i = 0; i < size * size; i++) alpha += px[i * 4 + 3];
+                if (alpha < size * size * 255L / 50)
+                {
+                    Console.WriteLine($"nearly blank ({alpha * 100.0 / (size * size * 255):F1}% cover): {p} at {size}px");
+                    problems++;
+                }
+                Raylib.UnloadImage(img);
+            }
+            catch (Exception e)
+            {
+                Console.WriteLine($"failed: {p} at {size}px: {e.GetType().Name} {e.Message}");
+                problems++;
+            }
+        }
+    }
+    if (ArtLibrary.Paint("no/such/picture", 32) is not Image fallback)
+    {
+        Console.WriteLine("unknown path gave no fallback");
+        problems++;
+    }
+    else Raylib.UnloadImage(fallback);
+    Console.WriteLine(problems == 0 ? "all pictures paint" : $"{problems} problems");
+    return problems == 0 ? 0 : 1;
 }
 
 static void Free(Image? img)

@@ -6,11 +6,15 @@ public readonly struct Brush
     private readonly BrushKind kind;
     private readonly Rgba c0, c1;
     private readonly float x0, y0, dx, dy;
+    private readonly Func<float, float, Rgba>? fn;
 
-    private Brush(BrushKind kind, Rgba c0, Rgba c1, float x0, float y0, float dx, float dy)
+    private Brush(BrushKind kind, Rgba c0, Rgba c1, float x0, float y0, float dx, float dy, Func<float, float, Rgba>? fn = null)
     {
-        this.kind = kind; this.c0 = c0; this.c1 = c1; this.x0 = x0; this.y0 = y0; this.dx = dx; this.dy = dy;
+        this.kind = kind; this.c0 = c0; this.c1 = c1; this.x0 = x0; this.y0 = y0; this.dx = dx; this.dy = dy; this.fn = fn;
     }
+
+    /// <summary>Any colour per pixel: stripes, weaves, rays. The function takes pixel coordinates.</summary>
+    public static Brush Custom(Func<float, float, Rgba> fn) => new(BrushKind.Custom, Rgba.Clear, Rgba.Clear, 0, 0, 0, 0, fn);
 
     public static Brush Solid(Rgba c) => new(BrushKind.Solid, c, c, 0, 0, 0, 0);
 
@@ -36,6 +40,8 @@ public readonly struct Brush
                 float ex = x - x0, ey = y - y0;
                 return c0.Mix(c1, Math.Clamp(MathF.Sqrt(ex * ex + ey * ey) * dx, 0, 1));
             }
+            case BrushKind.Custom:
+                return fn!(x, y);
             default:
                 return c0;
         }

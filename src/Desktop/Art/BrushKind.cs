@@ -6,4 +6,5 @@ public enum BrushKind
     Solid,
     Linear,
     Radial,
+    Custom,
 }

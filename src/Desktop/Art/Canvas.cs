@@ -55,6 +55,13 @@ public sealed class Canvas
         Scale(scale);
     }
 
+    /// <summary>Places a whole 0..100 picture with its centre at (x, y), scaled by k; pair with <see cref="Pop"/>.</summary>
+    public void Inset(float x, float y, float k)
+    {
+        At(x, y, k);
+        Translate(-50, -50);
+    }
+
     public (float x, float y) Map(float x, float y)
     {
         if (mirror) x = -x;
@@ -178,6 +185,19 @@ public sealed class Canvas
         return Brush.Radial(p.x, p.y, Len(r), inner, outer);
     }
 
+    /// <summary>A brush defined in local units under the current transform.</summary>
+    public Brush Pattern(Func<float, float, Rgba> local)
+    {
+        float c = MathF.Cos(rot), sn = MathF.Sin(rot), inv = 1f / s, ox = tx, oy = ty;
+        bool m = mirror;
+        return Brush.Custom((px, py) =>
+        {
+            float dx = px - ox, dy = py - oy;
+            float lx = (c * dx + sn * dy) * inv, ly = (-sn * dx + c * dy) * inv;
+            return local(m ? -lx : lx, ly);
+        });
+    }
+
     /// <summary>Top-to-bottom gradient over the shape's screen bounds.</summary>
     public static Brush Vertical(Shape sh, Rgba top, Rgba bottom) =>
         Brush.Linear(0, sh.MinY, 0, sh.MaxY, top, bottom);
@@ -193,14 +213,19 @@ public sealed class Canvas
     /// <summary>
     /// The house style for a solid object: top-lit gradient, darker outline of the same hue,
     /// a soft shaded crescent at the lower right and a pale rim at the upper left.
+    /// Painted in one sweep so each pixel evaluates the shape at most three times.
     /// </summary>
     public void Body(Shape sh, Rgba col, float lineMul = 1, float shade = 1)
     {
-        Paint(sh, Vertical(sh, col.Lighter(0.22f), col.Darker(0.12f)), col.Darker(0.45f), LineW * lineMul, 1, 1);
-        if (shade <= 0) return;
+        if (shade <= 0)
+        {
+            Paint(sh, Vertical(sh, col.Lighter(0.22f), col.Darker(0.12f)), col.Darker(0.45f), LineW * lineMul, 1, 1);
+            return;
+        }
+        float lw = LineW * lineMul;
         float k = Math.Clamp(MathF.Min(sh.Width, sh.Height) * 0.13f, 1f, Size * 0.06f);
-        Paint(sh.Minus(sh.Offset(-k, -k)), col.Darker(0.4f), Rgba.Clear, 0, 0.42f * shade, MathF.Max(1, k * 0.7f));
-        Paint(sh.Grow(-k * 0.3f).Minus(sh.Offset(k * 0.8f, k * 0.8f)), Rgba.White, Rgba.Clear, 0, 0.32f * shade, MathF.Max(1, k * 0.6f));
+        var op = new BodyOp(buf, sh, Vertical(sh, col.Lighter(0.22f), col.Darker(0.12f)), col.Darker(0.45f), col.Darker(0.4f), lw, k, shade);
+        Sweep(sh, op.Reach, op.Deep, ref op);
     }
 
     /// <summary>A glossy white highlight spot.</summary>
@@ -215,46 +240,65 @@ public sealed class Canvas
         Paint(Shape.Circle(p.x, p.y, rr), Brush.Radial(p.x, p.y, rr, col, col.WithA(0)), Rgba.Clear, 0, alpha, 1);
     }
 
-    private void Paint(Shape sh, Brush fill, Rgba line, float lw, float opacity, float feather)
+    /// <summary>A soft shadow blob on the ground: an ellipse fading out from its middle.</summary>
+    public void GroundShadow(float x, float y, float rx, float ry, float alpha = 0.28f)
     {
-        float pad = lw + feather + 1;
-        int x0 = Math.Max(0, (int)MathF.Floor(sh.MinX - pad)), y0 = Math.Max(0, (int)MathF.Floor(sh.MinY - pad));
-        int x1 = Math.Min(Size - 1, (int)MathF.Ceiling(sh.MaxX + pad)), y1 = Math.Min(Size - 1, (int)MathF.Ceiling(sh.MaxY + pad));
-        float invF = 1f / MathF.Max(feather, 1e-3f);
-        bool outlined = lw > 0 && line.A > 0;
-        float la = line.A * opacity;
-        for (int y = y0; y <= y1; y++)
+        var p = Map(x, y);
+        var e = Ellipse(x, y, rx, ry);
+        var ink = Rgba.Hex(0x3a2a1a);
+        Paint(e, Brush.Radial(p.x, p.y, Len(MathF.Max(rx, ry)), ink, ink.WithA(0.15f)), Rgba.Clear, 0, alpha, MathF.Max(1, Len(ry) * 0.6f));
+    }
+
+    private const int Block = 8;
+
+    /// <summary>
+    /// Visits every pixel within <paramref name="reach"/> of the shape, skipping 8×8 blocks whose centre
+    /// is provably far outside (distances are Lipschitz, so the centre bounds the whole block).
+    /// Blocks lying wholly deeper inside than <paramref name="deep"/> skip the per-pixel distance
+    /// and are handed a very negative one.
+    /// </summary>
+    private void Sweep<T>(Shape sh, float reach, float deep, ref T op) where T : struct, IPixelOp
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(sh.MinX - reach)), y0 = Math.Max(0, (int)MathF.Floor(sh.MinY - reach));
+        int x1 = Math.Min(Size - 1, (int)MathF.Ceiling(sh.MaxX + reach)), y1 = Math.Min(Size - 1, (int)MathF.Ceiling(sh.MaxY + reach));
+        for (int by = y0; by <= y1; by += Block)
         {
-            float py = y + 0.5f;
-            int row = y * Size;
-            for (int x = x0; x <= x1; x++)
+            int ey = Math.Min(by + Block - 1, y1);
+            for (int bx = x0; bx <= x1; bx += Block)
             {
-                float px = x + 0.5f;
-                float d = sh.Dist(px, py);
-                float inner = Math.Clamp(0.5f - d * invF, 0, 1);
-                float outer = outlined ? Math.Clamp(0.5f - (d - lw) * invF, 0, 1) : inner;
-                if (outer <= 0) continue;
-                float sr = 0, sg = 0, sb = 0, sa = 0;
-                if (inner > 0)
+                int ex = Math.Min(bx + Block - 1, x1);
+                float hw = (ex - bx + 1) * 0.5f, hh = (ey - by + 1) * 0.5f;
+                float cd = sh.Dist(bx + hw, by + hh);
+                // A little slack covers the approximate ellipse distance.
+                float slack = MathF.Sqrt(hw * hw + hh * hh) * 1.2f + 1;
+                if (cd > slack + reach) continue;
+                if (cd < -(slack + deep))
                 {
-                    var c = fill.At(px, py);
-                    float a = c.A * inner * opacity;
-                    sr = c.R * a; sg = c.G * a; sb = c.B * a; sa = a;
+                    for (int y = by; y <= ey; y++)
+                        for (int x = bx; x <= ex; x++)
+                            op.Visit(x + 0.5f, y + 0.5f, -1e6f, (y * Size + x) * 4);
+                    continue;
                 }
-                if (outlined && outer > inner)
+                for (int y = by; y <= ey; y++)
                 {
-                    float a = la * (outer - inner);
-                    sr += line.R * a; sg += line.G * a; sb += line.B * a; sa += a;
+                    float py = y + 0.5f;
+                    int row = y * Size;
+                    for (int x = bx; x <= ex; x++)
+                    {
+                        float px = x + 0.5f;
+                        float d = sh.Dist(px, py);
+                        if (d >= reach) continue;
+                        op.Visit(px, py, d, (row + x) * 4);
+                    }
                 }
-                if (sa <= 0) continue;
-                int i = (row + x) * 4;
-                float k = 1 - sa;
-                buf[i] = sr + buf[i] * k;
-                buf[i + 1] = sg + buf[i + 1] * k;
-                buf[i + 2] = sb + buf[i + 2] * k;
-                buf[i + 3] = sa + buf[i + 3] * k;
             }
         }
+    }
+
+    private void Paint(Shape sh, Brush fill, Rgba line, float lw, float opacity, float feather)
+    {
+        var op = new FillOp(buf, fill, line, lw, opacity, feather);
+        Sweep(sh, op.Reach, feather * 0.5f + 0.5f, ref op);
     }
 
     /// <summary>Copies the picture into a new RGBA Raylib image with straight alpha.</summary>

@@ -26,18 +26,33 @@ public static class Decor
     /// <summary>A warm halo behind top-tier items; rays added for the very top.</summary>
     public static void GlowRing(Canvas c, Rgba col, bool rays)
     {
-        if (rays)
+        float px = c.Scale1;
+        var ring = col.Lighter(0.4f);
+        c.Fill(c.Circle(50, 50, 50), c.Pattern((lx, ly) =>
         {
-            for (int i = 0; i < 12; i++)
+            float dx = lx - 50, dy = ly - 50, r = MathF.Sqrt(dx * dx + dy * dy) / 50f;
+            if (r >= 1) return Rgba.Clear;
+            float a = (1 - r) * 0.75f;
+            if (rays)
             {
-                float a = i * 30f * MathF.PI / 180f;
-                float ex = 50 + 50 * MathF.Cos(a), ey = 50 + 50 * MathF.Sin(a);
-                var ray = c.Cone(50, 50, ex, ey, 1.5f, 7f);
-                c.Fill(ray, c.Radial(50, 50, 50, col.WithA(0.55f), col.WithA(0)));
+                float ang = MathF.Atan2(dy, dx) * 12f / (2 * MathF.PI);
+                float f = MathF.Abs(ang - MathF.Round(ang));
+                a += Math.Clamp(0.5f + (0.16f * r + 0.02f - f) * 50 * r * px * 0.4f, 0, 1) * (1 - r) * 0.5f;
             }
-        }
-        c.Glow(50, 50, 50, col, 0.75f);
-        c.Fill(c.Ring(50, 50, 42, 4), col.Lighter(0.4f), 0.55f, c.Size * 0.03f);
+            var o = col.WithA(Math.Clamp(a, 0, 1));
+            float rd = MathF.Abs(r * 50 - 42);
+            float ra = Math.Clamp((2f - rd) / 2f, 0, 1) * 0.55f;
+            return ra > 0 ? Over(o, ring.WithA(ra)) : o;
+        }));
+    }
+
+    /// <summary>Straight-alpha "over" of two colours.</summary>
+    public static Rgba Over(Rgba under, Rgba top)
+    {
+        float a = top.A + under.A * (1 - top.A);
+        if (a <= 1e-5f) return Rgba.Clear;
+        float k = under.A * (1 - top.A);
+        return new Rgba((top.R * top.A + under.R * k) / a, (top.G * top.A + under.G * k) / a, (top.B * top.A + under.B * k) / a, a);
     }
 
     public static void BasketBack(Canvas c, float x, float y, float w, bool handle)
@@ -55,18 +70,19 @@ public static class Decor
         var body = c.Poly(x - hw, y, x + hw, y, x + hw * 0.78f, y + h, x - hw * 0.78f, y + h).Grow(c.Scale1 * 1.5f);
         c.Body(body, col, 1, 0.8f);
         var dark = col.Darker(0.3f);
-        // Weave: rows of offset dashes clipped to the body.
+        // Weave: rows of offset dashes, painted as one pattern over the body.
         int rows = Math.Max(2, (int)(h / 6));
-        for (int r = 0; r < rows; r++)
+        float rh = h / (rows + 0.3f), cw = w / 9f, px = c.Scale1;
+        c.Fill(body, c.Pattern((lx, ly) =>
         {
-            float yy = y + (r + 0.8f) * h / (rows + 0.3f);
-            c.Fill(c.Line(x - hw, yy, x + hw, yy, 0.9f).And(body), dark, 0.55f);
-            for (int k = -6; k <= 6; k++)
-            {
-                float xx = x + (k + (r % 2) * 0.5f) * w / 9f;
-                c.Fill(c.Line(xx, yy - h / (rows + 0.3f) + 1.5f, xx, yy - 1.5f, 1.1f).And(body), dark, 0.45f);
-            }
-        }
+            float fy = (ly - y) / rh - 0.8f;
+            float row = MathF.Floor(fy);
+            float dy = MathF.Abs(fy - MathF.Round(fy)) * rh;
+            float fx = (lx - x) / cw - ((int)row & 1) * 0.5f;
+            float dx = MathF.Abs(fx - MathF.Round(fx)) * cw;
+            float a = MathF.Max(Math.Clamp(0.5f + (0.45f - dy) * px, 0, 1) * 0.55f, Math.Clamp(0.5f + (0.55f - dx) * px, 0, 1) * 0.45f);
+            return dark.WithA(a);
+        }));
         c.Body(c.Rect(x, y, w + 4, 6, 3), col.Lighter(0.1f), 1, 0.6f);
     }
 

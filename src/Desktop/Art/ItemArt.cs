@@ -17,6 +17,18 @@ public static class ItemArt
         switch (family)
         {
             case "carrots": CarrotPainter.Paint(c, tier); break;
+            case "soy": SoyPainter.Paint(c, tier); break;
+            case "apple": ApplePainter.Paint(c, tier); break;
+            case "raspberry": RaspberryPainter.Paint(c, tier); break;
+            case "coconut": CoconutPainter.Paint(c, tier); break;
+            case "avocado": AvocadoPainter.Paint(c, tier); break;
+            case "chocolate": ChocolatePainter.Paint(c, tier); break;
+            case "coffee": CoffeePainter.Paint(c, tier); break;
+            case "banana": BananaPainter.Paint(c, tier); break;
+            case "pineapple": PineapplePainter.Paint(c, tier); break;
+            case "bronze" or "silver" or "gold": TreasurePainter.Paint(c, tier, family); break;
+            case "silver1" or "gold1": IngotPainter.Paint(c, tier, family); break;
+            case "cactus" or "cactus1" or "cactus2" or "pineapple1": PotPlantPainter.Paint(c, family, tier); break;
             default: GiftPainter.Paint(c, tier, family); break;
         }
         if (tier >= 7)

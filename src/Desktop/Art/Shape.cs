@@ -10,6 +10,7 @@ public sealed class Shape
     private readonly ShapeKind kind;
     private readonly float p0, p1, p2, p3, p4, p5, p6, p7;
     private readonly float[]? pts;
+    private readonly float[]? edgeInv;
     private readonly Shape? left, right;
     private readonly Shape[]? kids;
 
@@ -28,6 +29,17 @@ public sealed class Shape
         MinX = minX; MinY = minY; MaxX = maxX; MaxY = maxY;
         this.p0 = p0; this.p1 = p1; this.p2 = p2; this.p3 = p3; this.p4 = p4; this.p5 = p5; this.p6 = p6; this.p7 = p7;
         this.pts = pts; this.left = left; this.right = right; this.kids = kids;
+        if (pts is not null)
+        {
+            // One over each edge's squared length, so the distance loop multiplies instead of divides.
+            int n = pts.Length / 2;
+            edgeInv = new float[n];
+            for (int i = 0, j = n - 1; i < n; j = i, i++)
+            {
+                float ex = pts[2 * j] - pts[2 * i], ey = pts[2 * j + 1] - pts[2 * i + 1];
+                edgeInv[i] = 1f / (ex * ex + ey * ey + 1e-9f);
+            }
+        }
     }
 
     public float Width => MaxX - MinX;
@@ -219,13 +231,14 @@ public sealed class Shape
     private float PolygonDist(float x, float y)
     {
         var v = pts!;
+        var inv = edgeInv!;
         int n = v.Length / 2;
         float d = float.MaxValue, s = 1;
         for (int i = 0, j = n - 1; i < n; j = i, i++)
         {
             float vix = v[2 * i], viy = v[2 * i + 1], vjx = v[2 * j], vjy = v[2 * j + 1];
             float ex = vjx - vix, ey = vjy - viy, wx = x - vix, wy = y - viy;
-            float t = Math.Clamp((wx * ex + wy * ey) / (ex * ex + ey * ey + 1e-9f), 0, 1);
+            float t = Math.Clamp((wx * ex + wy * ey) * inv[i], 0, 1);
             float bx = wx - ex * t, by = wy - ey * t;
             d = MathF.Min(d, bx * bx + by * by);
             bool c1 = y >= viy, c2 = y < vjy, c3 = ex * wy > ey * wx;

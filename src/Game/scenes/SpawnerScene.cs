@@ -1,9 +1,179 @@
+using System.Numerics;
+using Seedling.Engine;
+using Seedling.Game.board;
+using Seedling.Game.resources;
+using Seedling.Game.startup;
+
 namespace Seedling.Game.scenes;
 
-/// <summary>Adds its subsystem's objects, managers and UI to the main scene under construction.</summary>
+/// <summary>
+/// The spawners beside the grids, one object per name the balancing lists, each drawn as what it makes,
+/// with its error bubbles and, for seed spawners, the seed count and refill bar; and their manager.
+/// </summary>
 public static class SpawnerScene
 {
+    public const string ArtPath = "spawners/";
+    public const string BubbleArt = "spawners/bubble";
+
+    /// <summary>World size of a spawner's picture and its collider.</summary>
+    public static readonly Vector2 SpawnerSize = new(1.35f, 1.35f);
+    /// <summary>Gap between a grid's edge and its spawners, and between two spawners (world units).</summary>
+    public const float SideGap = 0.35f;
+    public const float Spacing = 1.55f;
+    public const float BubbleHeight = 1.5f;
+    public const float BubbleShowTime = 1.6f;
+    public static readonly Color BubbleText = Color.FromHex("#5a3b22");
+    public static readonly Color SeedBarBack = Color.FromHex("#3b2a1a").WithAlpha(0.55f);
+    public static readonly Color SeedBarFill = Color.FromHex("#8fd14f");
+    public static readonly Color SeedText = Color.White;
+    public static readonly Color SeedTextOutline = Color.FromHex("#3b2a1a");
+
     public static void Build(MainSceneContext ctx)
     {
+        var world = ctx.World;
+        var data = world.FindAny(BalancingHolder.HolderName);
+        var sb = data?.GetComponent<spawnerBalancing>();
+        var ib = data?.GetComponent<itemBalancing>();
+        if (ctx.GameProperties.GetComponent<spawnerManager>() is null) ctx.GameProperties.AddComponent<spawnerManager>();
+        if (sb is null) return;
+        var res = ctx.GameProperties.GetComponent<resourcesManager>();
+
+        var perGrid = new Dictionary<int, int>();
+        for (var i = 0; i < sb.spawnerIds.Length; i++)
+        {
+            var gridId = i < sb.gridId.Length ? sb.gridId[i] : 0;
+            perGrid.TryGetValue(gridId, out var slot);
+            perGrid[gridId] = slot + 1;
+            // The board keeps a place for each spawner along its near shore; any further one lines up beside its grid.
+            var place = i < BoardScene.SpawnerSlots.Length ? BoardScene.SpawnerSlots[i] : Place(ctx, gridId, slot);
+            var spawner = BuildSpawner(ctx, sb.spawnerIds[i], ArtPath + Family(ib, i), place);
+
+            var needsSeed = i < sb.seedsRequired.Length && sb.seedsRequired[i];
+            var seed = i < sb.seedsNeeded.Length ? sb.seedsNeeded[i] : -1;
+            if (res is not null && needsSeed && seed >= 0) SeedGauge(spawner, res, seed);
+        }
+    }
+
+    /// <summary>What the spawner makes first: its family that unlocks earliest.</summary>
+    private static string Family(itemBalancing? ib, int spawnerId)
+    {
+        if (ib is null) return "carrots";
+        var best = -1;
+        for (var f = 0; f < ib.spawners.Length && f < ib.familyNames.Length; f++)
+        {
+            if (ib.spawners[f] != spawnerId) continue;
+            var unlock = f < ib.levelUnlock.Length ? ib.levelUnlock[f] : int.MaxValue;
+            var bestUnlock = best >= 0 && best < ib.levelUnlock.Length ? ib.levelUnlock[best] : int.MaxValue;
+            if (best < 0 || unlock < bestUnlock) best = f;
+        }
+        return best >= 0 ? ib.familyNames[best] : "carrots";
+    }
+
+    /// <summary>The slot-th spawner of a grid stands in a column left of the grid, from its top row down.</summary>
+    private static Vector3 Place(MainSceneContext ctx, int gridId, int slot)
+    {
+        var grid = ctx.Board.FindDeep("grid" + gridId) ?? ctx.World.FindAny("grid" + gridId);
+        if (grid is null) return new Vector3(-4, 0, -slot * Spacing);
+        var tiles = new List<Vector3>();
+        GameObjectWalk(grid, go =>
+        {
+            if (go.Name.StartsWith("tile" + gridId + "_", StringComparison.Ordinal)) tiles.Add(go.Transform.Position);
+        });
+        if (tiles.Count == 0) return grid.Transform.Position + new Vector3(-3, 0, -slot * Spacing);
+        var minX = tiles.Min(p => p.X);
+        var maxZ = tiles.Max(p => p.Z);
+        return new Vector3(minX - 0.5f - SideGap - SpawnerSize.X / 2, 0, maxZ - slot * Spacing);
+    }
+
+    private static void GameObjectWalk(GameObject go, Action<GameObject> visit)
+    {
+        visit(go);
+        foreach (var c in go.Transform.Children) GameObjectWalk(c.GameObject, visit);
+    }
+
+    private static GameObject BuildSpawner(MainSceneContext ctx, string name, string art, Vector3 position)
+    {
+        var world = ctx.World;
+        var go = world.CreateObject(name, ctx.Board);
+        go.Transform.Position = position;
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.Sprite = art;
+        sprite.Size = SpawnerSize;
+        sprite.Shadow = true;
+        var col = go.AddComponent<BoxCollider>();
+        col.Size = new Vector3(SpawnerSize.X, SpawnerSize.Y, SpawnerSize.X);
+        var c = go.AddComponent<spawnerController>();
+
+        c.error_noSpace = Bubble(go, "error_noSpace", "No space!", out c.error_noSpace_text);
+        c.error_noWater = Bubble(go, "error_noWater", "Need water!", out _);
+        c.error_noSun = Bubble(go, "error_noSun", "Need sun!", out c.error_noSun_text);
+        c.error_noEnergy = Bubble(go, "error_noEnergy", "No energy!", out c.error_noEnergy_text);
+        return go;
+    }
+
+    /// <summary>A speech bubble over the spawner: hidden until "a_spawn" pops it for a moment.</summary>
+    private static GameObject Bubble(GameObject spawner, string name, string message, out TextRenderer? text)
+    {
+        text = null;
+        var world = spawner.World;
+        var root = world.CreateObject(name, spawner);
+        root.Transform.LocalPosition = new Vector3(0, BubbleHeight, 0);
+        var bubble = world.CreateObject("bubble", root);
+        var s = bubble.AddComponent<SpriteRenderer>();
+        s.Sprite = BubbleArt;
+        s.Size = new Vector2(1.8f, 0.95f);
+        s.DepthBias = 0.5f;
+        var label = world.CreateObject("text", bubble);
+        label.Transform.LocalPosition = new Vector3(0, 0.55f, 0);
+        var t = label.AddComponent<TextRenderer>();
+        t.Text = message;
+        t.Height = 0.28f;
+        t.Color = BubbleText;
+        t.DepthBias = 0.6f;
+        text = t;
+
+        var time = BubbleShowTime;
+        var anim = root.AddComponent<AnimationPlayer>();
+        anim.Add(new AnimationClip(spawnerController.BubbleShow, time, false,
+            new AnimationTrack("bubble", TrackProperty.Active, Curve.Polyline((0, 1), (time * 0.99f, 1), (time, 0))),
+            new AnimationTrack("bubble", TrackProperty.Scale,
+                Curve.Smooth((0, 0.3f), (0.14f, 1.12f), (0.26f, 1), (time - 0.2f, 1), (time, 0.6f)),
+                Curve.Smooth((0, 0.3f), (0.14f, 1.12f), (0.26f, 1), (time - 0.2f, 1), (time, 0.6f)),
+                Curve.Constant(1))));
+        anim.Add(new AnimationClip(spawnerController.BubbleHide, 0.01f, false,
+            new AnimationTrack("bubble", TrackProperty.Active, Curve.Constant(0))));
+        bubble.SetActive(false);
+        return root;
+    }
+
+    /// <summary>The seed count and the bar that fills towards the next seed, beside the spawner.</summary>
+    private static void SeedGauge(GameObject spawner, resourcesManager res, int seed)
+    {
+        while (res.seedsLeftText.Count <= seed) res.seedsLeftText.Add(null);
+        while (res.seedsRefillBar.Count <= seed) res.seedsRefillBar.Add(null);
+        if (res.seedsLeftText[seed] is not null) return;
+        var world = spawner.World;
+
+        var gauge = world.CreateObject(spawner.Name + "_seeds", spawner);
+        gauge.Transform.LocalPosition = new Vector3(SpawnerSize.X / 2 + 0.05f, 0.1f, 0);
+        var back = gauge.AddComponent<SpriteRenderer>();
+        back.Size = new Vector2(0.2f, 0.9f);
+        back.Color = SeedBarBack;
+        back.DepthBias = 0.2f;
+        var bar = world.CreateObject("seedsRefillBar", gauge);
+        var fill = bar.AddComponent<SpriteRenderer>();
+        fill.Size = new Vector2(0.14f, 0.86f);
+        fill.Color = SeedBarFill;
+        fill.DepthBias = 0.3f;
+        bar.Transform.LocalPosition = new Vector3(0, 0.02f, 0);
+        var count = world.CreateObject("seedsLeftText", gauge);
+        count.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
+        var t = count.AddComponent<TextRenderer>();
+        t.Height = 0.34f;
+        t.Color = SeedText;
+        t.Outline = SeedTextOutline;
+        t.DepthBias = 0.4f;
+        res.seedsLeftText[seed] = t;
+        res.seedsRefillBar[seed] = bar;
     }
 }

@@ -7,26 +7,31 @@ public static class BalancingHolder
 {
     public const string HolderName = "balancingData";
 
-    /// <summary>Adds the eighteen records; the scene adds <see cref="RemoteConfigManager"/> after them.</summary>
+    /// <summary>Adds the eighteen records, skipping any the holder already carries; <see cref="RemoteConfigManager"/> goes on after them.</summary>
     public static void AddRecords(GameObject holder)
     {
-        holder.AddComponent<tileBalancing>();
-        holder.AddComponent<itemBalancing>();
-        holder.AddComponent<spawnerBalancing>();
-        holder.AddComponent<unlockData>();
-        holder.AddComponent<powerupBalancing>();
-        holder.AddComponent<energyBalancing>();
-        holder.AddComponent<resourcesBalancing>();
-        holder.AddComponent<iapBalancing>();
-        holder.AddComponent<orderBalancing>();
-        holder.AddComponent<orderFamilyBalancing>();
-        holder.AddComponent<xpBalancing>();
-        holder.AddComponent<albumBalancing>();
-        holder.AddComponent<pictureBalancing>();
-        holder.AddComponent<birdBalancing>();
-        holder.AddComponent<gardenData>();
-        holder.AddComponent<islandBalancing>();
-        holder.AddComponent<technicalData>();
-        holder.AddComponent<localizationData>();
+        Add<tileBalancing>(holder);
+        Add<itemBalancing>(holder);
+        Add<spawnerBalancing>(holder);
+        Add<unlockData>(holder);
+        Add<powerupBalancing>(holder);
+        Add<energyBalancing>(holder);
+        Add<resourcesBalancing>(holder);
+        Add<iapBalancing>(holder);
+        Add<orderBalancing>(holder);
+        Add<orderFamilyBalancing>(holder);
+        Add<xpBalancing>(holder);
+        Add<albumBalancing>(holder);
+        Add<pictureBalancing>(holder);
+        Add<birdBalancing>(holder);
+        Add<gardenData>(holder);
+        Add<islandBalancing>(holder);
+        Add<technicalData>(holder);
+        Add<localizationData>(holder);
+    }
+
+    private static void Add<T>(GameObject holder) where T : Component, new()
+    {
+        if (holder.GetComponent<T>() is null) holder.AddComponent<T>();
     }
 }

@@ -33,6 +33,10 @@ public sealed class saveManager : Component
 
     public void SetupDefaultLanguage() => SaveInt(CurrentLanguageKey, SystemIsFrench() ? 0 : 1);
 
-    private bool SystemIsFrench() =>
-        string.Equals(World.Services.Device.SystemLanguage, "fr", StringComparison.OrdinalIgnoreCase);
+    private bool SystemIsFrench() => IsFrench(World.Services.Device.SystemLanguage);
+
+    /// <summary>"fr", or "fr" with a region ("fr-CA", "fr_BE").</summary>
+    public static bool IsFrench(string language) =>
+        language.StartsWith("fr", StringComparison.OrdinalIgnoreCase)
+        && (language.Length == 2 || language[2] is '-' or '_');
 }

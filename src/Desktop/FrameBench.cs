@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Seedling.Engine;
+
+namespace Seedling.Desktop;
+
+/// <summary>
+/// Frame time of the game against an empty Raylib window, both in one run and one window, without vsync.
+/// The ratio says what the renderer costs over the bare swap of an empty frame. The two kinds of frame
+/// take turns in blocks, so a change in the machine's load falls on both alike.
+/// </summary>
+public static class FrameBench
+{
+    private const int WarmUpFrames = 30;
+
+    public static int Run(LaunchOptions options, string folder, ILog log, int frames)
+    {
+        var services = DesktopServices.ForScript(options, folder, log);
+        var host = new WindowHost(services, log, options.Step, scripted: true, rememberPlacement: false);
+        try
+        {
+            host.Open(options.WindowSize?.Width, options.WindowSize?.Height, vsync: false);
+            Action emptyFrame = () =>
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(28, 104, 150, 255));
+                Raylib.EndDrawing();
+            };
+            Program.Start(host.World, services);
+            var (empty, game) = Measure(frames, emptyFrame, host.Frame);
+            var ratio = game.Median / empty.Median;
+            var vp = host.Viewport;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, view {vp.Width}x{vp.Height}, scene '{host.World.CurrentScene}', {frames} frames each"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"empty window: median {empty.Median:F3} ms, mean {empty.Mean:F3} ms, p95 {empty.P95:F3} ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"game frame:   median {game.Median:F3} ms, mean {game.Mean:F3} ms, p95 {game.P95:F3} ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio (median game / median empty): {ratio:F2}"));
+            return Program.ExitOk;
+        }
+        finally
+        {
+            host.Dispose();
+            services.Close();
+        }
+    }
+
+    private readonly record struct Stats(double Median, double Mean, double P95);
+
+    private const int Blocks = 10;
+
+    private static (Stats Empty, Stats Game) Measure(int frames, Action empty, Action game)
+    {
+        for (var i = 0; i < WarmUpFrames; i++) empty();
+        for (var i = 0; i < WarmUpFrames; i++) game();
+        var a = new List<double>(frames);
+        var b = new List<double>(frames);
+        var watch = new Stopwatch();
+        for (var block = 0; block < Blocks; block++)
+        {
+            var n = frames * (block + 1) / Blocks - frames * block / Blocks;
+            for (var i = 0; i < n; i++)
+            {
+                watch.Restart();
+                empty();
+                a.Add(watch.Elapsed.TotalMilliseconds);
+            }
+            for (var i = 0; i < n; i++)
+            {
+                watch.Restart();
+                game();
+                b.Add(watch.Elapsed.TotalMilliseconds);
+            }
+        }
+        return (Summarise(a), Summarise(b));
+    }
+
+    private static Stats Summarise(List<double> times)
+    {
+        times.Sort();
+        var n = times.Count;
+        return new Stats(times[n / 2], times.Average(), times[Math.Min(n - 1, (int)(n * 0.95))]);
+    }
+}

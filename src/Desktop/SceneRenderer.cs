@@ -1,0 +1,61 @@
+using Raylib_cs;
+using Seedling.Engine;
+using RColor = Raylib_cs.Color;
+
+namespace Seedling.Desktop;
+
+/// <summary>Draws one frame: scenery around the view, the world pass, the UI pass, then the host's overlays.</summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly RColor Backdrop = new(28, 104, 150, 255);
+    private static readonly RColor NoCamera = new(40, 48, 56, 255);
+
+    private readonly FontSet fonts;
+    private readonly TextPainter text;
+    private readonly TextureCache textures;
+    private readonly Texture2D blob;
+    private readonly WorldPainter worldPainter;
+    private readonly UiPainter uiPainter;
+    private readonly VideoOverlay video = new();
+
+    /// <summary>Needs an open window (it loads fonts and textures).</summary>
+    public SceneRenderer(ILog log)
+    {
+        fonts = FontSet.Load(log);
+        log.Info("Font: " + fonts.Description);
+        text = new TextPainter(fonts);
+        textures = new TextureCache(log);
+        blob = SoftShapes.Blob();
+        worldPainter = new WorldPainter(textures, text, blob);
+        uiPainter = new UiPainter(textures, text);
+    }
+
+    public ToastOverlay Toasts { get; } = new();
+    public VideoOverlay Video => video;
+    public string FontDescription => fonts.Description;
+
+    /// <summary>Draws into the current frame (between BeginDrawing and EndDrawing).</summary>
+    public void Draw(World world, Viewport vp, int windowWidth, int windowHeight, double time, VideoState? videoState)
+    {
+        // Polygons come in either winding; none of them is ever seen from behind.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(Backdrop);
+        Scenery.Draw(windowWidth, windowHeight, vp, time);
+
+        Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
+        if (world.MainCamera is null) Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, NoCamera);
+        else worldPainter.Draw(world, vp);
+        uiPainter.Draw(world, vp);
+        Toasts.Draw(text, vp, time);
+        if (videoState is { } v) video.Draw(text, vp, v.SecondsLeft, v.TotalSeconds, v.French);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        Raylib.UnloadTexture(blob);
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+using Raylib_cs;
+using Seedling.Engine;
+
+namespace Seedling.Desktop;
+
+/// <summary>
+/// The game in a Raylib window: maps the mouse and keys onto the engine, steps the world and draws it.
+/// In scripted play the pointer comes from the script and frames use the fixed step.
+/// </summary>
+public sealed class WindowHost : IFrameDriver, IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    private const float LongestFrame = 0.1f;
+
+    private readonly DesktopServices services;
+    private readonly ILog log;
+    private readonly bool scripted;
+    private readonly bool rememberPlacement;
+    private SceneRenderer? renderer;
+    private Viewport viewport;
+    private WindowPlacement? windowed;
+    private Vector2 scriptPointer;
+    private bool scriptDown;
+    private bool open;
+    private volatile bool closeRequested;
+    private string? pendingShot;
+    private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> signals = new();
+
+    /// <param name="scripted">Input from <see cref="SetPointer"/> and a fixed frame step.</param>
+    /// <param name="rememberPlacement">Restore and save the window's place in the data folder.</param>
+    public WindowHost(DesktopServices services, ILog log, float step, bool scripted, bool rememberPlacement)
+    {
+        this.services = services;
+        this.log = log;
+        this.scripted = scripted;
+        this.rememberPlacement = rememberPlacement;
+        StepSeconds = step;
+        World = new World(services.Services, new ScreenInfo(DefaultWidth, DefaultHeight));
+    }
+
+    public World World { get; }
+    public float StepSeconds { get; }
+    public bool CanScreenshot => true;
+    public Viewport Viewport => viewport;
+    public string FontDescription => renderer?.FontDescription ?? "";
+
+    /// <summary>Opens the window at its remembered place (or the given size) and sizes the game screen to the view.</summary>
+    public void Open(int? width = null, int? height = null, bool vsync = true)
+    {
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        var saved = rememberPlacement && width is null ? WindowPlacement.Load(services.Folder) : null;
+        Raylib.InitWindow(width ?? saved?.Width ?? DefaultWidth, height ?? saved?.Height ?? DefaultHeight, "Seedling Isles");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(vsync ? 60 : 0);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        if (saved is not null)
+        {
+            var fitted = saved.FitTo(Monitors());
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+            Raylib.SetWindowPosition(fitted.X, fitted.Y);
+            if (fitted.Fullscreen) ToggleFullscreen();
+        }
+        renderer = new SceneRenderer(log);
+        UpdateViewport();
+        // Ctrl+C or a polite kill closes like the window's close button, so the window's place is kept.
+        foreach (var sig in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM })
+            signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(sig, c =>
+            {
+                c.Cancel = true;
+                closeRequested = true;
+            }));
+    }
+
+    private bool ShouldClose => closeRequested || Raylib.WindowShouldClose();
+
+    private static List<(int X, int Y, int Width, int Height)> Monitors()
+    {
+        var list = new List<(int, int, int, int)>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            list.Add(((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return list;
+    }
+
+    private WindowPlacement CurrentPlacement()
+    {
+        var p = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    private void ToggleFullscreen()
+    {
+        var going = windowed is null;
+        if (going) windowed = CurrentPlacement();
+        Raylib.ToggleBorderlessWindowed();
+        if (!going) windowed = null;
+    }
+
+    private void UpdateViewport()
+    {
+        viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (World.Screen.Width != viewport.Width || World.Screen.Height != viewport.Height)
+            World.Screen.Resize(viewport.Width, viewport.Height);
+    }
+
+    /// <summary>Runs until the player closes the window.</summary>
+    public void RunUntilClosed()
+    {
+        while (!ShouldClose) Frame();
+    }
+
+    public void Frame()
+    {
+        if (ShouldClose) throw new WindowClosedException();
+        UpdateViewport();
+        HandleKeys();
+        var focused = Raylib.IsWindowFocused();
+        if (focused != World.HasFocus) World.SetFocus(focused);
+
+        var dt = scripted ? StepSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+        var video = services.Video;
+        FeedPointer(video is not null);
+
+        World.Step(dt);
+        services.Tick(dt);
+        if (scripted) services.ScriptDevice?.Advance(dt);
+        foreach (var n in services.TakeDueNotifications()) renderer!.Toasts.Show(n.Title, n.Text);
+        var shot = pendingShot;
+        pendingShot = null;
+        try
+        {
+            Draw(shot);
+            if (shot is not null) log.Info("Screenshot saved: " + shot);
+        }
+        catch (IOException e) when (shot is not null)
+        {
+            log.Warn(e.Message);
+        }
+    }
+
+    private void HandleKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            ToggleFullscreen();
+            SavePlacement();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) World.SendAction("back");
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingShot = ScreenshotPath();
+    }
+
+    private string ScreenshotPath()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+        return Path.Combine(services.Folder, "screenshots", $"seedling-{stamp}.png");
+    }
+
+    private void FeedPointer(bool videoShowing)
+    {
+        var mouse = Raylib.GetMousePosition();
+        if (videoShowing)
+        {
+            // The overlay takes the pointer; the game sees it released.
+            if (renderer!.Video.SkipClicked(viewport, mouse, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left)))
+                services.SkipVideo();
+            World.Input.SetMouse(World.Input.MousePosition, false);
+            return;
+        }
+        if (scripted)
+        {
+            World.Input.SetMouse(scriptPointer, scriptDown);
+            return;
+        }
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A press that starts on the scenery is not the game's.
+        if (down && !World.Input.MouseHeld && !viewport.Contains(mouse)) down = false;
+        var screen = viewport.ToScreen(mouse);
+        screen = Vector2.Clamp(screen, Vector2.Zero, new Vector2(viewport.Width - 1, viewport.Height - 1));
+        World.Input.SetMouse(screen, down);
+        // The wheel stands in for a pinch.
+        World.Input.AddWheel(Raylib.GetMouseWheelMove());
+    }
+
+    /// <summary>Draws the current state; with a path, saves the picture before showing it.</summary>
+    private void Draw(string? screenshot)
+    {
+        Raylib.BeginDrawing();
+        renderer!.Draw(World, viewport, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), World.Time.ClockPrecise, services.Video);
+        if (screenshot is not null) Capture(screenshot);
+        Raylib.EndDrawing();
+    }
+
+    private void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!Raylib.ExportImage(image, path)) throw new IOException($"Could not write the screenshot '{path}'.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Screenshot(string path) => Draw(path);
+
+    public void SetPointer(Vector2 screen, bool down)
+    {
+        scriptPointer = screen;
+        scriptDown = down;
+    }
+
+    public void MoveClock(double seconds) => services.ScriptDevice?.Advance(seconds);
+
+    private void SavePlacement()
+    {
+        if (!rememberPlacement) return;
+        var place = windowed is { } w ? w with { Fullscreen = true } : CurrentPlacement();
+        place.Save(services.Folder);
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        SavePlacement();
+        foreach (var s in signals) s.Dispose();
+        renderer?.Dispose();
+        Raylib.CloseWindow();
+        open = false;
+    }
+}

@@ -1,0 +1,85 @@
+using Seedling.Engine;
+using Seedling.Game.startup;
+
+namespace Seedling.Game.board;
+
+/// <summary>The coin wallet: the saved balance is the reference; every change re-checks the tiles of both grids.</summary>
+public sealed class coinManager : Component
+{
+    public const string CoinsKey = "currentCoins";
+    public const string CounterAnimation = "rewardText_anim";
+
+    public tileBalancing? tileBalancing;
+    public int currentCoins;
+    public UIText? coinsText;
+    /// <summary>Template copied over the top panel when coins are gained.</summary>
+    public string coinFX = "";
+    public GameObject? topPanel;
+    public gridController? grid0, grid1;
+    public saveManager? saveManager;
+    public GameObject? balancingData, gameProperties;
+    public Color priceNotOk, priceOk;
+
+    protected override void Start()
+    {
+        FindParts();
+        AddCoins(0);
+    }
+
+    private void FindParts()
+    {
+        grid0 ??= (World.Find("grid0") ?? World.FindAny("grid0"))?.GetComponent<gridController>();
+        grid1 ??= (World.Find("grid1") ?? World.FindAny("grid1"))?.GetComponent<gridController>();
+        balancingData ??= World.FindAny(BalancingHolder.HolderName);
+        gameProperties ??= GameObject;
+        saveManager ??= GetComponent<saveManager>();
+        tileBalancing ??= balancingData?.GetComponent<tileBalancing>();
+    }
+
+    private IKeyValueStore Store => World.Services.Store;
+
+    public void AddCoins(int coinsToAdd)
+    {
+        FindParts();
+        currentCoins = Store.GetInt(CoinsKey) + coinsToAdd;
+        SaveCoins(currentCoins);
+        UpdateUI();
+        CheckTilesPrices(currentCoins - coinsToAdd, currentCoins);
+        if (coinsText?.GetComponent<AnimationPlayer>() is { } anim)
+        {
+            anim.Stop();
+            anim.Play(CounterAnimation);
+        }
+        if (coinsToAdd > 0 && topPanel is not null && coinFX.Length > 0 && World.Templates.Has(coinFX))
+        {
+            var fx = World.Instantiate(coinFX, topPanel);
+            if (fx.GetComponent<UIRect>() is { } r) r.Stretch();
+        }
+        // The garden's price check and the first-decoration tutorial step follow here once they exist.
+    }
+
+    /// <summary>Subtracts without checking: callers check the balance first.</summary>
+    public void SpendCoins(int coinsToAdd)
+    {
+        FindParts();
+        currentCoins = Store.GetInt(CoinsKey) - coinsToAdd;
+        SaveCoins(currentCoins);
+        UpdateUI();
+        CheckTilesPrices(currentCoins + coinsToAdd, currentCoins);
+    }
+
+    public void CheatCoins() => AddCoins(50000);
+
+    public void CheckTilesPrices(int oldCoins, int newCoins)
+    {
+        grid0?.CheckTilesPrices();
+        grid1?.CheckTilesPrices();
+    }
+
+    public void UpdateUI()
+    {
+        if (coinsText is not null) coinsText.Text = currentCoins.ToString();
+    }
+
+    public void SaveCoins(int coins) => Store.SetInt(CoinsKey, coins);
+}

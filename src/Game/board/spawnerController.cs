@@ -1,0 +1,242 @@
+using Seedling.Engine;
+using Seedling.Game.resources;
+using Seedling.Game.startup;
+
+namespace Seedling.Game.board;
+
+/// <summary>
+/// A spawner beside a grid: a press makes a tier-0 item of a weighted family on a free tile of its grid,
+/// paid with one energy and, by spawner, a seed, water and sun; when something lacks it shows one error.
+/// </summary>
+public sealed class spawnerController : Component
+{
+    public const string BubbleShow = "a_spawn";
+    public const string BubbleHide = "a_idle";
+    public const string None = "none";
+    public const string FirstTile = "tile0_1";
+    public const string SecondTile = "tile0_2";
+    public const string TrashName = "trash";
+
+    public int spawnerId;
+    public int gridId;
+    public int startId;
+    public int waterPrice;
+    public int sunPrice;
+    public bool seedNeeded;
+    public int seedId;
+    public GameObject? error_noEnergy;
+    public GameObject? error_noSpace;
+    public GameObject? error_noWater;
+    public GameObject? error_noSun;
+    public TextRenderer? error_noEnergy_text;
+    public TextRenderer? error_noSpace_text;
+    public TextRenderer? error_noSpaceDesc_text;
+    public TextRenderer? error_noSun_text;
+    /// <summary>Frame-clock time of the last error shown; none yet at start.</summary>
+    public float tapErrorTime = float.NegativeInfinity;
+    /// <summary>Least time between two error displays (seconds).</summary>
+    public float tapErrorDelay = 0.75f;
+    public saveManager? saveManager;
+    public itemManager? itemManager;
+    public powerupManager? powerupManager;
+    public resourcesManager? resourcesManager;
+    public tapManager? tapManager;
+    public feedbackManager? feedbackManager;
+    public itemBalancing? itemBalancing;
+    public spawnerBalancing? spawnerBalancing;
+    public resourcesBalancing? resourcesBalancing;
+    public powerupBalancing? powerupBalancing;
+    public gridController? gridController;
+    public int currentProgress;
+    public GameObject? gameProperties;
+    public GameObject? balancingData;
+    public GameObject? grid;
+    public string familyPicked = "";
+    public int familyPickedID;
+    public int tierPicked;
+    public int freeTilesCount;
+
+    private bool ready;
+
+    /// <summary>Reads the spawner's row of the balancing; run by <see cref="spawnerManager"/> with <see cref="spawnerId"/> set.</summary>
+    public void InitData()
+    {
+        gameProperties = World.FindAny("gameProperties");
+        balancingData = World.FindAny(BalancingHolder.HolderName);
+        saveManager = gameProperties?.GetComponent<saveManager>();
+        itemManager = gameProperties?.GetComponent<itemManager>();
+        powerupManager = gameProperties?.GetComponent<powerupManager>();
+        resourcesManager = gameProperties?.GetComponent<resourcesManager>();
+        tapManager = gameProperties?.GetComponent<tapManager>();
+        feedbackManager = gameProperties?.GetComponent<feedbackManager>();
+        itemBalancing = balancingData?.GetComponent<itemBalancing>();
+        spawnerBalancing = balancingData?.GetComponent<spawnerBalancing>();
+        resourcesBalancing = balancingData?.GetComponent<resourcesBalancing>();
+        powerupBalancing = balancingData?.GetComponent<powerupBalancing>();
+        gridController = World.FindAny("grid0")?.GetComponent<gridController>();
+
+        var sb = spawnerBalancing;
+        if (sb is null) return;
+        gridId = Row(sb.gridId);
+        seedNeeded = spawnerId < sb.seedsRequired.Length && sb.seedsRequired[spawnerId];
+        seedId = Row(sb.seedsNeeded);
+        startId = Row(sb.startId);
+        waterPrice = Row(sb.waterPrice);
+        sunPrice = Row(sb.sunPrice);
+        grid = World.FindAny("grid" + gridId);
+        ready = saveManager is not null && resourcesManager is not null;
+    }
+
+    private int Row(int[] list) => spawnerId >= 0 && spawnerId < list.Length ? list[spawnerId] : 0;
+
+    private int Saved(string key) => saveManager!.GetSavedInt(key);
+
+    protected override void OnPress()
+    {
+        if (!ready) return;
+        if (tapManager is { popupOpen: true }) return;
+        if (!TutorialOk()) return;
+        SpawnItem();
+    }
+
+    /// <summary>The seventh spawn of a new game waits for the second sale.</summary>
+    public bool TutorialOk() =>
+        !(Saved(resourcesManager.EnergySpentKey) == 6 && Saved("orderCompleted") == 1);
+
+    public void SpawnItem()
+    {
+        var res = resourcesManager!;
+        var hasEnergy = res.HasEnergy();
+        var water = Saved(resourcesManager.CurrentWaterKey);
+        var sun = Saved(resourcesManager.CurrentSunKey);
+        var seedOk = !seedNeeded || res.HasSeed(seedId);
+
+        feedbackManager?.TapSpawner(World.Time.Clock, GameObject);
+
+        var tile = ClosestTile();
+        if (hasEnergy && tile is not null && water >= waterPrice && seedOk && sun >= sunPrice)
+        {
+            if (ForcedItem() == None) PickRandomItem();
+            else powerupManager?.UsePowerUp();
+            itemManager?.CreateItem(familyPickedID, tile, familyPicked, tierPicked, false);
+            res.SpendEnergy();
+            res.SpendWater(waterPrice);
+            res.SpendSun(sunPrice);
+            if (seedNeeded) res.SpendSeed(seedId);
+            return;
+        }
+
+        var now = World.Time.Clock;
+        if (now - tapErrorTime <= tapErrorDelay) return;
+        tapErrorTime = now;
+        if (!seedOk) ShowError_NoSeed(seedId);
+        else if (water < waterPrice) ShowError_NoWater();
+        else if (sun < sunPrice) ShowError_NoSun();
+        else if (!hasEnergy) ShowError_NoEnergy();
+        else ShowError_NoSpace();
+    }
+
+    /// <summary>
+    /// The first two spawns of a game go to fixed tiles of the first grid; after that the free tile
+    /// that stands last in the spawner's own grid, or none.
+    /// </summary>
+    public GameObject? ClosestTile()
+    {
+        var spent = Saved(resourcesManager.EnergySpentKey);
+        if (spent == 0) return World.FindAny(FirstTile);
+        if (spent == 1) return World.FindAny(SecondTile);
+
+        freeTilesCount = 0;
+        GameObject? last = null;
+        var list = grid?.GetComponent<gridController>()?.tileList;
+        if (list is null) return null;
+        foreach (var t in list)
+        {
+            var tc = t?.GetComponent<tileController>();
+            if (t is null || tc is null || !tc.isPurchased || tc.itemIn is not null || t.Name == TrashName) continue;
+            freeTilesCount++;
+            last = t;
+        }
+        return last;
+    }
+
+    /// <summary>
+    /// A family this spawner makes, weighted by level: a family unlocking at the player's level uses its
+    /// first-level weight, an older one its regular weight, a later one none; family 0 when nothing weighs.
+    /// </summary>
+    public void PickRandomItem()
+    {
+        var ib = itemBalancing!;
+        var level = CurrentLevel();
+        var count = ib.levelUnlock.Length;
+        var weights = new int[count];
+        var sum = 0;
+        for (var f = 0; f < count; f++)
+        {
+            if (f >= ib.spawners.Length || ib.spawners[f] != spawnerId) continue;
+            var unlock = ib.levelUnlock[f];
+            weights[f] = unlock == level ? At(ib.spawnerWeight_lv1, f) : unlock < level ? At(ib.spawnerWeight, f) : 0;
+            sum += weights[f];
+        }
+        var draw = sum > 0 ? World.Services.Random.Range(0, sum) : 0;
+        var picked = 0;
+        var running = 0;
+        for (var f = 0; f < count; f++)
+        {
+            running += weights[f];
+            if (running > draw)
+            {
+                picked = f;
+                break;
+            }
+        }
+        familyPickedID = picked;
+        familyPicked = picked < ib.familyNames.Length ? ib.familyNames[picked] : "";
+        tierPicked = 0;
+    }
+
+    private static int At(int[] list, int i) => i < list.Length ? list[i] : 0;
+
+    private int CurrentLevel() => gameProperties?.GetComponent<progression.xpManager>()?.currentLevel ?? 1;
+
+    /// <summary>The item a power-up in force makes this spawner produce, or "none".</summary>
+    public string ForcedItem()
+    {
+        var pm = powerupManager;
+        var pb = powerupBalancing;
+        if (pm is null || pb is null || pm.powerupLeft <= 0) return None;
+        var p = pm.currentPowerup;
+        if (p < 0 || p >= pb.source.Length || pb.source[p] != "spawner" || p >= pb.sourceId.Length || pb.sourceId[p] != spawnerId)
+            return None;
+        familyPicked = p < pb.item.Length ? pb.item[p] : "";
+        familyPickedID = p < pb.itemId.Length ? pb.itemId[p] : 0;
+        tierPicked = 0;
+        World.Log.Info("Force item " + familyPicked);
+        return familyPicked;
+    }
+
+    public void ShowError_NoEnergy()
+    {
+        Bubbles(null);
+        resourcesManager!.ShowNoEnergyPopup();
+    }
+
+    public void ShowError_NoSpace() => Bubbles(error_noSpace);
+
+    public void ShowError_NoWater() => Bubbles(error_noWater);
+
+    public void ShowError_NoSun() => Bubbles(error_noSun);
+
+    public void ShowError_NoSeed(int seedSpent)
+    {
+        Bubbles(null);
+        resourcesManager!.ShowSeedRefillPopup(seedSpent, spawnerId);
+    }
+
+    /// <summary>Pops one bubble (or none) and hides the other two.</summary>
+    private void Bubbles(GameObject? shown)
+    {
+        foreach (var b in new[] { error_noSpace, error_noWater, error_noSun })
+            PopupView.Play(b, b == shown && b is not null ? BubbleShow : BubbleHide);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Seedling.Engine;
+
+namespace Seedling.Game.orders;
+
+/// <summary>
+/// The points of a trail: each guide eases toward the one before it (the first toward the head),
+/// so the line stretches behind a moving token and gathers when it rests.
+/// </summary>
+public sealed class linePosition : Component
+{
+    public List<Transform> positionGuides = new();
+    public Transform? head;
+    /// <summary>Share of the gap to the point ahead closed per second.</summary>
+    public float followRate = 18f;
+    public Vector3[] points = [];
+
+    public void ResetLinePosition()
+    {
+        var here = Transform.Position;
+        foreach (var g in positionGuides) g.Position = here;
+        if (head is not null) head.Position = here;
+        points = positionGuides.Select(_ => here).ToArray();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (points.Length != positionGuides.Count) points = new Vector3[positionGuides.Count];
+        var k = 1f - MathF.Exp(-followRate * World.Time.DeltaTime);
+        var ahead = head?.Position ?? Transform.Position;
+        for (var i = 0; i < positionGuides.Count; i++)
+        {
+            var g = positionGuides[i];
+            g.Position = Vector3.Lerp(g.Position, ahead, k);
+            points[i] = g.Position;
+            ahead = g.Position;
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using System.Collections;
+using System.Numerics;
+using Seedling.Engine;
+
+namespace Seedling.Game.orders;
+
+/// <summary>A UI reward token: pops out of its start point, pauses, flies to its counter, credits, and is destroyed.</summary>
+public sealed class resourceUiFeedback : Component
+{
+    public string resourceType = "";
+    public int rewardAmount;
+    public UIRect? self;
+    public float refSize = 72f;
+    public float screenRefSize = 720f;
+    public Vector2 imageSize;
+    public float popDelay = 0.08f;
+    public float startDelay;
+    public float startTime;
+    public Vector2 startPosition;
+    public Vector2 step1PosVariation = new(0.08f, 0.05f);
+    public float step1Time = 0.3f;
+    public Curve step1Scale = Curve.Smooth((0, 0), (0.6f, 1.2f), (1, 1));
+    public Curve step1AnimX = Curve.EaseInOut();
+    public Curve step1AnimY = Curve.EaseInOut();
+    public Vector2 step1Position;
+    public float pauseTime = 0.25f;
+    public float step2Time = 0.7f;
+    public Vector2 targetPosition;
+    public Curve animScale = Curve.Smooth((0, 1), (0.5f, 1.1f), (1, 0.6f));
+    public int randomAnim;
+    public List<Curve> animX = new() { Curve.EaseInOut(), Curve.Smooth((0, 0), (0.4f, -0.15f), (1, 1)) };
+    public List<Curve> animY = new() { Curve.Smooth((0, 0), (0.3f, -0.1f), (1, 1)), Curve.EaseInOut() };
+
+    /// <summary>Where each counter sits on the screen, in fractions of its width and height.</summary>
+    public static Vector2 TargetOf(string type) => type switch
+    {
+        "energy" => new Vector2(0.63f, 0.97f),
+        "fertilizer" => new Vector2(0.05f, 0.9f),
+        "diamonds" => new Vector2(0.25f, 0.97f),
+        _ => Vector2.Zero,
+    };
+
+    public const string IconPath = "UI/icons/common/ICO_";
+
+    /// <summary>The icon of a reward kind.</summary>
+    public static string IconOf(string type) => IconPath + type;
+
+    public void LaunchFeedback(string type, Vector2 startPos, int rAmount, float index, string source)
+    {
+        var rnd = World.Services.Random;
+        self ??= GetComponent<UIRect>();
+        randomAnim = rnd.Range(0, animX.Count);
+        resourceType = type;
+        rewardAmount = rAmount;
+        startDelay = popDelay * index;
+        pauseTime *= rnd.Range(0.9f, 1.1f);
+        startPosition = startPos;
+        step1Position = startPos + new Vector2(
+            rnd.Range(-step1PosVariation.X, step1PosVariation.X),
+            rnd.Range(-step1PosVariation.Y, step1PosVariation.Y));
+        targetPosition = SlotFraction(type) ?? TargetOf(type);
+        if (GetComponent<UIImage>() is { } image) image.Sprite = IconOf(type);
+        var s = refSize * (World.Screen.Width / screenRefSize);
+        imageSize = new Vector2(s, s);
+        Transform.LocalRotation = Quaternion.Identity;
+        Transform.LocalPosition = Vector3.Zero;
+        Place(startPosition, 0f);
+        StartRoutine(AnimateIcon(source));
+    }
+
+    private IEnumerator AnimateIcon(string source)
+    {
+        yield return new WaitSeconds(startDelay);
+        var t0 = World.Time.Clock;
+        while (World.Time.Clock < t0 + step1Time)
+        {
+            var u = (World.Time.Clock - t0) / step1Time;
+            Place(new Vector2(
+                startPosition.X + step1AnimX.Evaluate(u) * (step1Position.X - startPosition.X),
+                startPosition.Y + step1AnimY.Evaluate(u) * (step1Position.Y - startPosition.Y)), step1Scale.Evaluate(u));
+            yield return null;
+        }
+        yield return new WaitSeconds(pauseTime);
+        var t1 = World.Time.Clock;
+        var curveX = animX.Count > 0 ? animX[randomAnim] : Curve.Linear(0, 0, 1, 1);
+        var curveY = animY.Count > randomAnim ? animY[randomAnim] : curveX;
+        while (World.Time.Clock < t1 + step2Time)
+        {
+            var u = (World.Time.Clock - t1) / step2Time;
+            Place(new Vector2(
+                step1Position.X + curveX.Evaluate(u) * (targetPosition.X - step1Position.X),
+                step1Position.Y + curveY.Evaluate(u) * (targetPosition.Y - step1Position.Y)), animScale.Evaluate(u));
+            yield return null;
+        }
+        GiveReward(source);
+        World.Destroy(GameObject);
+    }
+
+    /// <summary>UI tokens pay energy, fertilizer and diamonds only.</summary>
+    /// <summary>The counter's slot in the top bar, as a fraction of this token's parent rectangle.</summary>
+    private Vector2? SlotFraction(string type)
+    {
+        var point = holderLookup.Manager<rewardTokenManager>(World)?.CounterScreenPoint(type);
+        var parent = Transform.Parent?.GameObject.GetComponent<UIRect>();
+        if (point is not { } p || parent is null) return null;
+        var r = parent.LayoutRect;
+        return r.Width > 0 && r.Height > 0 ? (p - r.Min) / r.Size : null;
+    }
+
+    private void GiveReward(string source)
+    {
+        if (resourceType is "energy" or "fertilizer" or "diamonds")
+            holderLookup.Manager<rewardTokenManager>(World)?.Credit(resourceType, rewardAmount, source);
+    }
+
+    private void Place(Vector2 anchor, float scale)
+    {
+        if (self is null) return;
+        self.AnchorMin = anchor;
+        self.AnchorMax = anchor;
+        self.AnchoredPosition = Vector2.Zero;
+        var units = self.Canvas is { } c && c.ScaleFactor > 0 ? imageSize / c.ScaleFactor : imageSize;
+        self.SizeDelta = units;
+        Transform.LocalScale = new Vector3(scale, scale, 1);
+    }
+}

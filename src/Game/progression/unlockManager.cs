@@ -1,0 +1,114 @@
+using Seedling.Engine;
+using Seedling.Game.board;
+using Seedling.Game.orders;
+using Seedling.Game.startup;
+
+namespace Seedling.Game.progression;
+
+/// <summary>Locks map objects by level, and shows the unlock popup of a level just reached.</summary>
+public sealed class unlockManager : Component
+{
+    public const string MainImagePath = "UI/popups/unlockPopup/imagesPopup/main/";
+    public const string DescImagePath = "UI/popups/unlockPopup/imagesPopup/desc/";
+
+    public localizationData? localizationData;
+    public saveManager? saveManager;
+    public unlockData? unlockData;
+    public GameObject? unlockPopup;
+    public List<GameObject?> unlockItemOnMap = new();
+    public List<GameObject> secondaryUnlockItemOnMap = new();
+    public UIText? titleText, descriptionTitleText, descriptionText;
+    public UIImage? mainPicture, descriptionPicture;
+
+    public bool PopupShown { get; private set; }
+
+    protected override void Start()
+    {
+        saveManager ??= GetComponent<saveManager>();
+        unlockData ??= holderLookup.Record<unlockData>(World);
+        var names = unlockData?.objectsOnMap ?? [];
+        unlockItemOnMap = new List<GameObject?>(new GameObject?[names.Length]);
+        for (var i = 0; i < names.Length; i++)
+        {
+            var go = World.Find(names[i]) ?? World.FindAny(names[i]);
+            if (go is null) continue;
+            unlockItemOnMap[i] = go;
+            var ctl = go.GetComponent<unlockController>() ?? go.AddComponent<unlockController>();
+            ctl.disableColliderOnUnlock = i < unlockData!.colliderBlock.Length && unlockData.colliderBlock[i];
+            ctl.levelUnlock = i + 1;
+            ctl.InitiateLock();
+        }
+    }
+
+    /// <summary>Whether the current level has a picture to show in the unlock popup.</summary>
+    public bool ShouldSownUnlock()
+    {
+        var k = PlayerLevel() - 1;
+        var images = unlockData?.mainImages ?? [];
+        return k >= 0 && k < images.Length && images[k] != "";
+    }
+
+    public void ShowUnlockPopup()
+    {
+        localizationData ??= holderLookup.Record<localizationData>(World);
+        PopupShown = true;
+        holderLookup.Manager<tapManager>(World)?.OpenPopup();
+        if (unlockPopup is not null)
+        {
+            if (unlockPopup.GetComponent<Canvas>() is { } canvas) canvas.HitTest = true;
+            unlockPopup.SetActive(true);
+            unlockPopup.GetComponent<AnimationPlayer>()?.Play("unlockPopup_in");
+        }
+        var k = PlayerLevel() - 1;
+        var d = unlockData;
+        if (d is null || k < 0) return;
+        if (titleText is not null) titleText.Text = Text(d.titleTexts, k);
+        if (descriptionTitleText is not null) descriptionTitleText.Text = Text(d.descriptionTitleTexts, k);
+        if (descriptionText is not null) descriptionText.Text = Text(d.descriptionTexts, k);
+        var main = k < d.mainImages.Length ? d.mainImages[k] : "";
+        if (main != "" && mainPicture is not null) mainPicture.Sprite = MainImagePath + main;
+        var desc = k < d.descImages.Length ? d.descImages[k] : "";
+        if (descriptionPicture is not null)
+        {
+            if (desc != "")
+            {
+                descriptionPicture.Sprite = DescImagePath + desc;
+                descriptionPicture.Color = new Color(1, 1, 1, 1);
+            }
+            else descriptionPicture.Color = new Color(1, 1, 1, 0);
+        }
+    }
+
+    public void ClosePopup()
+    {
+        PopupShown = false;
+        holderLookup.Manager<tapManager>(World)?.ClosePopup();
+        if (unlockPopup is not null)
+        {
+            if (unlockPopup.GetComponent<Canvas>() is { } canvas) canvas.HitTest = false;
+            unlockPopup.GetComponent<AnimationPlayer>()?.Play("unlockPopup_out");
+        }
+        var xp = holderLookup.Manager<xpManager>(World);
+        var index = (xp?.currentLevel ?? 0) - 1;
+        if (index >= 0 && index < unlockItemOnMap.Count && unlockItemOnMap[index]?.GetComponent<unlockController>() is { } ctl)
+            ctl.UnlockItem(true);
+        xp?.EndLevel();
+    }
+
+    private string Text(int[] ids, int k) => k < ids.Length ? LocalizedText(ids[k]) : "";
+
+    /// <summary>A text by id in the saved language (0 French, 1 English).</summary>
+    private string LocalizedText(int id)
+    {
+        var d = localizationData;
+        if (d is null) return "";
+        var texts = saveManager?.GetSavedInt(saveManager.CurrentLanguageKey) == 0 ? d.localizationsKeys_fr : d.localizationsKeys_en;
+        return id >= 0 && id < texts.Length ? texts[id] : "";
+    }
+
+    private int PlayerLevel()
+    {
+        var xp = holderLookup.Manager<xpManager>(World);
+        return xp?.GetLevel(saveManager?.GetSavedInt(xpManager.CurrentXpKey) ?? 0) ?? 1;
+    }
+}

@@ -1,0 +1,246 @@
+using System.Collections;
+using System.Numerics;
+using Seedling.Engine;
+using Seedling.Game.board;
+using Seedling.Game.orders;
+using Seedling.Game.resources;
+using Seedling.Game.startup;
+
+namespace Seedling.Game.progression;
+
+/// <summary>
+/// Total experience (the only saved quantity), the level derived from it, the badge and bar in the top bar,
+/// and the level-up sequence with its popup and rewards.
+/// </summary>
+public sealed class xpManager : Component
+{
+    public const string CurrentXpKey = "currentXp";
+
+    public xpBalancing? xpBalancing;
+    public energyBalancing? energyBalancing;
+    public resourcesBalancing? resourcesBalancing;
+    public saveManager? saveManager;
+
+    public int currentXp;
+    public int currentXpShown;
+    public int currentLevel;
+    public UIText? xpText;
+    public UIText? levelText;
+    public float progressPercent;
+    public UIImage? progress;
+    public GameObject? tooltip;
+    public UIText? values;
+    public UIText? descText;
+    public UIText? xpLeft;
+    public bool unlockPopupToShow;
+    public GameObject? levelupPopup;
+    public GameObject? unlockPopup;
+    public float levelNumberChangeTime = 0.6f, levelNumberChangeTimeDelay = 0.9f;
+    public float energyShowTiming = 0.35f, energyPopTiming = 0.35f;
+    public float fertilizerShowTiming = 0.35f, fertilizerPopTiming = 0.35f;
+    public float diamondsShowTiming = 0.35f, diamondsPopTiming = 0.35f;
+    public float buildginsShowTiming = 0.45f;
+    public float levelHideStartTiming = 1.4f, levelHideEndTiming = 0.4f;
+    public Vector2 energyPos = new(0.5f, 0.52f), fertilizerPos = new(0.5f, 0.45f), diamondsPos = new(0.5f, 0.38f);
+    public AnimationPlayer? energyReward, freeFertilizer, freeDiamonds, buildingsRefill;
+    public UIText? levelupText;
+    public UIText? energyRewardText, freeFertilizerText, freeDiamondsText;
+    public int energyRewardValue, diamondsRewardValue, fertilizerRewardValue;
+
+    private bool curveEndLogged;
+    private bool rewardEndLogged;
+
+    /// <summary>How many level-up sequences are running right now.</summary>
+    public int SequencesRunning { get; private set; }
+
+    protected override void Start()
+    {
+        xpBalancing ??= holderLookup.Record<xpBalancing>(World);
+        energyBalancing ??= holderLookup.Record<energyBalancing>(World);
+        resourcesBalancing ??= holderLookup.Record<resourcesBalancing>(World);
+        saveManager ??= GetComponent<saveManager>();
+        InitXp();
+    }
+
+    public void InitXp()
+    {
+        currentXp = SavedXp();
+        currentLevel = GetLevel(currentXp);
+        UpdateUI();
+    }
+
+    public void AddXp(int xpToAdd)
+    {
+        var oldLevel = currentLevel;
+        currentXp = SavedXp() + xpToAdd;
+        saveManager?.SaveInt(CurrentXpKey, currentXp);
+        currentLevel = GetLevel(currentXp);
+        if (oldLevel < currentLevel) StartRoutine(LevelUpSequence());
+        UpdateUI();
+    }
+
+    public void CheatXp(int xpToAdd) => AddXp(xpToAdd);
+
+    /// <summary>Brings the total to the start of the level after next.</summary>
+    public void CheatLevel()
+    {
+        var req = Requirements();
+        if (req.Length == 0) return;
+        AddXp(req[Math.Min(currentLevel + 1, req.Length - 1)] - currentXp);
+    }
+
+    public void Save(int xp) => saveManager?.SaveInt(CurrentXpKey, xp);
+
+    /// <summary>
+    /// The level for a total: the number of requirement entries reached. Sets the experience within the level
+    /// and its progress. At or past the last entry the curve has no next level: the level stays at the last
+    /// entry and the bar shows full.
+    /// </summary>
+    public int GetLevel(int xp)
+    {
+        var req = Requirements();
+        var level = 0;
+        for (var j = 0; j < req.Length; j++)
+        {
+            if (req[j] > xp) continue;
+            level = j + 1;
+            currentXpShown = xp - req[j];
+            if (j + 1 < req.Length)
+            {
+                progressPercent = (float)(xp - req[j]) / (req[j + 1] - req[j]);
+            }
+            else
+            {
+                progressPercent = 1f;
+                if (!curveEndLogged)
+                {
+                    curveEndLogged = true;
+                    World.Log.Warn($"xpManager: {xp} experience reaches the last level of the curve ({level}); held there.");
+                }
+            }
+        }
+        return level;
+    }
+
+    public void UpdateUI()
+    {
+        if (levelText is not null) levelText.Text = currentLevel.ToString();
+        if (progress is not null) progress.FillAmount = Math.Clamp(progressPercent, 0f, 1f);
+    }
+
+    public void ShowTooltip()
+    {
+        currentXp = SavedXp();
+        if (tooltip is not null)
+        {
+            tooltip.SetActive(true);
+            tooltip.GetComponent<AnimationPlayer>()?.Play("a_spawn");
+        }
+        var req = Requirements();
+        if (req.Length == 0) return;
+        var within = currentXp - req[Math.Clamp(currentLevel - 1, 0, req.Length - 1)];
+        var next = req[Math.Clamp(currentLevel, 0, req.Length - 1)];
+        if (values is not null) values.Text = within + "/" + next;
+        if (xpLeft is not null) xpLeft.Text = Math.Max(0, next - currentXp).ToString();
+    }
+
+    /// <summary>First step of a level-up: this level's rewards, and everything the new level opens.</summary>
+    public void LevelupValues()
+    {
+        var index = RewardIndex(currentLevel);
+        energyRewardValue = At(energyBalancing?.levelupReward, index);
+        diamondsRewardValue = At(resourcesBalancing?.freeDiamonds, index);
+        fertilizerRewardValue = At(resourcesBalancing?.freeFertilizer, index);
+        if (energyRewardText is not null) energyRewardText.Text = "+" + energyRewardValue;
+        if (freeFertilizerText is not null) freeFertilizerText.Text = "+" + fertilizerRewardValue;
+        if (freeDiamondsText is not null) freeDiamondsText.Text = "+" + diamondsRewardValue;
+
+        var unlocks = holderLookup.Manager<unlockManager>(World);
+        unlockPopupToShow = unlocks is not null && unlocks.ShouldSownUnlock();
+        if (Taps() is { } taps) taps.popupOpen = true;
+        holderLookup.Manager<orderManager>(World)?.UnlockOrders(currentLevel);
+        foreach (var grid in new[] { "grid0", "grid1" })
+            (World.Find(grid) ?? World.FindAny(grid))?.GetComponent<gridController>()?.CheckTilesLock(currentLevel);
+    }
+
+    /// <summary>Reaching level L pays entry L − 2; a level past the lists' end pays their last entry.</summary>
+    public int RewardIndex(int level)
+    {
+        var n = energyBalancing?.levelupReward.Length ?? 0;
+        if (level - 1 > n && !rewardEndLogged)
+        {
+            rewardEndLogged = true;
+            World.Log.Warn($"xpManager: no level-up reward for level {level}; the last entry is paid.");
+        }
+        return Math.Clamp(level - 2, 0, Math.Max(0, n - 1));
+    }
+
+    public void EndLevel()
+    {
+        unlockPopupToShow = false;
+        if (Taps() is { } taps) taps.popupOpen = false;
+    }
+
+    private tapManager? Taps() => holderLookup.Manager<tapManager>(World);
+
+    private IEnumerator LevelUpSequence()
+    {
+        SequencesRunning++;
+        try
+        {
+            LevelupValues();
+            var level = currentLevel;
+            foreach (var line in new[] { energyReward, freeFertilizer, freeDiamonds, buildingsRefill })
+                if (line is not null) line.Transform.LocalScale = Vector3.Zero;
+            Taps()?.OpenPopup();
+            if (levelupPopup is not null)
+            {
+                levelupPopup.SetActive(true);
+                levelupPopup.GetComponent<AnimationPlayer>()?.Play("levelup_spawn");
+            }
+            if (levelupText is not null) levelupText.Text = (level - 1).ToString();
+            yield return new WaitSeconds(levelNumberChangeTime);
+
+            if (levelupText is not null) levelupText.Text = level.ToString();
+            yield return new WaitSeconds(energyShowTiming);
+            energyReward?.Play("levelText_show");
+            yield return new WaitSeconds(energyPopTiming);
+            Tokens()?.UiReward(energyRewardValue, energyPos, "energy", "levelup");
+            yield return new WaitSeconds(fertilizerShowTiming);
+            freeFertilizer?.Play("levelText_show");
+            yield return new WaitSeconds(fertilizerPopTiming);
+            Tokens()?.UiReward(fertilizerRewardValue, fertilizerPos, "fertilizer", "levelup");
+            yield return new WaitSeconds(diamondsShowTiming);
+            freeDiamonds?.Play("levelText_show");
+            yield return new WaitSeconds(diamondsPopTiming);
+            Tokens()?.UiReward(diamondsRewardValue, diamondsPos, "diamonds", "levelup");
+            yield return new WaitSeconds(buildginsShowTiming);
+            holderLookup.Manager<resourcesManager>(World)?.RefillAllSeeds();
+            buildingsRefill?.Play("levelText_show");
+            yield return new WaitSeconds(levelHideStartTiming);
+            levelupPopup?.GetComponent<AnimationPlayer>()?.Play("levelup_hide");
+            Taps()?.ClosePopup();
+            yield return new WaitSeconds(levelHideEndTiming);
+            if (unlockPopupToShow && holderLookup.Manager<unlockManager>(World) is { } unlocks) unlocks.ShowUnlockPopup();
+            else EndLevel();
+            yield return null;
+        }
+        finally
+        {
+            SequencesRunning--;
+        }
+    }
+
+    private rewardTokenManager? Tokens() => holderLookup.Manager<rewardTokenManager>(World);
+
+    private int SavedXp() => saveManager?.GetSavedInt(CurrentXpKey) ?? 0;
+
+    private int[] Requirements()
+    {
+        xpBalancing ??= holderLookup.Record<xpBalancing>(World);
+        return xpBalancing?.xpRequirements ?? [];
+    }
+
+    private static int At(int[]? list, int index) =>
+        list is null || list.Length == 0 ? 0 : list[Math.Clamp(index, 0, list.Length - 1)];
+}

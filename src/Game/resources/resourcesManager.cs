@@ -1,0 +1,702 @@
+using System.Numerics;
+using Seedling.Engine;
+using Seedling.Game.startup;
+
+namespace Seedling.Game.resources;
+
+/// <summary>
+/// Energy, seeds, water, sun, diamonds and fertilizer. Energy and seeds are never stored as counts:
+/// the store keeps the moment each is full again, and the counts are derived from the real-time clock every frame.
+/// </summary>
+public sealed class resourcesManager : Component
+{
+    public const string TimeToMaxEnergyKey = "timeToMaxEnergy";
+    public const string EnergyIsOverflowKey = "energyIsOverflow";
+    public const string CurrentOverflowEnergyKey = "currentOverflowEnergy";
+    public const string EnergySpentKey = "energySpent";
+    public const string CurrentWaterKey = "currentWater";
+    public const string CurrentSunKey = "currentSun";
+    public const string CurrentDiamondsKey = "currentDiamonds";
+    public const string CurrentFertilizerKey = "currentFertilizer";
+    public const string TutorialCompletedKey = "tutorialCompleted";
+
+    public const string OpenAnimation = "a_spawn";
+    public const string RefillFxName = "refillFx";
+    public const string CounterAnimation = "rewardText_anim";
+    public const string RewardedVideoPlacement = "refillEnergy";
+    /// <summary>The energy pack the no-energy popup offers for diamonds.</summary>
+    public const int PremiumEnergyPack = 3;
+    /// <summary>Close argument of the no-fertilizer popup's plain close button.</summary>
+    public const int PlainClose = 99;
+
+    public static string SeedTimeToMaxKey(int seed) => "seed" + seed + "_timeToMax";
+
+    private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    // ---- energy ---------------------------------------------------------
+    public energyBalancing? energyBalancing;
+    public resourcesBalancing? resourcesBalancing;
+    public spawnerBalancing? spawnerBalancing;
+    public iapBalancing? iapBalancing;
+    public saveManager? saveManager;
+    public board.tapManager? tapManager;
+    public localizationData? localizationData;
+    public int currentLanguage;
+    public GameObject? topPanel;
+    public UIText? logText;
+    public Color priceOk = Color.White;
+    public Color priceNotOk = new(0.95f, 0.3f, 0.25f);
+    public int maxEnergy;
+    public int energyRefreshRate;
+    public int currentEnergy;
+    public int timeToMaxEnergy;
+    public int timeLeftToMax;
+    public int timeNow;
+    public bool energyIsOverflow;
+    public bool energyFirstInit;
+    public UIText? energyLeft;
+    public UIText? timeToNextEnergyText;
+    public GameObject? energyFx;
+    public GameObject? noEnergyPopup;
+    public GameObject? adAvailableGroup;
+    public GameObject? noAdAvailableGroup;
+    public GameObject? adConfirmationPopup;
+    public UIText? waitText;
+    public UIText? videoRewardText;
+    public UIText? confirmationEnergyReward;
+    public UIText? noEnergyReward;
+    public UIText? energyPriceText;
+    /// <summary>Reward text of the premium offer; the price goes to <see cref="energyPriceText"/>.</summary>
+    public UIText? energyPriceRewardText;
+
+    // ---- water, sun, diamonds ---------------------------------------------
+    public int currentWater;
+    public UIText? waterText;
+    /// <summary>Template copied onto the top bar on a gain.</summary>
+    public string waterFX = "";
+    public int currentSun;
+    public UIText? sunText;
+    public string sunFX = "";
+    public int currentDiamonds;
+    public UIText? diamondsText;
+    public string diamondsFX = "";
+    public GameObject? noDiamondPopup;
+    public UIRect? necFertilizer;
+
+    // ---- seeds ---------------------------------------------------------
+    public GameObject? noSeedsPopup;
+    public UIImage? spawnerIcon;
+    public UIText? noSeedsDescText;
+    public UIText? noSeedsWaitText;
+    public UIText? noSeedsRefill1AmountText;
+    public UIText? noSeedsRefill1PriceText;
+    public UIText? noSeedsFullRefillAmountText;
+    public UIText? noSeedsFullRefillPriceText;
+    public int[] noSeedTextId = [];
+    public int currentSeedSelected;
+    public int currentSpawnerId;
+    /// <summary>Per seed kind, the count shown on the board by the spawner; entries may be null.</summary>
+    public List<TextRenderer?> seedsLeftText = new();
+    /// <summary>Per seed kind, a bar scaled vertically by the progress to the next seed; entries may be null.</summary>
+    public List<GameObject?> seedsRefillBar = new();
+
+    // ---- fertilizer ---------------------------------------------------
+    public int currentFertilizer;
+    public UIText? fertilizerText;
+    public GameObject? noFertilizerPopup;
+    public List<UIText> noFertilizerPrices = new();
+
+    public int differentSeeds;
+    public int[] seedsMax = [];
+    public int[] refillPack1Amount = [];
+    public int[] refillPack1Price = [];
+    public int[] seedsFullRefillPrice = [];
+    public int[] seedsRefill = [];
+    public int[] seedsCurrent = [];
+    public int[] seeds_timeToMax = [];
+    public int[] seeds_timeLeftToMax = [];
+    public int[] seeds_timeToNext = [];
+
+    private necManager? nec;
+    private board.spawnerManager? spawners;
+    private bool started;
+
+    private saveManager Save => saveManager ??= GameObject.GetComponent<saveManager>()
+        ?? throw new InvalidOperationException("resourcesManager needs saveManager on its holder.");
+
+    // ---- start-up and frame ---------------------------------------------
+
+    protected override void Start()
+    {
+        var data = World.FindAny(BalancingHolder.HolderName);
+        energyBalancing ??= data?.GetComponent<energyBalancing>() ?? new energyBalancing();
+        resourcesBalancing ??= data?.GetComponent<resourcesBalancing>() ?? new resourcesBalancing();
+        spawnerBalancing ??= data?.GetComponent<spawnerBalancing>() ?? new spawnerBalancing();
+        iapBalancing ??= data?.GetComponent<iapBalancing>() ?? new iapBalancing();
+        localizationData ??= data?.GetComponent<localizationData>();
+        saveManager ??= GameObject.GetComponent<saveManager>();
+        nec = GameObject.GetComponent<necManager>();
+        spawners = GameObject.GetComponent<board.spawnerManager>();
+
+        currentLanguage = Save.GetSavedInt(startup.saveManager.CurrentLanguageKey);
+        InitialEnergy();
+        InitialSeeds();
+        InitializeNoEnergyPopup();
+        InitialCounters();
+        started = true;
+
+        // The counters are right from the first frame drawn.
+        RefreshClock();
+    }
+
+    protected override void Update()
+    {
+        if (!started) return;
+        RefreshClock();
+    }
+
+    private void RefreshClock()
+    {
+        timeNow = TimeNow();
+        EnergyUpdate();
+        for (var s = 0; s < differentSeeds; s++) SeedUpdate(s);
+    }
+
+    /// <summary>Whole UTC seconds since 1970, halves to even; a clock outside the 32-bit range is held at its ends.</summary>
+    private int TimeNow()
+    {
+        var now = World.Services.Device.UtcNow;
+        if (now.Kind == DateTimeKind.Local) now = now.ToUniversalTime();
+        var seconds = Math.Round((now - Epoch).TotalSeconds, MidpointRounding.ToEven);
+        return (int)Math.Clamp(seconds, int.MinValue, int.MaxValue);
+    }
+
+    /// <summary>Seconds per unit, never below 1: a rate of 0 is refused by the balancing checker and must not divide here.</summary>
+    private static int SafeRate(int rate) => rate < 1 ? 1 : rate;
+
+    /// <summary>Count on a refill clock: full once its moment has passed, one unit short per period still to run.</summary>
+    private static int ClockCount(int max, int now, int timeToMax, int rate)
+    {
+        if (now >= timeToMax) return max;
+        var left = (long)timeToMax - now;
+        var missing = (long)MathF.Ceiling(left / (float)SafeRate(rate));
+        // A clock moved back can put the full moment many periods away; the count never shows below 0.
+        return (int)Math.Max(0, max - missing);
+    }
+
+    private static int Left(int timeToMax, int now) => (int)Math.Clamp((long)timeToMax - now, int.MinValue, int.MaxValue);
+
+    // ---- energy -----------------------------------------------------------
+
+    private void InitialEnergy()
+    {
+        timeToMaxEnergy = Save.GetSavedInt(TimeToMaxEnergyKey);
+        maxEnergy = energyBalancing!.energyMax;
+        energyRefreshRate = energyBalancing.energyRefillRate;
+        energyIsOverflow = Save.GetSavedInt(EnergyIsOverflowKey) != 0;
+        if (energyIsOverflow) AddEnergy(0);
+    }
+
+    private void EnergyUpdate()
+    {
+        timeLeftToMax = Left(timeToMaxEnergy, timeNow);
+        currentEnergy = energyIsOverflow
+            ? Math.Max(0, Save.GetSavedInt(CurrentOverflowEnergyKey))
+            : ClockCount(maxEnergy, timeNow, timeToMaxEnergy, energyRefreshRate);
+        if (energyLeft is not null) energyLeft.Text = currentEnergy.ToString();
+        if (timeToNextEnergyText is not null)
+            timeToNextEnergyText.Text = currentEnergy < maxEnergy ? NextUnitText(SecondsToNextEnergy()) : "";
+    }
+
+    /// <summary>Seconds until the counter shows one more unit.</summary>
+    private int SecondsToNextEnergy()
+    {
+        var rate = SafeRate(energyRefreshRate);
+        // Shown as 0 after the clock went back: the wait is until the first unit appears, not the next hidden one.
+        if (!energyIsOverflow && currentEnergy == 0 && timeLeftToMax > (long)maxEnergy * rate)
+            return (int)Math.Min(int.MaxValue, timeLeftToMax - (long)(maxEnergy - 1) * rate);
+        var r = timeLeftToMax % rate;
+        if (r <= 0) r += rate;
+        return r;
+    }
+
+    private string NextUnitText(int seconds) => LocalizedText(98) + seconds + LocalizedText(99);
+
+    public bool HasEnergy() => currentEnergy > 0;
+
+    public void SpendEnergy()
+    {
+        if (currentEnergy == maxEnergy)
+        {
+            energyIsOverflow = false;
+            timeToMaxEnergy = timeNow + energyRefreshRate;
+            SaveEnergyOverflowBool(0);
+            if (timeToNextEnergyText is not null) timeToNextEnergyText.Text = NextUnitText(energyRefreshRate);
+        }
+        else if (currentEnergy > maxEnergy)
+        {
+            SaveEnergyOverflow(Save.GetSavedInt(CurrentOverflowEnergyKey) - 1);
+            SaveEnergyOverflowBool(1);
+        }
+        else
+        {
+            timeToMaxEnergy += energyRefreshRate;
+            SaveEnergyOverflowBool(0);
+        }
+        SaveEnergy(timeToMaxEnergy);
+    }
+
+    public void AddEnergy(int energyAdded)
+    {
+        if (!energyIsOverflow && energyAdded > 0)
+        {
+            // A clock moved back can hold the count below zero; a reward still shows its units.
+            var longest = (long)timeNow + (long)maxEnergy * energyRefreshRate;
+            if (timeToMaxEnergy > longest)
+            {
+                timeToMaxEnergy = (int)Math.Min(int.MaxValue, longest);
+                timeLeftToMax = Left(timeToMaxEnergy, timeNow);
+            }
+        }
+        var a = energyAdded * energyRefreshRate;
+        timeToMaxEnergy -= a;
+        timeLeftToMax -= a;
+        // Only a count above the maximum overflows: landing on it keeps the clock.
+        var overflows = energyIsOverflow || (timeLeftToMax < 0 && currentEnergy + energyAdded > maxEnergy);
+        if (!overflows)
+        {
+            SaveEnergy(timeToMaxEnergy);
+            SaveEnergyOverflowBool(0);
+        }
+        else
+        {
+            var b = energyIsOverflow ? Save.GetSavedInt(CurrentOverflowEnergyKey) : currentEnergy;
+            currentEnergy = b + energyAdded;
+            energyIsOverflow = true;
+            SaveEnergyOverflow(b + energyAdded);
+            SaveEnergyOverflowBool(1);
+            // Nothing to announce while energy is above full.
+            World.Services.Notifications.CancelAllScheduled();
+        }
+        if (energyLeft is not null) energyLeft.Text = currentEnergy.ToString();
+        PopupView.Replay(energyLeft, CounterAnimation);
+    }
+
+    /// <summary>Time until the next unit for the no-energy popup; a remainder of 2 s or less shows a whole period.</summary>
+    public string WaitText()
+    {
+        var rate = SafeRate(energyBalancing?.energyRefillRate ?? 1);
+        int r;
+        if (!energyIsOverflow && currentEnergy == 0 && timeLeftToMax > (long)maxEnergy * rate)
+            r = SecondsToNextEnergy();
+        else
+        {
+            r = timeLeftToMax % rate;
+            if (r <= 2) r = rate;
+        }
+        return r + " " + LocalizedText(82);
+    }
+
+    private void SaveEnergy(int t)
+    {
+        Save.SaveInt(EnergySpentKey, Save.GetSavedInt(EnergySpentKey) + 1);
+        Save.SaveInt(TimeToMaxEnergyKey, t);
+    }
+
+    private void SaveEnergyOverflow(int energy) => Save.SaveInt(CurrentOverflowEnergyKey, energy);
+    private void SaveEnergyOverflowBool(int isOverflow) => Save.SaveInt(EnergyIsOverflowKey, isOverflow);
+
+    private void InitializeNoEnergyPopup()
+    {
+        var reward = energyBalancing!.rewardedVideoEnergyReward;
+        SetText(waitText, "99s");
+        SetText(videoRewardText, "+" + reward);
+        SetText(confirmationEnergyReward, reward.ToString());
+        SetText(noEnergyReward, "+" + reward);
+        var prices = iapBalancing!.energy_prices;
+        var rewards = iapBalancing.energy_rewards;
+        if (prices.Length > PremiumEnergyPack) SetText(energyPriceText, prices[PremiumEnergyPack].ToString());
+        if (rewards.Length > PremiumEnergyPack) SetText(energyPriceRewardText, "+" + rewards[PremiumEnergyPack]);
+    }
+
+    private int PremiumPrice =>
+        iapBalancing is { energy_prices.Length: > PremiumEnergyPack } iap ? iap.energy_prices[PremiumEnergyPack] : int.MaxValue;
+
+    public void ShowNoEnergyPopup()
+    {
+        if (energyPriceText is not null)
+            energyPriceText.Color = Save.GetSavedInt(CurrentDiamondsKey) < PremiumPrice ? priceNotOk : priceOk;
+        PopupView.Play(noEnergyPopup, OpenAnimation);
+        PopupView.SetInput(noEnergyPopup, true);
+        OpenPopupLock();
+        SetText(waitText, WaitText());
+    }
+
+    public void CloseNoEnergyPopup(string closeSource)
+    {
+        PopupView.SetInput(noEnergyPopup, false);
+        ClosePopupLock();
+        if (closeSource == "wait") PopupView.Play(noEnergyPopup, "a_close_1");
+        else if (closeSource == "premium")
+        {
+            PopupView.Play(noEnergyPopup, "a_close_3");
+            if (Save.GetSavedInt(CurrentDiamondsKey) < PremiumPrice) ShowNoDiamondPopup();
+        }
+    }
+
+    public void StartAd()
+    {
+        if (World.Services.Device.IsDevelopment)
+        {
+            ShowAdConfirmation();
+            return;
+        }
+        var video = World.Services.RewardedVideo;
+        if (!video.IsReady(RewardedVideoPlacement))
+        {
+            World.Log.Info("Rewarded video is not ready at the moment! Please try again later!");
+            return;
+        }
+        video.Show(RewardedVideoPlacement, result =>
+        {
+            switch (result)
+            {
+                case AdResult.Finished: ShowAdConfirmation(); break;
+                case AdResult.Failed: World.Log.Warn("The ad did not finish due to an error."); break;
+                // Skipped: no reward, the popup stays as it was.
+            }
+        });
+    }
+
+    public void ShowAdConfirmation()
+    {
+        PopupView.Play(noEnergyPopup, "a_hardClose");
+        PopupView.Play(adConfirmationPopup, OpenAnimation);
+        PopupView.SetInput(adConfirmationPopup, true);
+        OpenPopupLock();
+    }
+
+    public void CollectAdReward()
+    {
+        World.Log.Info("Close ad confirmation popup");
+        PopupView.Play(adConfirmationPopup, "a_close");
+        // Reward tokens carry it to the counter once they exist; until then it lands at once.
+        AddEnergy(energyBalancing?.rewardedVideoEnergyReward ?? 0);
+        PopupView.SetInput(adConfirmationPopup, false);
+        ClosePopupLock();
+    }
+
+    /// <summary>The mouse on the desktop, the first touch on a touch screen, (0, 0) without one.</summary>
+    public Vector2 TapPosition()
+    {
+        var input = World.Input;
+        if (World.Services.Device.IsDevelopment || !input.TouchSupported) return input.MousePosition;
+        return input.TouchCount > 0 ? input.Touches[0].Position : Vector2.Zero;
+    }
+
+    // ---- seeds ----------------------------------------------------------
+
+    private void InitialSeeds()
+    {
+        var rb = resourcesBalancing!;
+        differentSeeds = rb.seedsMax.Length;
+        var n = differentSeeds;
+        seedsMax = new int[n];
+        refillPack1Amount = new int[n];
+        refillPack1Price = new int[n];
+        seedsFullRefillPrice = new int[n];
+        seedsRefill = new int[n];
+        seedsCurrent = new int[n];
+        seeds_timeToMax = new int[n];
+        seeds_timeLeftToMax = new int[n];
+        seeds_timeToNext = new int[n];
+        noSeedTextId = new int[n];
+        for (var s = 0; s < n; s++)
+        {
+            seedsMax[s] = rb.seedsMax[s];
+            refillPack1Amount[s] = At(rb.refillPack1Amount, s);
+            refillPack1Price[s] = At(rb.refillPack1Price, s);
+            seedsFullRefillPrice[s] = At(rb.seedsFullRefillPrice, s);
+            seedsRefill[s] = At(rb.seedsRefill, s);
+            seeds_timeToMax[s] = Save.GetSavedInt(SeedTimeToMaxKey(s));
+            noSeedTextId[s] = At(spawnerBalancing!.noSeedTextId, s);
+            seedsCurrent[s] = seedsMax[s];
+        }
+    }
+
+    private static int At(int[] list, int i) => i < list.Length ? list[i] : 0;
+
+    private bool IsSeed(int s) => s >= 0 && s < differentSeeds;
+
+    private void SeedUpdate(int s)
+    {
+        seeds_timeLeftToMax[s] = Left(seeds_timeToMax[s], timeNow);
+        seedsCurrent[s] = ClockCount(seedsMax[s], timeNow, seeds_timeToMax[s], seedsRefill[s]);
+        if (s < seedsLeftText.Count && seedsLeftText[s] is { } text) text.Text = seedsCurrent[s].ToString();
+        var rate = SafeRate(seedsRefill[s]);
+        var next = seeds_timeLeftToMax[s] % rate;
+        seeds_timeToNext[s] = next < 0 ? 0 : next;
+        if (s < seedsRefillBar.Count && seedsRefillBar[s] is { } bar)
+            bar.Transform.LocalScale = new Vector3(1, 1 - seeds_timeToNext[s] / (float)rate, 1);
+    }
+
+    /// <summary>A kind the balancing does not list never runs out.</summary>
+    public bool HasSeed(int seedId) => !IsSeed(seedId) || seedsCurrent[seedId] > 0;
+
+    public void SpendSeed(int seedId)
+    {
+        if (!IsSeed(seedId)) return;
+        var from = seedsCurrent[seedId] == seedsMax[seedId] ? timeNow : seeds_timeToMax[seedId];
+        seeds_timeToMax[seedId] = from + seedsRefill[seedId];
+        SaveSeed(seeds_timeToMax[seedId], seedId);
+    }
+
+    /// <summary>Moves the full moment back; seeds above the maximum are lost.</summary>
+    public void AddSeed(int seedId, int seedToAdd)
+    {
+        if (!IsSeed(seedId)) return;
+        seeds_timeToMax[seedId] -= seedToAdd * seedsRefill[seedId];
+        SaveSeed(seeds_timeToMax[seedId], seedId);
+    }
+
+    public void RefillSeed(int seedId)
+    {
+        if (!IsSeed(seedId)) return;
+        seeds_timeToMax[seedId] = timeNow;
+        SaveSeed(timeNow, seedId);
+    }
+
+    public void RefillAllSeeds()
+    {
+        for (var s = 0; s < differentSeeds; s++) RefillSeed(s);
+    }
+
+    public void SaveSeed(int timeToMaxSeed, int seedId) => Save.SaveInt(SeedTimeToMaxKey(seedId), timeToMaxSeed);
+
+    public void ShowSeedRefillPopup(int seedSelected, int spawnerId)
+    {
+        PopupView.Play(noSeedsPopup, OpenAnimation);
+        PopupView.SetInput(noSeedsPopup, true);
+        OpenPopupLock();
+        currentFertilizer = Save.GetSavedInt(CurrentFertilizerKey);
+        currentSeedSelected = seedSelected;
+        currentSpawnerId = spawnerId;
+        spawners ??= GameObject.GetComponent<board.spawnerManager>();
+        if (spawnerIcon is not null && spawners is not null && spawnerId >= 0 && spawnerId < spawners.spawnerImages.Count)
+            spawnerIcon.Sprite = spawners.spawnerImages[spawnerId];
+        if (!IsSeed(seedSelected)) return;
+
+        var t = seeds_timeToNext[seedSelected];
+        string unit;
+        if (t >= 120)
+        {
+            t /= 60;
+            unit = LocalizedText(121);
+        }
+        else unit = LocalizedText(82);
+        SetText(noSeedsWaitText, t + " " + unit);
+        // Descriptions are listed for the first spawners only; any other shows none.
+        SetText(noSeedsDescText, spawnerId >= 0 && spawnerId < noSeedTextId.Length ? LocalizedText(noSeedTextId[spawnerId]) : "");
+        SetText(noSeedsRefill1AmountText, "+" + refillPack1Amount[seedSelected]);
+        SetText(noSeedsRefill1PriceText, "x" + refillPack1Price[seedSelected]);
+        SetText(noSeedsFullRefillAmountText, "(+" + seedsMax[seedSelected] + ")");
+        SetText(noSeedsFullRefillPriceText, "x" + seedsFullRefillPrice[seedSelected]);
+    }
+
+    public void CloseSeedRefillPopup(int closeId)
+    {
+        PopupView.Play(noSeedsPopup, "a_close_" + closeId);
+        PopupView.SetInput(noSeedsPopup, false);
+        ClosePopupLock();
+    }
+
+    public void RefillPack1() => BuySeedPack(refillPack1Price, 2, s => refillPack1Amount[s]);
+
+    public void RefillPackFull() => BuySeedPack(seedsFullRefillPrice, 3, s => seedsMax[s]);
+
+    private void BuySeedPack(int[] prices, int closeId, Func<int, int> amount)
+    {
+        var s = currentSeedSelected;
+        CloseSeedRefillPopup(closeId);
+        if (!IsSeed(s)) return;
+        var price = prices[s];
+        if (currentFertilizer < price)
+        {
+            ShowNoFertilizerPopup();
+            nec ??= GameObject.GetComponent<necManager>();
+            nec?.ShowNec("fertilizer");
+            return;
+        }
+        // A clock moved back can hold the stock below zero; a bought pack still shows its seeds.
+        var longest = (long)timeNow + (long)seedsMax[s] * seedsRefill[s];
+        if (seeds_timeToMax[s] > longest) seeds_timeToMax[s] = (int)Math.Min(int.MaxValue, longest);
+        AddSeed(s, amount(s));
+        SpendFertilizer(price);
+
+        var fx = board.ObjectPool.Of(World)?.GetPooledObject(RefillFxName);
+        var spawner = World.FindAny("spawner_" + currentSpawnerId);
+        if (fx is null || spawner is null) return;
+        fx.SetActive(true);
+        fx.Transform.Position = spawner.Transform.Position;
+    }
+
+    // ---- water, sun, diamonds, fertilizer ---------------------------------
+
+    private void InitialCounters()
+    {
+        if (Save.GetSavedInt(TutorialCompletedKey) == 0)
+        {
+            Save.SaveInt(CurrentFertilizerKey, resourcesBalancing!.startFertilizer);
+            Save.SaveInt(CurrentDiamondsKey, resourcesBalancing.startDiamonds);
+        }
+        AddWater(0);
+        AddSun(0);
+        AddFertilizer(0);
+        AddDiamonds(0, "init");
+    }
+
+    public void AddWater(int waterToAdd)
+    {
+        currentWater = Save.GetSavedInt(CurrentWaterKey) + waterToAdd;
+        SaveWater(currentWater);
+        UpdateWaterUI();
+        Gain(waterToAdd, waterFX, waterText);
+    }
+
+    public void AddSun(int sunToAdd)
+    {
+        currentSun = Save.GetSavedInt(CurrentSunKey) + sunToAdd;
+        SaveSun(currentSun);
+        UpdateSunUI();
+        Gain(sunToAdd, sunFX, sunText);
+    }
+
+    public void AddDiamonds(int diamondsToAdd, string source)
+    {
+        currentDiamonds = Save.GetSavedInt(CurrentDiamondsKey) + diamondsToAdd;
+        SaveDiamonds(currentDiamonds);
+        UpdateDiamondsUI();
+        Gain(diamondsToAdd, diamondsFX, diamondsText);
+    }
+
+    public void AddFertilizer(int fertilizertoAdd)
+    {
+        currentFertilizer = Save.GetSavedInt(CurrentFertilizerKey) + fertilizertoAdd;
+        SaveFertilizer(currentFertilizer);
+        SetText(fertilizerText, currentFertilizer.ToString());
+    }
+
+    public void SpendWater(int waterSpent)
+    {
+        currentWater = Save.GetSavedInt(CurrentWaterKey) - waterSpent;
+        SaveWater(currentWater);
+        UpdateWaterUI();
+    }
+
+    public void SpendSun(int sunSpent)
+    {
+        currentSun = Save.GetSavedInt(CurrentSunKey) - sunSpent;
+        SaveSun(currentSun);
+        UpdateSunUI();
+    }
+
+    public void SpendDiamonds(string source, int diamondsSpent)
+    {
+        currentDiamonds = Save.GetSavedInt(CurrentDiamondsKey) - diamondsSpent;
+        SaveDiamonds(currentDiamonds);
+        UpdateDiamondsUI();
+    }
+
+    public void SpendFertilizer(int fertilizertoSpend)
+    {
+        currentFertilizer = Save.GetSavedInt(CurrentFertilizerKey) - fertilizertoSpend;
+        SaveFertilizer(currentFertilizer);
+        SetText(fertilizerText, currentFertilizer.ToString());
+    }
+
+    public void CheatWater() => AddWater(10);
+    public void CheatSun() => AddSun(10);
+    public void CheatDiamonds() => AddDiamonds(100, "cheat");
+
+    /// <summary>A gain puts a copy of its effect over the top bar; every change replays the counter.</summary>
+    private void Gain(int amount, string fx, UIText? counter)
+    {
+        if (amount > 0 && topPanel is not null && fx.Length > 0 && World.Templates.Has(fx))
+        {
+            var copy = World.Instantiate(fx, topPanel);
+            copy.Transform.LocalPosition = Vector3.Zero;
+            copy.Transform.LocalRotation = Quaternion.Identity;
+            copy.GetComponent<UIRect>()?.Stretch();
+        }
+        PopupView.Replay(counter, CounterAnimation);
+    }
+
+    private void UpdateWaterUI() => SetText(waterText, currentWater.ToString());
+    private void UpdateSunUI() => SetText(sunText, currentSun.ToString());
+    private void UpdateDiamondsUI() => SetText(diamondsText, currentDiamonds.ToString());
+    private void SaveWater(int m_waterToSave) => Save.SaveInt(CurrentWaterKey, m_waterToSave);
+    private void SaveSun(int m_sunToSave) => Save.SaveInt(CurrentSunKey, m_sunToSave);
+    private void SaveDiamonds(int m_diamondsToSave) => Save.SaveInt(CurrentDiamondsKey, m_diamondsToSave);
+    private void SaveFertilizer(int m_currentFertilizer) => Save.SaveInt(CurrentFertilizerKey, m_currentFertilizer);
+
+    public void ShowNoDiamondPopup()
+    {
+        PopupView.Play(noDiamondPopup, OpenAnimation);
+        PopupView.SetInput(noDiamondPopup, true);
+        OpenPopupLock();
+    }
+
+    public void CloseNoDiamondPopup()
+    {
+        PopupView.Play(noDiamondPopup, "a_close");
+        PopupView.SetInput(noDiamondPopup, false);
+        ClosePopupLock();
+    }
+
+    public void ShowNoFertilizerPopup()
+    {
+        var diamonds = Save.GetSavedInt(CurrentDiamondsKey);
+        var prices = iapBalancing?.fertilizer_prices ?? [];
+        for (var i = 0; i < noFertilizerPrices.Count; i++)
+            noFertilizerPrices[i].Color = i < prices.Length && diamonds >= prices[i] ? priceOk : priceNotOk;
+        PopupView.Play(noFertilizerPopup, OpenAnimation);
+        PopupView.SetInput(noFertilizerPopup, true);
+        OpenPopupLock();
+    }
+
+    public void CloseNoFertilizerPopup(int fertilizerPack)
+    {
+        PopupView.Play(noFertilizerPopup, "a_close");
+        PopupView.SetInput(noFertilizerPopup, false);
+        ClosePopupLock();
+        if (fertilizerPack == PlainClose) return;
+        var prices = iapBalancing?.fertilizer_prices ?? [];
+        var price = fertilizerPack >= 0 && fertilizerPack < prices.Length ? prices[fertilizerPack] : int.MaxValue;
+        if (Save.GetSavedInt(CurrentDiamondsKey) < price) ShowNoDiamondPopup();
+    }
+
+    // ---- shared -------------------------------------------------------------
+
+    /// <summary>Text by id in the saved language; an id outside the texts gives "".</summary>
+    private string LocalizedText(int id)
+    {
+        var list = currentLanguage switch
+        {
+            0 => localizationData?.localizationsKeys_fr,
+            1 => localizationData?.localizationsKeys_en,
+            _ => null,
+        };
+        return list is not null && id >= 0 && id < list.Length ? list[id] : "";
+    }
+
+    private static void SetText(UIText? text, string value)
+    {
+        if (text is not null) text.Text = value;
+    }
+
+    private void OpenPopupLock() => Taps?.OpenPopup();
+
+    private void ClosePopupLock() => Taps?.ClosePopup();
+
+    private board.tapManager? Taps => tapManager ??= GameObject.GetComponent<board.tapManager>();
+}

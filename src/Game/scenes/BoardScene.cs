@@ -1,0 +1,285 @@
+using System.Numerics;
+using Seedling.Engine;
+using Seedling.Game.board;
+using Seedling.Game.startup;
+
+namespace Seedling.Game.scenes;
+
+/// <summary>
+/// The island board: the two grids side by side with their tiles, trees, cards and fences, the trash tile with its
+/// bomb, the boats' drop zones along the far shore, and the shared level banner.
+/// </summary>
+public static class BoardScene
+{
+    // Grid shapes: columns (posX) by rows (posY); row 0 is the far row, next to the boats.
+    public static readonly (int columns, int rows)[] GridSizes = [(4, 6), (4, 5)];
+    /// <summary>Rows bought from the first start, per grid.</summary>
+    public static readonly int[] DefaultRows = [2, 1];
+    public const float TileSpacing = 1f;
+    public const float GridGap = 0.6f;
+    public const float TopRowZ = 2.5f;
+    public const float TileSize = 0.94f;
+    public const float TileRounding = 0.14f;
+
+    public static readonly Color[] TilesColors = [new(0.86f, 0.93f, 0.62f), new(0.74f, 0.86f, 0.5f)];
+    public static readonly Color NotPurchasableColor = new(1f, 0.45f, 0.38f);
+    public static readonly Color LockedTileColor = new(0.55f, 0.72f, 0.42f);
+    public static readonly Color FenceColor = new(0.66f, 0.45f, 0.26f);
+    public static readonly Color CardTextOutline = new(0.28f, 0.18f, 0.08f);
+
+    // Boats: the near row takes the first slots, the far row the later ones.
+    public static readonly Vector3[] BoatPositions =
+    [
+        new(-2.9f, 0, 4.35f), new(0f, 0, 4.35f), new(2.9f, 0, 4.35f), new(-1.45f, 0, 5.85f), new(1.45f, 0, 5.85f),
+    ];
+    /// <summary>Where the trash sits: the corner left free under the shorter grid.</summary>
+    public static readonly Vector3 TrashPosition = new(3.8f, 0, -2.5f);
+    /// <summary>Suggested places for the spawners, by spawner index: a row along the near shore.</summary>
+    public static readonly Vector3[] SpawnerSlots =
+    [
+        new(-3.3f, 0, -3.95f), new(-1.65f, 0, -3.95f), new(1.65f, 0, -3.95f), new(0f, 0, -3.95f), new(3.3f, 0, -3.95f),
+    ];
+    public static readonly Vector3 IslandCentre = new(0, -0.05f, -0.75f);
+    public static readonly Vector2 IslandSize = new(10.6f, 9.1f);
+
+    /// <summary>Centre of a tile of a grid, on the board plane.</summary>
+    public static Vector3 TilePosition(int grid, int posX, int posY)
+    {
+        var left = -(GridSizes[0].columns + GridSizes[1].columns + GridGap / TileSpacing) * TileSpacing / 2f + TileSpacing / 2f;
+        var x = left + posX * TileSpacing + (grid == 1 ? (GridSizes[0].columns * TileSpacing + GridGap) : 0);
+        return new Vector3(x, 0, TopRowZ - posY * TileSpacing);
+    }
+
+    public static string TileId(int grid, int posX, int posY) => "tile_" + grid + "_" + posX + "_" + posY;
+
+    public sealed record Result(gridController[] Grids, GameObject Trash, GameObject[] Boats, GameObject LevelBanner);
+
+    public static Result Build(World world, GameObject board, int boatSlots)
+    {
+        BuildIsland(world, board);
+        var banner = BuildLevelBanner(world, board);
+        var grids = new gridController[GridSizes.Length];
+        for (var g = 0; g < GridSizes.Length; g++) grids[g] = BuildGrid(world, board, g, banner);
+        var trash = BuildTrash(world, board);
+        var boats = new GameObject[boatSlots];
+        for (var i = 0; i < boatSlots; i++) boats[i] = BuildBoatZone(world, board, i);
+        return new Result(grids, trash, boats, banner);
+    }
+
+    private static void BuildIsland(World world, GameObject board)
+    {
+        var island = world.CreateObject("island", board);
+        island.Transform.LocalPosition = IslandCentre;
+        var q = island.AddComponent<QuadRenderer>();
+        q.Sprite = "board/island";
+        q.Size = IslandSize;
+        q.Rounding = 0.3f;
+        q.Color = new Color(0.95f, 0.88f, 0.66f);
+        q.DepthBias = 5f;
+    }
+
+    private static gridController BuildGrid(World world, GameObject board, int g, GameObject banner)
+    {
+        var (columns, rows) = GridSizes[g];
+        var gridObject = world.CreateObject("grid" + g, board);
+        var tiles = new tileController[columns, rows];
+        for (var y = 0; y < rows; y++)
+            for (var x = 0; x < columns; x++)
+                tiles[x, y] = BuildTile(world, gridObject, g, x, y, y * columns + x, y < DefaultRows[g], banner);
+        for (var y = 0; y < rows; y++)
+            for (var x = 0; x < columns; x++)
+            {
+                var t = tiles[x, y];
+                t.tileLeft = x > 0 ? tiles[x - 1, y].GameObject : null;
+                t.tileRight = x < columns - 1 ? tiles[x + 1, y].GameObject : null;
+                t.tileUp = y > 0 ? tiles[x, y - 1].GameObject : null;
+                t.tileDown = y < rows - 1 ? tiles[x, y + 1].GameObject : null;
+            }
+        return gridObject.AddComponent(new gridController { gridId = g, tileList = new List<GameObject?>(new GameObject?[columns * rows]) });
+    }
+
+    private static tileController BuildTile(World world, GameObject grid, int g, int x, int y, int index, bool isDefault, GameObject banner)
+    {
+        var go = world.CreateObject("tile" + g + "_" + index, grid);
+        go.Tag = tileController.TileTag;
+        go.Transform.Position = TilePosition(g, x, y);
+        var col = go.AddComponent<BoxCollider>();
+        col.Size = new Vector3(TileSize, 0.1f, TileSize);
+
+        var surface = world.CreateObject("surface", go);
+        var q = surface.AddComponent<QuadRenderer>();
+        q.Sprite = "board/tile_light";
+        q.Size = new Vector2(TileSize, TileSize);
+        q.Rounding = TileRounding;
+        q.DepthBias = 2f;
+
+        GameObject? trees = null;
+        if (!isDefault)
+        {
+            trees = world.CreateObject("treeParent", go);
+            // Two trees a little off-centre, one taller, so the closed land does not look tiled.
+            var tall = (x * 7 + y * 3 + g) % 2 == 0;
+            Tree(world, trees, new Vector3(-0.16f, 0, 0.12f), tall ? 0.86f : 0.7f);
+            Tree(world, trees, new Vector3(0.2f, 0, -0.16f), tall ? 0.64f : 0.8f);
+        }
+
+        var lockCard = Card(world, go, "lockObject", "icons/lock", out var lockText);
+        var priceCard = Card(world, go, "purchaseObject", "icons/coin", out var priceText);
+        lockCard.SetActive(false);
+        priceCard.SetActive(false);
+
+        var tile = go.AddComponent(new tileController
+        {
+            tilesColors = new List<Color>(TilesColors),
+            defaultTile = isDefault,
+            gridId = g,
+            posX = x,
+            posY = y,
+            tileId = TileId(g, x, y),
+            lockText = lockText,
+            lockObject = lockCard,
+            priceText = priceText,
+            purchaseObject = priceCard,
+            notPurchasableColor = NotPurchasableColor,
+            levelLockFeedback = banner,
+            levelLockFeedbackText = banner.FindDeep("levelLockFeedbackText")?.GetComponent<TextRenderer>(),
+            treeParent = trees,
+            surface = q,
+            fenceLeft = Fence(world, go, "fenceLeft", new Vector3(-0.5f, 0, 0), true),
+            fenceRight = Fence(world, go, "fenceRight", new Vector3(0.5f, 0, 0), true),
+            fenceUp = Fence(world, go, "fenceUp", new Vector3(0, 0, 0.5f), false),
+            fenceDown = Fence(world, go, "fenceDown", new Vector3(0, 0, -0.5f), false),
+        });
+        return tile;
+    }
+
+    private static void Tree(World world, GameObject parent, Vector3 at, float size)
+    {
+        var t = world.CreateObject("tree", parent);
+        t.Transform.LocalPosition = at;
+        var s = t.AddComponent<SpriteRenderer>();
+        s.Sprite = "board/tree";
+        s.Size = new Vector2(size, size * 1.15f);
+        s.Shadow = true;
+    }
+
+    /// <summary>A card standing on the tile: a pivot child (tilted at random), its picture, an icon and a number.</summary>
+    private static GameObject Card(World world, GameObject tile, string name, string icon, out TextRenderer number)
+    {
+        var card = world.CreateObject(name, tile);
+        card.Transform.LocalPosition = new Vector3(0, 0, -0.05f);
+        var pivot = world.CreateObject(tileController.CardPivotName, card);
+        var bg = pivot.AddComponent<SpriteRenderer>();
+        bg.Sprite = "board/card";
+        bg.Size = new Vector2(0.66f, 0.74f);
+        bg.Pivot = new Vector2(0.5f, 0.08f);
+        bg.Shadow = true;
+        bg.DepthBias = -0.2f;
+        var pic = world.CreateObject("icon", pivot);
+        pic.Transform.LocalPosition = new Vector3(0, 0.44f, -0.02f);
+        var ps = pic.AddComponent<SpriteRenderer>();
+        ps.Sprite = icon;
+        ps.Size = new Vector2(0.3f, 0.3f);
+        ps.DepthBias = -0.3f;
+        var text = world.CreateObject("number", pivot);
+        text.Transform.LocalPosition = new Vector3(0, 0.24f, -0.03f);
+        number = text.AddComponent<TextRenderer>();
+        number.Height = 0.22f;
+        number.Outline = CardTextOutline;
+        number.DepthBias = -0.4f;
+
+        var appear = Curve.Smooth((0, 0), (0.22f, 1.15f), (0.36f, 1));
+        var pop = Curve.Smooth((0, 1), (0.12f, 1.25f), (0.3f, 1));
+        var shrink = Curve.Smooth((0, 1), (0.25f, 0));
+        card.AddComponent<AnimationPlayer>()
+            .Add(new AnimationClip(tileController.AwakeClip, 0.36f, false, new AnimationTrack("", TrackProperty.Scale, appear, appear, appear)))
+            .Add(new AnimationClip(tileController.PopClip, 0.3f, false, new AnimationTrack("", TrackProperty.Scale, pop, pop, pop)))
+            .Add(new AnimationClip(tileController.OutClip, 0.25f, false, new AnimationTrack("", TrackProperty.Scale, shrink, shrink, shrink)));
+        return card;
+    }
+
+    private static GameObject Fence(World world, GameObject tile, string name, Vector3 at, bool alongZ)
+    {
+        var f = world.CreateObject(name, tile);
+        f.Transform.LocalPosition = at + new Vector3(0, 0.07f, 0);
+        var b = f.AddComponent<BoxRenderer>();
+        b.Sprite = "board/fence";
+        b.Color = FenceColor;
+        b.Size = alongZ ? new Vector3(0.06f, 0.14f, 0.98f) : new Vector3(0.98f, 0.14f, 0.06f);
+        f.SetActive(false);
+        return f;
+    }
+
+    private static GameObject BuildTrash(World world, GameObject board)
+    {
+        var go = world.CreateObject(tapManager.TrashName, board);
+        go.Tag = tileController.TileTag;
+        go.Transform.Position = TrashPosition;
+        var pad = world.CreateObject("trashPad", go);
+        var q = pad.AddComponent<QuadRenderer>();
+        q.Sprite = "board/trash";
+        q.Size = new Vector2(TileSize, TileSize);
+        q.Rounding = 0.3f;
+        q.Color = new Color(0.85f, 0.8f, 0.74f);
+        q.DepthBias = 2f;
+        go.AddComponent(new tileController { isTrash = true });
+        go.AddComponent<trashController>();
+        return go;
+    }
+
+    /// <summary>The boat slot object with just its drop zone; the orders builder adds the boat itself.</summary>
+    private static GameObject BuildBoatZone(World world, GameObject board, int slot)
+    {
+        var boat = world.CreateObject("boatOrder" + slot, board);
+        boat.Transform.Position = slot < BoatPositions.Length ? BoatPositions[slot] : BoatPositions[^1] + new Vector3(0, 0, 1.5f * (slot - BoatPositions.Length + 1));
+        var zone = world.CreateObject("boatZone" + slot, boat);
+        zone.Tag = tileController.TileTag;
+        var q = zone.AddComponent<QuadRenderer>();
+        q.Sprite = "board/boat_zone";
+        q.Size = new Vector2(1.5f, 0.9f);
+        q.Rounding = 0.4f;
+        q.Color = new Color(1f, 1f, 1f, 0.1f);
+        q.DepthBias = 3f;
+        zone.AddComponent(new tileController { isOrder = true });
+        return boat;
+    }
+
+    /// <summary>The banner shown over a level-locked tile when it is tapped; one for the whole board.</summary>
+    private static GameObject BuildLevelBanner(World world, GameObject board)
+    {
+        var go = world.CreateObject("levelLockFeedback", board);
+        var visual = world.CreateObject("visual", go);
+        var bg = visual.AddComponent<SpriteRenderer>();
+        bg.Sprite = "board/card";
+        bg.Size = new Vector2(1.3f, 0.62f);
+        bg.Pivot = new Vector2(0.5f, 0f);
+        bg.Color = new Color(1f, 0.95f, 0.85f);
+        bg.DepthBias = -4f;
+        bg.Shadow = true;
+        var icon = world.CreateObject("icon", visual);
+        icon.Transform.LocalPosition = new Vector3(-0.36f, 0.31f, -0.02f);
+        var i = icon.AddComponent<SpriteRenderer>();
+        i.Sprite = "icons/lock";
+        i.Size = new Vector2(0.36f, 0.36f);
+        i.Pivot = new Vector2(0.5f, 0.5f);
+        i.DepthBias = -4.1f;
+        var text = world.CreateObject("levelLockFeedbackText", visual);
+        text.Transform.LocalPosition = new Vector3(0.16f, 0.31f, -0.03f);
+        var t = text.AddComponent<TextRenderer>();
+        t.Height = 0.3f;
+        t.Outline = CardTextOutline;
+        t.DepthBias = -4.2f;
+        visual.SetActive(false);
+
+        const float life = 1.3f;
+        var rise = Curve.Smooth((0, 0.4f), (0.2f, 0.75f), (life, 0.95f));
+        var scale = Curve.Smooth((0, 0.3f), (0.16f, 1.12f), (0.28f, 1f), (life - 0.2f, 1f), (life, 0.6f));
+        var shake = Curve.Smooth((0, 0), (0.3f, 0), (0.36f, 8), (0.42f, -8), (0.48f, 5), (0.54f, 0));
+        go.AddComponent<AnimationPlayer>().Add(new AnimationClip(tileController.LockedFeedbackClip, life, false,
+            new AnimationTrack("visual", TrackProperty.Active, Curve.Polyline((0, 1), (life - 0.02f, 1), (life, 0))),
+            new AnimationTrack("visual", TrackProperty.Position, Curve.Constant(0), rise, Curve.Constant(0)),
+            new AnimationTrack("visual", TrackProperty.Scale, scale, scale, scale),
+            new AnimationTrack("visual", TrackProperty.Rotation, null, null, shake)));
+        return go;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Text.Json;
+
+namespace Seedling.Desktop.Tests;
+
+/// <summary>The executable's headless play, end to end: options, script file, exit code, store dump.</summary>
+public sealed class HeadlessPlayTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("seedling-play-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    private int Play(string script, params string[] more)
+    {
+        var file = Path.Combine(dir, "script.txt");
+        File.WriteAllText(file, script);
+        return Program.Main(["--headless", "--play", file, "--data-dir", Path.Combine(dir, "data"), "--seed", "7",
+            "--clock", "1767225600", "--step", "0.05", .. more]);
+    }
+
+    [Theory]
+    [InlineData("# nothing but a comment\n\n", 0)]
+    [InlineData("frames 3\nwait 0.5\nclock -3600\nexpect neverWritten 0\n", 0)]
+    [InlineData("frames 2\nfly away\n", 2)]
+    [InlineData("press noSuchObject\n", 2)]
+    [InlineData("wait soon\n", 2)]
+    [InlineData("frames 1\nexpect neverWritten 5\nframes 1\n", 3)]
+    public void The_exit_code_is_the_scripts(string script, int expected)
+    {
+        Assert.Equal(expected, Play(script));
+    }
+
+    [Fact]
+    public void The_store_is_dumped_as_a_json_object_even_after_a_failed_expectation()
+    {
+        var dump = Path.Combine(dir, "out", "store.json");
+        Assert.Equal(3, Play("frames 5\nexpect neverWritten 1\n", "--dump-store", dump));
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(JsonValueKind.Object, doc.RootElement.ValueKind);
+        Assert.True(File.Exists(Path.Combine(dir, "data", "save.db")));
+    }
+
+    [Fact]
+    public void A_missing_script_or_a_bad_option_is_refused_with_code_two()
+    {
+        Assert.Equal(2, Program.Main(["--headless", "--play", Path.Combine(dir, "absent.txt"), "--data-dir", dir]));
+        Assert.Equal(2, Program.Main(["--headless", "--frames", "1", "--speed", "2"]));
+    }
+}

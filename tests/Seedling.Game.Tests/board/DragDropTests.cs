@@ -1,0 +1,258 @@
+using System.Numerics;
+using Seedling.Engine;
+using Seedling.Game.board;
+using static Seedling.Game.Tests.board.BoardWorld;
+
+namespace Seedling.Game.Tests.board;
+
+public class DragDropTests
+{
+    [Theory]
+    [InlineData("carrots", 2, "carrots", 3)]   // different tier
+    [InlineData("carrots", 2, "apple", 2)]     // different family
+    [InlineData("soy", 3, "soy", 3)]           // twins at the top tier
+    public void DroppingOnAnItemThatCannotMergeSwapsThem(string family, int tier, string otherFamily, int otherTier)
+    {
+        var w = new BoardWorld();
+        var a = w.Spawn(Tile0(0, 0), family, tier);
+        var b = w.Spawn(Tile0(2, 1), otherFamily, otherTier);
+        w.Drag(Tile0(0, 0), Tile0(2, 1));
+        Assert.Same(a, w.ItemOn(Tile0(2, 1)));
+        Assert.Same(b, w.ItemOn(Tile0(0, 0)));
+        Assert.Equal(family, w.SavedItem(2, 1).family);
+        Assert.Equal(tier, w.SavedItem(2, 1).tier);
+        Assert.Equal(otherFamily, w.SavedItem(0, 0).family);
+        Assert.Equal(otherTier, w.SavedItem(0, 0).tier);
+        Assert.Equal(0, w.Store.GetInt("currentMergeCount"));
+    }
+
+    [Fact]
+    public void DroppingOnAnEmptyBoughtTileMovesTheItemAndEmptiesItsOldTile()
+    {
+        var w = new BoardWorld();
+        var a = w.Spawn(Tile0(0, 0), "apple", 1);
+        w.Drag(Tile0(0, 0), Tile1(2, 0));
+        Assert.Same(a, w.ItemOn(Tile1(2, 0)));
+        Assert.Null(w.ItemOn(Tile0(0, 0)));
+        Assert.Equal(("", 0, 0), w.SavedItem(0, 0));
+        Assert.Equal(("apple", 1, 1), w.SavedItem(2, 0, grid: 1));
+        var p = w.TileObject(Tile1(2, 0)).Transform.Position;
+        Assert.Equal(p.X, a.Transform.Position.X, 3);
+        Assert.Equal(p.Z, a.Transform.Position.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(0, 2)]   // for sale
+    [InlineData(3, 2)]   // level-locked
+    [InlineData(1, 4)]   // closed, under trees
+    public void DroppingOnAnUnboughtTileSendsTheItemBack(int x, int y)
+    {
+        var w = new BoardWorld();
+        var a = w.Spawn(Tile0(1, 1), "apple", 1);
+        w.Drag(Tile0(1, 1), Tile0(x, y));
+        Assert.Same(a, w.ItemOn(Tile0(1, 1)));
+        Assert.Null(w.ItemOn(Tile0(x, y)));
+        Assert.Equal(("apple", 1, 1), w.SavedItem(1, 1));
+        Assert.Equal("", w.SavedItem(x, y).family);
+        var home = w.TileObject(Tile0(1, 1)).Transform.Position;
+        Assert.Equal(home.Z, a.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void DroppedAnywhereTheItemLandsOnTheNearestTile()
+    {
+        var w = new BoardWorld();
+        var a = w.Spawn(Tile0(0, 0), "apple", 1);
+        var near = w.PointOf(Tile0(2, 1)) + new Vector2(8, -6);
+        w.Host.Drag(w.PointOf(Tile0(0, 0)), near);
+        Assert.Same(a, w.ItemOn(Tile0(2, 1)));
+    }
+
+    [Theory]
+    [InlineData(0.1f, true)]
+    [InlineData(0.4f, false)]
+    public void AQuickTapSendsAnOrderedItemToItsBoatALongPressDoesNot(float press, bool sold)
+    {
+        var w = new BoardWorld(ItemTests.OneItemOrder("carrots", 2));
+        var a = w.Spawn(Tile0(1, 1), "carrots", 2);
+        w.Host.RunSeconds(2.5f);
+        Assert.True(w.Boat(0).orderReadyToSell);
+        w.Hold(Tile0(1, 1), press);
+        Assert.Equal(sold, a.isSelling);
+        w.Host.RunSeconds(1f);
+        Assert.Equal(sold ? 1 : 0, w.Boat(0).isSold[0]);
+        Assert.Equal(sold ? 1 : 0, w.Store.GetInt("boatOrder0_isSold_0"));
+        Assert.Equal(sold ? "" : "carrots", w.SavedItem(1, 1).family);
+        Assert.Equal(sold, w.ItemOn(Tile0(1, 1)) is null);
+        Assert.Equal(sold ? 0 : 1, w.Manager<itemManager>().itemList.Count);
+    }
+
+    [Fact]
+    public void AQuickTapWithNoBoatAskingLeavesTheItemHome()
+    {
+        var w = new BoardWorld(ItemTests.OneItemOrder("carrots", 3));
+        var a = w.Spawn(Tile0(1, 1), "carrots", 2);
+        w.Host.RunSeconds(2.5f);
+        w.Hold(Tile0(1, 1), 0.1f);
+        Assert.False(a.isSelling);
+        Assert.Same(a, w.ItemOn(Tile0(1, 1)));
+    }
+
+    [Fact]
+    public void TheFlightSellsOnceWithinTheSellDistanceOfTheBoat()
+    {
+        var w = new BoardWorld(ItemTests.OneItemOrder("carrots", 2));
+        var a = w.Spawn(Tile0(1, 1), "carrots", 2);
+        w.Host.RunSeconds(2.5f);
+        w.Hold(Tile0(1, 1), 0.1f);
+        var boat = w.World.FindAny("boatOrder0")!.Transform.Position;
+        // Each frame of the flight either ends inside the sell distance or stays on the board.
+        for (var i = 0; i < 60 && a.GameObject.ActiveInHierarchy; i++)
+        {
+            var before = Vector3.DistanceSquared(boat, a.Transform.Position);
+            w.Host.Frame();
+            if (a.GameObject.ActiveInHierarchy) Assert.True(Vector3.DistanceSquared(boat, a.Transform.Position) < before);
+        }
+        Assert.False(a.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, w.Boat(0).isSold[0]);
+    }
+
+    [Theory]
+    [InlineData("carrots", 2, true)]
+    [InlineData("carrots", 1, false)]
+    public void DroppingOnABoatSellsOnlyWhatItAsksFor(string family, int tier, bool sold)
+    {
+        var w = new BoardWorld(ItemTests.OneItemOrder("carrots", 2));
+        var a = w.Spawn(Tile0(1, 1), family, tier);
+        w.Drag(Tile0(1, 1), "boatZone0");
+        w.Host.Frame();
+        Assert.Equal(sold ? 1 : 0, w.Boat(0).isSold[0]);
+        Assert.Equal(sold, w.ItemOn(Tile0(1, 1)) is null);
+        if (!sold) Assert.Equal(w.TileObject(Tile0(1, 1)), a.currentTile);
+    }
+
+    [Fact]
+    public void ATwoItemBoatTakesTheItemInTheSlotThatAsksForIt()
+    {
+        var w = new BoardWorld(s =>
+        {
+            ItemTests.OneItemOrder("apple", 1)(s);
+            s.SetInt("boatOrder0_itemCount", 2);
+            s.SetString("boatOrder0_family_1", "carrots");
+            s.SetInt("boatOrder0_tier_1", 2);
+        });
+        w.Spawn(Tile0(1, 1), "carrots", 2);
+        w.Drag(Tile0(1, 1), "boatZone0");
+        Assert.Equal(0, w.Boat(0).isSold[0]);
+        Assert.Equal(1, w.Boat(0).isSold[1]);
+    }
+
+    public static TheoryData<int, int> BombRewards => new() { { 3, 5 }, { 4, 0 } };
+
+    [Theory]
+    [MemberData(nameof(BombRewards))]
+    public void TheBombDestroysAnItemPaysItsRewardAndIsReplaced(int tier, int coins)
+    {
+        var w = new BoardWorld();
+        w.Spawn(Tile0(2, 0), "gold", tier);
+        var trash = w.World.FindAny("trash")!;
+        var bomb = trash.GetComponent<trashController>()!.bomb!;
+        w.Host.Drag(w.World.ScreenPointOf(bomb)!.Value, w.PointOf(Tile0(2, 0)));
+        w.Host.Frame();
+        Assert.Null(w.ItemOn(Tile0(2, 0)));
+        Assert.Equal(("", 0, 0), w.SavedItem(2, 0));
+        Assert.Empty(w.Manager<itemManager>().itemList);
+        Assert.Equal(coins, w.Store.GetInt("currentCoins"));
+        var fresh = trash.GetComponent<trashController>()!.bomb!;
+        Assert.True(fresh.ActiveInHierarchy);
+        Assert.Same(trash.Transform, fresh.Transform.Parent);
+        Assert.Equal(1, w.Active("explosionFeedback"));
+        Assert.Equal(2, w.Store.GetInt("tutorialBombProgress"));
+    }
+
+    [Fact]
+    public void TheBombDroppedOnAnEmptyTileGoesBackToTheTrash()
+    {
+        var w = new BoardWorld();
+        var trash = w.World.FindAny("trash")!;
+        var bomb = trash.GetComponent<trashController>()!.bomb!;
+        w.Host.Drag(w.World.ScreenPointOf(bomb)!.Value, w.PointOf(Tile0(1, 1)));
+        Assert.Same(bomb, trash.GetComponent<trashController>()!.bomb);
+        Assert.Equal(trash.Transform.Position, bomb.Transform.Position);
+        Assert.Equal(0, w.Store.GetInt("tutorialBombProgress"));
+    }
+
+    [Fact]
+    public void APopupOpenedDuringADragHoldsTheItemUntilInputResumes()
+    {
+        var w = new BoardWorld();
+        var a = w.Spawn(Tile0(0, 0), "apple", 1);
+        var taps = w.Manager<tapManager>();
+        w.Host.SetPointer(w.PointOf(Tile0(0, 0)), true);
+        w.Host.Frame();
+        w.Host.SetPointer(w.PointOf(Tile0(1, 1)), true);
+        w.Host.Frame();
+        taps.OpenPopup();
+        Assert.False(w.World.Find("mainMenuCanvas")!.GetComponent<Canvas>()!.HitTest);
+        w.Host.SetPointer(w.PointOf(Tile0(3, 1)), false);
+        w.Host.Frame();
+        Assert.Same(a, w.ItemOn(Tile0(0, 0)));
+        Assert.True(a.isMoving);
+        taps.ClosePopup();
+        w.Host.SetPointer(w.PointOf(Tile0(2, 1)), true);
+        w.Host.Frame();
+        w.Host.SetPointer(w.PointOf(Tile0(2, 1)), false);
+        w.Host.Frame();
+        // The press after the lock lifts starts nothing new; its release drops the item where it was last moved.
+        Assert.Same(a, w.ItemOn(Tile0(1, 1)));
+        Assert.False(a.isMoving);
+    }
+
+    [Fact]
+    public void OnATouchScreenAFingerDragMergesLikeTheMouse()
+    {
+        var w = new BoardWorld();
+        ((FakeDevice)w.World.Services.Device).IsDevelopment = false;
+        w.World.Input.TouchSupported = true;
+        w.Spawn(Tile0(0, 0), "carrots", 1);
+        w.Spawn(Tile0(2, 1), "carrots", 1);
+        var from = w.PointOf(Tile0(0, 0));
+        var to = w.PointOf(Tile0(2, 1));
+        w.World.Input.SetTouches([new Touch(0, TouchPhase.Began, from)]);
+        w.Host.Frame();
+        for (var i = 1; i <= 5; i++)
+        {
+            w.World.Input.SetTouches([new Touch(0, TouchPhase.Moved, Vector2.Lerp(from, to, i / 5f))]);
+            w.Host.Frame();
+        }
+        w.World.Input.SetTouches([new Touch(0, TouchPhase.Ended, to)]);
+        w.Host.Frame();
+        w.World.Input.SetTouches([]);
+        w.Host.Frame();
+        Assert.Equal(("carrots", 2), (w.ItemOn(Tile0(2, 1))!.itemFamily, w.ItemOn(Tile0(2, 1))!.itemTier));
+        Assert.Null(w.ItemOn(Tile0(0, 0)));
+        Assert.False(w.Manager<tapManager>().isTapping);
+    }
+
+    [Fact]
+    public void IdleTimeCountsOnlyAfterTheFirstFiveSeconds()
+    {
+        var w = new BoardWorld();
+        var taps = w.Manager<tapManager>();
+        w.Host.RunSeconds(4.9f);
+        Assert.Equal(0, taps.lastTapTime);
+        w.Host.RunSeconds(1f);
+        Assert.True(taps.lastTapTime > 5f);
+        w.Tap(Tile0(0, 0));
+        w.Host.RunSeconds(0.5f);
+        Assert.InRange(taps.lastTapTime, 0.4f, 0.6f);
+    }
+
+    [Fact]
+    public void ScriptedPlayDragsAnItemFromOneNamedTileToAnother()
+    {
+        var w = new BoardWorld(s => SaveItem(s, 0, 0, "apple", 1, 2));
+        var result = new ScriptPlayer(w.Host).Run(["drag tile0_0 tile0_6", "wait 0.2", "expect tile_0_2_1_family apple", "expect tile_0_0_0_tier 0", "expect tile_0_2_1_tier 2"]);
+        Assert.True(result.ExitCode == 0, result.Message);
+    }
+}

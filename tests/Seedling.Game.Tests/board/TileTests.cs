@@ -1,0 +1,134 @@
+using Seedling.Engine;
+using Seedling.Game.board;
+using static Seedling.Game.Tests.board.BoardWorld;
+
+namespace Seedling.Game.Tests.board;
+
+public class TileTests
+{
+    public enum State { Closed, LevelLocked, ForSale, Bought }
+
+    private static State StateOf(tileController t) =>
+        t.isPurchased ? State.Bought : !t.isOpen ? State.Closed : t.isUnlocked ? State.ForSale : State.LevelLocked;
+
+    [Theory]
+    [InlineData("tile0_0", State.Bought)]
+    [InlineData("tile0_7", State.Bought)]
+    [InlineData("tile0_8", State.ForSale)]   // row 2, next to the bought rows
+    [InlineData("tile0_11", State.LevelLocked)]
+    [InlineData("tile0_12", State.Closed)]   // row 3
+    [InlineData("tile0_23", State.Closed)]
+    [InlineData("tile1_0", State.Bought)]
+    [InlineData("tile1_5", State.ForSale)]
+    [InlineData("tile1_8", State.Closed)]
+    public void FreshStartStates(string tile, State expected)
+    {
+        var w = new BoardWorld();
+        var t = w.Tile(tile);
+        Assert.Equal(expected, StateOf(t));
+        Assert.Equal(expected == State.ForSale, t.purchaseObject!.ActiveSelf);
+        Assert.Equal(expected == State.LevelLocked, t.lockObject!.ActiveSelf);
+        Assert.Equal(expected == State.Closed, t.treeParent is not null);
+        Assert.Null(t.itemIn);
+    }
+
+    [Fact]
+    public void FreshStartShowsCardTextsAndFencesTowardUnboughtRows()
+    {
+        var w = new BoardWorld();
+        Assert.Equal("100", w.Tile("tile0_8").priceText!.Text);
+        Assert.Equal("4", w.Tile("tile0_11").lockText!.Text);
+        // Row 1 looks down onto unbought row 2; row 0 has bought neighbours only.
+        Assert.True(w.Tile("tile0_5").fenceDown!.ActiveSelf);
+        Assert.False(w.Tile("tile0_5").fenceUp!.ActiveSelf);
+        Assert.False(w.Tile("tile0_1").fenceDown!.ActiveSelf);
+        // A grid edge has no neighbour and so no fence.
+        Assert.False(w.Tile("tile0_4").fenceLeft!.ActiveSelf);
+        // No coins: the price shows in the not-affordable colour, a free tile in white.
+        Assert.Equal(w.Tile("tile0_8").notPurchasableColor, w.Tile("tile0_8").priceText!.Color);
+        Assert.Equal(Color.White, w.Tile("tile0_10").priceText!.Color);
+    }
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(99, false)]
+    public void BuyingWithEnoughOrTooFewCoins(int coins, bool bought)
+    {
+        var w = new BoardWorld(s => s.SetInt("currentCoins", coins));
+        w.Tap("tile0_8");
+        w.Host.Frame();
+        var t = w.Tile("tile0_8");
+        Assert.Equal(bought, t.isPurchased);
+        Assert.Equal(bought ? 1 : 0, w.Store.GetInt("tile_0_0_2_isPurchased"));
+        Assert.Equal(bought ? 0 : coins, w.Store.GetInt("currentCoins"));
+        Assert.Equal(bought ? "0" : coins.ToString(), w.Manager<coinManager>().coinsText!.Text);
+        // The tile below opens on the spot only when bought.
+        Assert.Equal(bought, w.Tile("tile0_12").isOpen);
+        var tooltip = w.World.FindAny("necCoinsPanel")!.GetComponent<AnimationPlayer>()!;
+        Assert.Equal(!bought, tooltip.IsPlaying("nec_text_pop"));
+        if (bought)
+        {
+            // Fences: the bought tile fences its unbought neighbours; the bought one above loses its fence toward it.
+            Assert.True(t.fenceDown!.ActiveSelf);
+            Assert.True(t.fenceRight!.ActiveSelf);
+            Assert.False(t.fenceUp!.ActiveSelf);
+            Assert.False(w.Tile("tile0_4").fenceDown!.ActiveSelf);
+            Assert.True(w.Tile("tile0_5").fenceDown!.ActiveSelf);
+            // The neighbour opened for sale shows no fence of its own.
+            Assert.False(w.Tile("tile0_12").fenceUp!.ActiveSelf);
+            // Other for-sale tiles now read the empty wallet.
+            Assert.Equal(w.Tile("tile0_9").notPurchasableColor, w.Tile("tile0_9").priceText!.Color);
+        }
+    }
+
+    [Fact]
+    public void AFreeTileIsBoughtWithoutSpendingAndOpensItsNeighbours()
+    {
+        var w = new BoardWorld(s => s.SetInt("currentCoins", 7));
+        w.Tap("tile0_10");
+        w.Host.Frame();
+        Assert.True(w.Tile("tile0_10").isPurchased);
+        Assert.Equal(7, w.Store.GetInt("currentCoins"));
+        Assert.True(w.Tile("tile0_14").isOpen);
+        Assert.Equal(2, w.Store.GetInt("tutorialTileProgress"));
+    }
+
+    [Fact]
+    public void ALevelLockedTapShowsTheBannerWithTheLevelAndBuysNothing()
+    {
+        var w = new BoardWorld(s => s.SetInt("currentCoins", 1000));
+        w.Tap("tile0_11");
+        var banner = w.World.FindAny("levelLockFeedback")!;
+        Assert.True(banner.FindChild("visual")!.ActiveSelf);
+        Assert.Equal("4", banner.FindDeep("levelLockFeedbackText")!.GetComponent<TextRenderer>()!.Text);
+        var tile = w.TileObject("tile0_11").Transform.Position;
+        Assert.Equal(tile.X, banner.Transform.Position.X, 3);
+        Assert.Equal(tile.Z, banner.Transform.Position.Z, 3);
+        Assert.False(w.Tile("tile0_11").isPurchased);
+        Assert.Equal(1000, w.Store.GetInt("currentCoins"));
+    }
+
+    [Fact]
+    public void ALevelUpReachingTheUnlockLevelPutsTheTileForSale()
+    {
+        var w = new BoardWorld();
+        w.Store.SetInt("currentXp", 60);
+        w.World.Find("grid0")!.GetComponent<gridController>()!.CheckTilesLock(3);
+        Assert.False(w.Tile("tile0_11").isUnlocked);
+        w.World.Find("grid0")!.GetComponent<gridController>()!.CheckTilesLock(4);
+        Assert.True(w.Tile("tile0_11").isUnlocked);
+        Assert.True(w.Tile("tile0_11").purchaseObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void CoinsGainedTurnAPriceAffordableAndPopItsCard()
+    {
+        var w = new BoardWorld();
+        var card = w.Tile("tile0_9").purchaseObject!.GetComponent<AnimationPlayer>()!;
+        w.Manager<coinManager>().AddCoins(50);
+        Assert.Equal(Color.White, w.Tile("tile0_9").priceText!.Color);
+        Assert.True(card.IsPlaying("tile_Pop"));
+        Assert.Equal(w.Tile("tile0_8").notPurchasableColor, w.Tile("tile0_8").priceText!.Color);
+        Assert.Equal(50, w.Store.GetInt("currentCoins"));
+    }
+}

@@ -1,0 +1,171 @@
+using Seedling.Engine;
+using Seedling.Game.orders;
+using Seedling.Game.progression;
+using Seedling.Game.startup;
+
+namespace Seedling.Game.Tests.orders;
+
+public class BoatTests
+{
+    private static Action<MemoryStore> SavedOrder(string f0, int t0, string f1, int t1, int items, int sold0 = 0, int sold1 = 0,
+        int price = 30, int priceType = 0) => s =>
+    {
+        s.SetInt("boatOrder0_isUnlocked", 1);
+        s.SetInt("boatOrder0_itemCount", items);
+        s.SetString("boatOrder0_family_0", f0);
+        s.SetInt("boatOrder0_tier_0", t0);
+        s.SetString("boatOrder0_family_1", f1);
+        s.SetInt("boatOrder0_tier_1", t1);
+        s.SetInt("boatOrder0_isSold_0", sold0);
+        s.SetInt("boatOrder0_isSold_1", sold1);
+        s.SetInt("boatOrder0_price", price);
+        s.SetInt("boatOrder0_priceType", priceType);
+    };
+
+    [Fact]
+    public void A_restored_two_item_order_with_item_0_delivered_arrives_showing_item_1_and_takes_only_it()
+    {
+        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "apples", 2, 2, sold0: 1));
+        var boat = f.BoatCtl(0);
+        Assert.Equal("boat_in_item2", f.Boat(0).GetComponent<AnimationPlayer>()!.Playing);
+        Assert.Equal(-1, boat.SlotFor("carrots", 1));
+        Assert.Equal(1, boat.SlotFor("apples", 2));
+        Assert.True(f.Boat(0).FindChild("visual")!.ActiveSelf);
+        f.Host.RunSeconds(1f);
+        Assert.False(f.Boat(0).FindDeep("orderItem0")!.ActiveSelf);
+        Assert.True(f.Boat(0).FindDeep("orderItem1")!.ActiveSelf);
+    }
+
+    [Theory]
+    // An unknown family counts as delivered; the rest of the order stays.
+    [InlineData("pumpkins", 2, "carrots", 3, 2, "carrots", 3, 1, "unknown family")]
+    // A tier above the family's top is held at the top (carrots top out at 7).
+    [InlineData("carrots", 9, "", 0, 1, "carrots", 7, 0, "outside 0..7")]
+    [InlineData("apples", -2, "", 0, 1, "apples", 0, 0, "outside 0..6")]
+    public void A_record_from_another_balancing_restores_what_it_can_and_says_what_was_odd(
+        string f0, int t0, string f1, int t1, int items, string openFamily, int openTier, int openSlot, string logged)
+    {
+        var f = OrdersFixture.Start(saved: SavedOrder(f0, t0, f1, t1, items));
+        var boat = f.BoatCtl(0);
+        Assert.Equal(openSlot, boat.SlotFor(openFamily, openTier));
+        Assert.Contains(f.Log.Lines, l => l.StartsWith("warn:") && l.Contains("boatOrder0") && l.Contains(logged));
+    }
+
+    [Fact]
+    public void A_record_with_nothing_deliverable_left_is_replaced_by_a_new_order()
+    {
+        var f = OrdersFixture.Start(saved: SavedOrder("pumpkins", 1, "", 0, 1, priceType: 17));
+        var boat = f.BoatCtl(0);
+        Assert.Equal(0, boat.SlotFor("carrots", 1));
+        Assert.Equal(10, boat.price);
+        Assert.Equal(0, boat.priceType);
+        Assert.Equal("carrots", f.Store.GetString("boatOrder0_family_0"));
+        Assert.Contains(f.Log.Lines, l => l.Contains("pumpkins"));
+    }
+
+    [Fact]
+    public void Delivering_the_first_of_two_items_keeps_the_boat_ready_and_the_second_sells_the_order()
+    {
+        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "apples", 2, 2));
+        var boat = f.BoatCtl(0);
+        var anim = f.Boat(0).GetComponent<AnimationPlayer>()!;
+        f.Host.RunSeconds(2.1f);
+        Assert.True(boat.orderReadyToSell);
+
+        boat.SellItem(0);
+        Assert.Equal("a_item_sell1", anim.Playing);
+        Assert.True(boat.orderReadyToSell);
+        Assert.Equal(1, f.Store.GetInt("boatOrder0_isSold_0"));
+        Assert.Equal(0, f.Store.GetInt(orderManager.OrderCompletedKey));
+
+        boat.SellItem(1);
+        Assert.Equal("boat_out", anim.Playing);
+        Assert.False(boat.orderReadyToSell);
+        Assert.Equal(1, f.Store.GetInt(orderManager.OrderCompletedKey));
+        Assert.Equal(1, f.Store.GetInt("boatOrder0_isWaiting"));
+        f.Host.RunSeconds(3f);
+        Assert.False(boat.orderReadyToSell);
+    }
+
+    [Fact]
+    public void A_new_order_takes_no_items_for_two_seconds()
+    {
+        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "", 0, 1));
+        var boat = f.BoatCtl(0);
+        f.Host.RunSeconds(1.9f);
+        Assert.False(boat.orderReadyToSell);
+        f.Host.RunSeconds(0.2f);
+        Assert.True(boat.orderReadyToSell);
+    }
+
+    [Fact]
+    public void A_boat_that_was_waiting_when_the_game_stopped_gets_its_order_at_once()
+    {
+        var f = OrdersFixture.Start(saved: s =>
+        {
+            s.SetInt("boatOrder0_isUnlocked", 1);
+            s.SetInt("boatOrder0_isWaiting", 1);
+            s.SetInt(orderManager.OrderCompletedKey, 1);
+        });
+        Assert.Equal(("carrots", 2), (f.BoatCtl(0).family[0], f.BoatCtl(0).tier[0]));
+        Assert.Equal(0, f.Store.GetInt("boatOrder0_isWaiting"));
+    }
+
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(50, 1)]
+    [InlineData(500, 2)]
+    public void The_price_holder_moves_to_the_first_milestone_above_the_price(int price, int position)
+    {
+        var f = OrdersFixture.Start();
+        var boat = f.BoatCtl(0);
+        boat.pricePositionMilestones = [10, 100, 1000];
+        boat.pricePositions = [0.3f, 0.2f, 0.1f];
+        boat.InitiateOrder(1, ["carrots", ""], [1, 0], price, 0);
+        Assert.Equal(boat.pricePositions[position], boat.priceParent!.LocalPosition.X);
+        Assert.Equal(price.ToString(), boat.priceText!.Text);
+        Assert.True(boat.priceIcons[0].ActiveSelf);
+        Assert.False(boat.priceIcons[1].ActiveSelf);
+    }
+
+    [Fact]
+    public void A_price_above_every_milestone_leaves_the_holder_where_it_was()
+    {
+        var f = OrdersFixture.Start();
+        var boat = f.BoatCtl(0);
+        boat.pricePositionMilestones = [10, 100, 1000];
+        boat.pricePositions = [0.3f, 0.2f, 0.1f];
+        boat.InitiateOrder(1, ["carrots", ""], [1, 0], 50, 0);
+        boat.InitiateOrder(1, ["carrots", ""], [1, 0], 5000, 0);
+        Assert.Equal(0.2f, boat.priceParent!.LocalPosition.X);
+    }
+
+    [Fact]
+    public void A_boat_behind_a_level_lock_stays_hidden_and_takes_no_order_until_it_opens()
+    {
+        var f = OrdersFixture.Start(tune: w => holderLookup.Record<unlockData>(w)!.objectsOnMap = ["", "", "boatOrder1"]);
+        var boat = f.Boat(1);
+        var orders = f.Manager<orderManager>();
+        Assert.True(boat.GetComponent<unlockController>()!.isLocked);
+        orders.CreateOrder(boat, 1);
+        Assert.Equal("", f.BoatCtl(1).family[0]);
+        Assert.Equal("", f.Store.GetString("boatOrder1_family_0"));
+        Assert.False(boat.FindChild("visual")!.ActiveSelf);
+        Assert.True(boat.FindChild("locked")!.ActiveSelf);
+        Assert.Equal("3", boat.FindDeep("unlockLevel")!.GetComponent<TextRenderer>()!.Text);
+    }
+
+    [Fact]
+    public void A_sale_credits_its_reward_only_when_the_tokens_land()
+    {
+        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "", 0, 1, price: 37, priceType: 1));
+        f.BoatCtl(0).SellItem(0);
+        Assert.Equal(0, f.Store.GetInt(xpManager.CurrentXpKey));
+        var inFlight = f.World.ComponentsOf<coin_positionAnim>().Where(t => t.toCollect).ToList();
+        Assert.Equal(37, inFlight.Sum(t => t.coinsAssociated));
+        Assert.All(inFlight, t => Assert.Equal("xp", t.type));
+        f.LandAllTokens();
+        Assert.Equal(37, f.Store.GetInt(xpManager.CurrentXpKey));
+        Assert.Equal(3, f.Manager<xpManager>().currentLevel);
+    }
+}

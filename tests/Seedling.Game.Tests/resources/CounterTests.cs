@@ -1,0 +1,139 @@
+using System.Numerics;
+using Seedling.Engine;
+using Seedling.Game.resources;
+
+namespace Seedling.Game.Tests.resources;
+
+public class CounterTests
+{
+    [Theory]
+    // tutorial completed → fertilizer, diamonds at start
+    [InlineData(0, 6, 40)]
+    [InlineData(1, 2, 7)]
+    public void A_new_player_starts_with_the_start_amounts_and_a_veteran_keeps_the_saved_ones(int tutorialCompleted, int fertilizer, int diamonds)
+    {
+        var store = new MemoryStore();
+        store.SetInt(resourcesManager.TutorialCompletedKey, tutorialCompleted);
+        store.SetInt(resourcesManager.CurrentFertilizerKey, 2);
+        store.SetInt(resourcesManager.CurrentDiamondsKey, 7);
+        store.SetInt(resourcesManager.CurrentWaterKey, 12);
+        var g = new ResourcesWorld(store: store);
+        Assert.Equal((fertilizer, diamonds, 12), (g.Res.currentFertilizer, g.Res.currentDiamonds, g.Res.currentWater));
+        Assert.Equal(fertilizer.ToString(), g.Text("fertilizerText"));
+        Assert.Equal(diamonds.ToString(), g.Text("diamondsText"));
+        Assert.Equal("12", g.Text("waterText"));
+    }
+
+    private static int EffectCopies(ResourcesWorld g, string fx) =>
+        g.World.FindAny("topPanel")!.Transform.Children.Count(c => c.GameObject.Name == fx);
+
+    public static TheoryData<string, string, string> Gains => new()
+    {
+        { "water", "waterText", "waterFX" },
+        { "sun", "sunText", "sunFX" },
+        { "diamonds", "diamondsText", "diamondsFX" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gains))]
+    public void Gains_read_the_store_show_the_count_and_play_one_effect(string counter, string text, string fx)
+    {
+        var g = new ResourcesWorld();
+        var key = counter switch
+        {
+            "water" => resourcesManager.CurrentWaterKey,
+            "sun" => resourcesManager.CurrentSunKey,
+            _ => resourcesManager.CurrentDiamondsKey,
+        };
+        // The store is the reference: a value written elsewhere is the base of the next change.
+        g.Store.SetInt(key, 20);
+        void Add(int n)
+        {
+            if (counter == "water") g.Res.AddWater(n);
+            else if (counter == "sun") g.Res.AddSun(n);
+            else g.Res.AddDiamonds(n, "test");
+        }
+
+        Add(0);
+        g.Frame();
+        Assert.Equal("20", g.Text(text));
+        Assert.Equal(0, EffectCopies(g, fx));
+        Assert.True(g.World.FindAny(text)!.GetComponent<AnimationPlayer>()!.IsPlaying(resourcesManager.CounterAnimation));
+
+        Add(3);
+        Assert.Equal(23, g.Store.GetInt(key));
+        Assert.Equal("23", g.Text(text));
+        g.Frame();
+        Assert.Equal(1, EffectCopies(g, fx));
+        // The effect retires itself once it has played.
+        g.Host.RunSeconds(2);
+        Assert.Equal(0, EffectCopies(g, fx));
+    }
+
+    [Fact]
+    public void Spends_take_from_the_saved_values()
+    {
+        var g = new ResourcesWorld();
+        g.Res.AddWater(5);
+        g.Res.AddSun(4);
+        g.Res.SpendWater(2);
+        g.Res.SpendSun(0);
+        g.Res.SpendDiamonds("energy", 15);
+        g.Res.SpendFertilizer(6);
+        Assert.Equal((3, 4, 25, 0), (g.Store.GetInt(resourcesManager.CurrentWaterKey), g.Store.GetInt(resourcesManager.CurrentSunKey),
+            g.Store.GetInt(resourcesManager.CurrentDiamondsKey), g.Store.GetInt(resourcesManager.CurrentFertilizerKey)));
+        Assert.Equal(("3", "4", "25", "0"), (g.Text("waterText"), g.Text("sunText"), g.Text("diamondsText"), g.Text("fertilizerText")));
+    }
+
+    [Theory]
+    // diamonds, close argument → no-diamond popup
+    [InlineData(0, 99, false)]
+    [InlineData(14, 0, true)]
+    [InlineData(15, 0, false)]
+    [InlineData(39, 1, true)]
+    [InlineData(500, 1, false)]
+    public void Closing_the_no_fertilizer_popup_checks_the_pack_price(int diamonds, int pack, bool noDiamond)
+    {
+        var g = new ResourcesWorld();
+        g.Res.AddDiamonds(diamonds - g.Res.currentDiamonds, "test");
+        g.Res.ShowNoFertilizerPopup();
+        Assert.True(g.Shows("noFertilizerPopup"));
+        Assert.Equal(diamonds >= 15 ? g.Res.priceOk : g.Res.priceNotOk, g.Res.noFertilizerPrices[0].Color);
+        Assert.Equal(diamonds >= 40 ? g.Res.priceOk : g.Res.priceNotOk, g.Res.noFertilizerPrices[1].Color);
+        g.Res.CloseNoFertilizerPopup(pack);
+        Assert.False(g.Shows("noFertilizerPopup"));
+        Assert.Equal(noDiamond, g.Shows("noDiamondPopup"));
+    }
+
+    [Theory]
+    // tap x, y in a 720 × 1280 screen → anchor rectangle
+    [InlineData(0, 640, 0, 0.55f, 0.5f, 0.6f)]
+    [InlineData(720, 640, 0.5f, 0.55f, 1f, 0.6f)]
+    [InlineData(360, 128, 0.25f, 0.15f, 0.75f, 0.2f)]
+    // Near the top it would leave the screen, so it goes under the finger.
+    [InlineData(360, 1216, 0.25f, 0.85f, 0.75f, 0.9f)]
+    public void The_tooltip_is_half_the_screen_wide_above_the_finger(float x, float y, float minX, float minY, float maxX, float maxY)
+    {
+        var g = new ResourcesWorld();
+        g.Host.SetPointer(new Vector2(x, y), false);
+        g.Frame();
+        var nec = g.World.FindAny("gameProperties")!.GetComponent<necManager>()!;
+        nec.ShowNec("diamonds");
+        var rect = g.World.FindAny("necDiamondPanel")!.GetComponent<UIRect>()!;
+        Assert.Equal(minX, rect.AnchorMin.X, 4);
+        Assert.Equal(minY, rect.AnchorMin.Y, 4);
+        Assert.Equal(maxX, rect.AnchorMax.X, 4);
+        Assert.Equal(maxY, rect.AnchorMax.Y, 4);
+        Assert.True(rect.GameObject.FindChild("content")!.ActiveSelf);
+        Assert.False(g.World.FindAny("necCoinsPanel")!.FindChild("content")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_unknown_tooltip_kind_shows_nothing()
+    {
+        var g = new ResourcesWorld();
+        g.World.FindAny("gameProperties")!.GetComponent<necManager>()!.ShowNec("gold");
+        foreach (var name in new[] { "necDiamondPanel", "necCoinsPanel", "necFertilizerPanel" })
+            Assert.False(g.World.FindAny(name)!.FindChild("content")!.ActiveSelf);
+    }
+}

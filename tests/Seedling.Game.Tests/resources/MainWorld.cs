@@ -1,0 +1,53 @@
+using Seedling.Engine;
+using Seedling.Game.board;
+using Seedling.Game.resources;
+using Seedling.Game.startup;
+
+namespace Seedling.Game.Tests.resources;
+
+/// <summary>The real main scene with the default balancing, on a store that survives closing the game.</summary>
+internal sealed class MainWorld
+{
+    public HeadlessHost Host { get; }
+    public MemoryStore Store { get; }
+    public World World => Host.World;
+
+    public MainWorld(MemoryStore? store = null, IRandomSource? random = null, Action<World>? tune = null)
+    {
+        Store = store ?? new MemoryStore();
+        var s = HeadlessHost.TestServices(7, ResourcesWorld.Start, Store);
+        var services = new ServiceSet
+        {
+            Store = s.Store, RemoteConfig = s.RemoteConfig, Analytics = s.Analytics, RewardedVideo = s.RewardedVideo,
+            Notifications = s.Notifications, Device = s.Device, Random = random ?? s.Random, Log = s.Log, RethrowErrors = true,
+        };
+        Host = new HeadlessHost(services, 720, 1280, 1f / 30f);
+        Host.Device!.IsDevelopment = true;
+        GameSetup.Register(World);
+        BalancingBootstrap.LoadDefault(World);
+        tune?.Invoke(World);
+        World.LoadSceneNow("main");
+        Host.Frame();
+    }
+
+    public resourcesManager Res => World.Find("gameProperties")!.GetComponent<resourcesManager>()!;
+    public T Record<T>() where T : class => World.FindAny(BalancingHolder.HolderName)!.GetComponent<T>()!;
+
+    /// <summary>Closes the game, moves the device clock and starts it again on the same store.</summary>
+    public void Reopen(double secondsLater)
+    {
+        Host.Device!.Advance(secondsLater);
+        World.LoadSceneNow("main");
+        Host.Frame();
+    }
+
+    public spawnerController Spawner(int id) => World.FindAny("spawner_" + id)!.GetComponent<spawnerController>()!;
+
+    public bool BubbleShows(spawnerController s, GameObject? bubble) => bubble!.FindChild("bubble")!.ActiveSelf;
+
+    public bool PopupShows(string popup) => World.FindAny(popup)!.FindChild("content")!.ActiveSelf;
+
+    public tileController Tile(string name) => World.FindAny(name)!.GetComponent<tileController>()!;
+
+    public string SavedFamily(string tileName) => Store.GetString(Tile(tileName).tileId + tileController.FamilySuffix);
+}

@@ -1,0 +1,74 @@
+using Seedling.Game.board;
+using Seedling.Game.resources;
+using Seedling.Game.startup;
+using Seedling.Engine;
+
+namespace Seedling.Game.Tests.resources;
+
+public class SpawnPlayTests
+{
+    [Fact]
+    public void Two_taps_on_the_first_spawner_put_carrots_on_the_first_two_tiles()
+    {
+        var g = new MainWorld();
+        var max = g.Record<energyBalancing>().energyMax;
+        g.Host.Tap("spawner_0");
+        g.Host.RunSeconds(1);
+        g.Host.Tap("spawner_0");
+        g.Host.RunSeconds(1);
+
+        Assert.Equal("carrots", g.SavedFamily("tile0_1"));
+        Assert.Equal("carrots", g.SavedFamily("tile0_2"));
+        Assert.Equal(0, g.Store.GetInt(g.Tile("tile0_1").tileId + tileController.TierSuffix));
+        Assert.Equal(2, g.Store.GetInt(resourcesManager.EnergySpentKey));
+        Assert.Equal(max - 2, g.Res.currentEnergy);
+    }
+
+    [Fact]
+    public void Energy_spent_comes_back_while_the_game_is_closed()
+    {
+        var g = new MainWorld();
+        var rate = g.Record<energyBalancing>().energyRefillRate;
+        for (var i = 0; i < 4; i++)
+        {
+            g.Host.Tap("spawner_0");
+            g.Host.RunSeconds(1);
+        }
+        var before = g.Res.currentEnergy;
+
+        g.Reopen(3 * rate);
+        Assert.Equal(before + 3, g.Res.currentEnergy);
+        Assert.Equal((before + 3).ToString(), g.World.Find("energyLeft")!.GetComponent<Seedling.Engine.UIText>()!.Text);
+    }
+
+    [Fact]
+    public void A_seed_spawner_out_of_seeds_opens_the_refill_popup_and_a_pack_refills_it_on_the_spot()
+    {
+        var g = new MainWorld();
+        var sb = g.Record<spawnerBalancing>();
+        var spawner = Array.FindIndex(sb.seedsRequired, r => r);
+        var seed = sb.seedsNeeded[spawner];
+        var res = g.Res;
+        res.seeds_timeToMax[seed] = res.timeNow + res.seedsMax[seed] * res.seedsRefill[seed];
+        g.Host.Frame();
+        Assert.False(res.HasSeed(seed));
+        var fertilizer = res.currentFertilizer;
+
+        g.Host.Tap(sb.spawnerIds[spawner]);
+        g.Host.RunSeconds(0.5f);
+        Assert.True(g.World.FindAny("noSeedsPopup")!.FindChild("content")!.ActiveSelf);
+        Assert.Equal(0, g.Store.GetInt(resourcesManager.EnergySpentKey));
+
+        g.Host.Tap("noSeeds_pack1Button");
+        Assert.Equal(res.refillPack1Amount[seed], res.seedsCurrent[seed]);
+        Assert.Equal(fertilizer - res.refillPack1Price[seed], g.Store.GetInt(resourcesManager.CurrentFertilizerKey));
+        var fx = g.World.Find(resourcesManager.RefillFxName);
+        Assert.NotNull(fx);
+        Assert.Equal(g.World.FindAny(sb.spawnerIds[spawner])!.Transform.Position, fx!.Transform.Position);
+
+        // The board takes presses again: the spawner now spawns.
+        g.Host.RunSeconds(0.5f);
+        g.Host.Tap(sb.spawnerIds[spawner]);
+        Assert.Equal(1, g.Store.GetInt(resourcesManager.EnergySpentKey));
+    }
+}

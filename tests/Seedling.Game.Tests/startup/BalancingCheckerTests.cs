@@ -1,0 +1,97 @@
+using System.Text.Json;
+using Seedling.Game.startup;
+using Seedling.Tools.BalancingCheck;
+
+namespace Seedling.Game.Tests.startup;
+
+public class BalancingCheckerTests
+{
+    [Fact]
+    public void A_sound_balancing_passes()
+    {
+        var report = BalancingChecker.Check(TinyBalancing.Values());
+        Assert.Empty(report.Problems);
+    }
+
+    [Fact]
+    public void The_shipped_balancing_passes()
+    {
+        var report = BalancingChecker.CheckFile(BalancingBootstrap.DefaultPath);
+        Assert.Empty(report.Problems);
+    }
+
+    [Theory]
+    [InlineData("itemsData", "maxTier 1 entry", "\"itemsData\": maxTier (field 0) has 1 entries")]
+    [InlineData("itemsData", "branch to 7", "carrotBranchingFamilies (field 2) entry 0 is 7")]
+    [InlineData("xpData", "0|100|250|400,1", "minTier (field 5) rows has 3 entries")]
+    [InlineData("xpData", "5|100|250,1", "starts at 5")]
+    [InlineData("orderData", "0.2,10/12|1/1|2/2|1/1|1/1,1.5|2,1/0|1/1|1/2,2.5,0/0|0/0|1/0,2/1|3/2|4/3,5-1/2-2|6-0/1-1|1-1/1-1,1|2,1|1.1|1.2,0|1", "sellTime (field 4) has 1 entries")]
+    [InlineData("resourcesData", "coins|xp|energy|water|sun,10,0,2,4,9,6,1|1|1,40,0|5|5", "seedsRefill (field 2) entry 0 is 0")]
+    [InlineData("energyData", "100,0,10,5|5|5,10|20,1|2|3", "energyRefillRate (field 1) is 0")]
+    [InlineData("spawnerData", "0/1,2,x,x,false|true,0|0,82|82,spawner_0|spawner_1,0|1,0|1,0|1,0", "sunPrice (field 11) has 1 entries")]
+    [InlineData("islandData", "1,88,1,90", "islandCount (field 0) is 1")]
+    [InlineData("islandData", "2,88|200,1|3,90|91", "islandWelcomeTextId (field 1) entry 1 is 200")]
+    [InlineData("unlockData", "a|b|c,||,true|false|true,||,||,83|83|83,84|84|84,85|85", "descriptionTexts (field 7) has 2 entries")]
+    [InlineData("tilesData", "1-2|3-4-5,1", "\"tilesData\" field 0: piece \"3-4-5\"")]
+    [InlineData("birdData", null, "\"birdData\" field 0: piece \"\" is empty (the key is missing)")]
+    [InlineData("localizationData_en", "only|three|texts", "the loading title entry 0 is 66")]
+    [InlineData("gardenDat", "1", "\"gardenDat\": no record reads this key")]
+    public void A_fault_is_named(string key, string? value, string expected)
+    {
+        var values = TinyBalancing.Values();
+        if (value is null) values.Remove(key);
+        else values[key] = value switch
+        {
+            "maxTier 1 entry" => TinyBalancing.ItemsData(f => f[0] = "5"),
+            "branch to 7" => TinyBalancing.ItemsData(f => f[2] = "7"),
+            _ => value,
+        };
+        var report = BalancingChecker.Check(values);
+        Assert.Contains(report.Problems, p => p.Contains(expected));
+    }
+
+    [Fact]
+    public void Every_unreadable_key_is_reported_and_its_cross_checks_skipped()
+    {
+        var report = BalancingChecker.Check(TinyBalancing.Values(
+            ("itemsData", TinyBalancing.ItemsData(f => f[35] = "1|x")),
+            ("storeData", "a,1,2,p,1,x,1,f,1,1,1,60"),
+            ("gardenData", "1|2,100,10|20")));
+        Assert.Equal(
+            [
+                "\"itemsData\" field 35: piece \"x\" is not an integer",
+                "\"storeData\" field 5: piece \"x\" is not an integer",
+                "\"gardenData\": unlockPrice (field 1) has 1 entries, one per decoration of field 0 needs 2",
+            ],
+            report.Problems);
+    }
+
+    [Fact]
+    public void Malformed_json_is_one_problem_not_a_crash()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"balancing-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, "{\"tilesData\": \"1-1\", ");
+        try
+        {
+            var report = BalancingChecker.CheckFile(path);
+            Assert.Contains("not valid JSON", Assert.Single(report.Problems));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void The_dump_shows_tables_and_cubes_as_nested_arrays()
+    {
+        var report = BalancingChecker.Check(TinyBalancing.Values());
+        using var doc = JsonDocument.Parse(RecordDump.ToJson(report.Holder!));
+        var root = doc.RootElement;
+        Assert.Equal(60, root.GetProperty("tileBalancing").GetProperty("tilePrices")[1][0][1].GetInt32());
+        Assert.False(root.GetProperty("itemBalancing").GetProperty("itemResourceInOrder")[1][1].GetBoolean());
+        Assert.Equal("apple", root.GetProperty("itemBalancing").GetProperty("familyNames")[1].GetString());
+        Assert.Equal(2.5, root.GetProperty("orderBalancing").GetProperty("sellTime")[0].GetDouble());
+        Assert.Equal(18, root.EnumerateObject().Count());
+    }
+}

@@ -1,0 +1,396 @@
+using Seedling.Engine;
+using Seedling.Game.scenes;
+using Seedling.Game.startup;
+
+namespace Seedling.Tools.BalancingCheck;
+
+/// <summary>
+/// Reads a balancing with the game's own parse operations, key by key so that every unreadable key is named,
+/// then checks what the game relies on across keys. Checks that need a key which could not be read are skipped.
+/// </summary>
+public sealed class BalancingChecker
+{
+    private readonly List<string> problems;
+    private readonly HashSet<string> failed = new();
+    private readonly GameObject holder;
+
+    private BalancingChecker(GameObject holder, List<string> problems)
+    {
+        this.holder = holder;
+        this.problems = problems;
+    }
+
+    public static CheckReport CheckFile(string path)
+    {
+        var report = new CheckReport();
+        IReadOnlyDictionary<string, string> values;
+        try { values = BalancingBootstrap.ReadJson(path, report.Problems); }
+        catch (InvalidDataException e)
+        {
+            report.Problems.Add(e.Message);
+            return report;
+        }
+        Check(values, report);
+        return report;
+    }
+
+    public static CheckReport Check(IReadOnlyDictionary<string, string> values)
+    {
+        var report = new CheckReport();
+        Check(values, report);
+        return report;
+    }
+
+    private static void Check(IReadOnlyDictionary<string, string> values, CheckReport report)
+    {
+        var world = new HeadlessHost(HeadlessHost.TestServices(rethrow: true)).World;
+        var manager = BalancingBootstrap.Prepare(world, values);
+        report.Holder = manager.GameObject;
+        var checker = new BalancingChecker(manager.GameObject, report.Problems);
+        checker.ReadAll(manager, values);
+        checker.CrossChecks();
+    }
+
+    private static readonly string[] TextKeys = [RemoteConfigManager.LocalizationFrKey, RemoteConfigManager.LocalizationEnKey];
+
+    private void ReadAll(RemoteConfigManager manager, IReadOnlyDictionary<string, string> values)
+    {
+        var known = TextKeys.Concat(RemoteConfigManager.SequenceKeys).Append(RemoteConfigManager.PowerupKey).ToHashSet();
+        foreach (var key in values.Keys.Where(k => !known.Contains(k)).Order(StringComparer.Ordinal))
+            problems.Add($"\"{key}\": no record reads this key (misspelt?)");
+
+        foreach (var key in TextKeys)
+            if (!values.ContainsKey(key))
+            {
+                failed.Add(key);
+                problems.Add($"\"{key}\": the key is missing");
+            }
+        manager.ReadLocalizationTexts();
+
+        // Power-ups are not read at start-up; their layout is still checked when the key is there.
+        var keys = RemoteConfigManager.SequenceKeys.Concat(values.ContainsKey(RemoteConfigManager.PowerupKey) ? [RemoteConfigManager.PowerupKey] : Array.Empty<string>());
+        foreach (var key in keys)
+        {
+            try { manager.ApplySettings(key); }
+            catch (BalancingFormatException e)
+            {
+                failed.Add(key);
+                var missing = values.ContainsKey(key) ? "" : " (the key is missing)";
+                problems.Add($"\"{e.Key}\" field {e.Field}: piece \"{e.Piece}\" {e.Reason}{missing}");
+            }
+        }
+    }
+
+    private T R<T>() where T : class => holder.GetComponent<T>()!;
+
+    private bool Have(params string[] keys) => keys.All(k => !failed.Contains(k));
+
+    private void Problem(string key, string text) => problems.Add($"\"{key}\": {text}");
+
+    private void Length(string key, string name, int actual, int expected, string what)
+    {
+        if (actual != expected) Problem(key, $"{name} has {actual} entries, {what} needs {expected}");
+    }
+
+    private void AtLeast(string key, string name, int actual, int expected, string what)
+    {
+        if (actual < expected) Problem(key, $"{name} has {actual} entries, {what} needs at least {expected}");
+    }
+
+    private void Within(string key, string name, IEnumerable<int> ids, int count, string what)
+    {
+        var i = 0;
+        foreach (var id in ids)
+        {
+            if (id < 0 || id >= count) Problem(key, $"{name} entry {i} is {id}, not one of the {count} {what}");
+            i++;
+        }
+    }
+
+    private void CrossChecks()
+    {
+        var items = R<itemBalancing>();
+        var xp = R<xpBalancing>();
+        var orders = R<orderBalancing>();
+        var res = R<resourcesBalancing>();
+        var spawners = R<spawnerBalancing>();
+        var islands = R<islandBalancing>();
+        var texts = R<localizationData>();
+
+        if (Have("itemsData")) Families(items);
+        if (Have("itemsData", "resourcesData"))
+            AtLeast("itemsData", "itemResourceInOrder (field 32)", items.itemResourceInOrder.GetLength(0), res.resourcesList.Length, "each reward type of resourcesList");
+        if (Have("itemsData", "spawnerData"))
+            Within("itemsData", "spawners (field 8)", items.spawners, spawners.spawnerIds.Length, "spawners of spawnerData");
+        if (Have("itemsData", "energyData") && items.maxTier.Length > 0)
+            AtLeast("energyData", "destroyRewards (field 5)", R<energyBalancing>().destroyRewards.Length, items.maxTier.Max() + 1, "a reward for every tier");
+
+        if (Have("xpData")) Levels(xp);
+        if (Have("xpData", "orderData")) LevelTables(xp.xpRequirements.Length, orders);
+        if (Have("xpData", "orderFamilyData"))
+            AtLeast("orderFamilyData", "familyDrop (field 0) rows", R<orderFamilyBalancing>().familyDrop.GetLength(0), xp.xpRequirements.Length, "every level of xpData");
+        if (Have("xpData", "energyData", "resourcesData")) LevelRewards(xp.xpRequirements.Length);
+
+        if (Have("orderData")) Boats(orders);
+        if (Have("orderData", "itemsData")) OrderFamilies(orders, items.familyNames.Length);
+        if (Have("orderData", "resourcesData")) OrderRewards(orders, res.resourcesList.Length);
+        if (Have("orderFamilyData", "itemsData"))
+            AtLeast("orderFamilyData", "familyDrop (field 0) columns", R<orderFamilyBalancing>().familyDrop.GetLength(1), items.familyNames.Length, "every family");
+
+        if (Have("resourcesData")) Seeds(res);
+        if (Have("spawnerData")) Spawners(spawners);
+        if (Have("spawnerData", "resourcesData"))
+            for (var s = 0; s < spawners.seedsNeeded.Length; s++)
+                if (s < spawners.seedsRequired.Length && spawners.seedsRequired[s] && (spawners.seedsNeeded[s] < 0 || spawners.seedsNeeded[s] >= res.seedsMax.Length))
+                    Problem("spawnerData", $"seedsNeeded (field 5) entry {s} is {spawners.seedsNeeded[s]}, not one of the {res.seedsMax.Length} seed kinds of resourcesData");
+        if (Have("spawnerData", "tilesData"))
+            Within("spawnerData", "gridId (field 10)", spawners.gridId, R<tileBalancing>().tilePrices.GetLength(0), "grids of tilesData");
+
+        if (Have("tilesData")) Tiles(R<tileBalancing>());
+        if (Have("energyData")) Energy(R<energyBalancing>());
+        if (Have("energyData", "albumData"))
+            AtLeast("energyData", "albumRewards (field 4)", R<energyBalancing>().albumRewards.Length, R<albumBalancing>().rewardsMilestones.Length, "a reward for each milestone of albumData");
+        if (Have("storeData")) Store(R<iapBalancing>());
+        if (Have("birdData")) Birds(R<birdBalancing>());
+        if (Have("gardenData")) Garden(R<gardenData>());
+        if (Have("unlockData")) Unlocks(R<unlockData>());
+        if (Have("islandData")) Islands(islands);
+        if (Have("islandData", "itemsData"))
+            Within("itemsData", "itemIsland (field 31)", items.itemIsland, islands.islandCount, "islands of islandData");
+        if (Have("islandData", "orderData"))
+            Within("orderData", "boatOrderIsland (field 10)", orders.boatOrderIsland, islands.islandCount, "islands of islandData");
+        if (Have("albumData")) Ascending("albumData", "rewardsMilestones (field 0)", R<albumBalancing>().rewardsMilestones);
+
+        if (Have(TextKeys)) TextIds(texts);
+    }
+
+    private void Families(itemBalancing items)
+    {
+        const string k = "itemsData";
+        var n = items.familyNames.Length;
+        const string what = "one per family of familyNames (field 1)";
+        Length(k, "maxTier (field 0)", items.maxTier.Length, n, what);
+        Length(k, "spawners (field 8)", items.spawners.Length, n, what);
+        Length(k, "localizationKey (field 9)", items.localizationKey.Length, n, what);
+        Length(k, "familyColors (field 10)", items.familyColors.Length, n, what);
+        Length(k, "itemIsland (field 31)", items.itemIsland.Length, n, what);
+        Length(k, "levelUnlock (field 33)", items.levelUnlock.Length, n, what);
+        Length(k, "isBranchItem (field 34)", items.isBranchItem.Length, n, what);
+        Length(k, "spawnerWeight_lv1 (field 35)", items.spawnerWeight_lv1.Length, n, what);
+        Length(k, "spawnerWeight (field 36)", items.spawnerWeight.Length, n, what);
+        Length(k, "branchingWeight_lv1 (field 37)", items.branchingWeight_lv1.Length, n, what);
+        Length(k, "branchingWeight_regular (field 38)", items.branchingWeight_regular.Length, n, what);
+        if (items.itemResourceInOrder.GetLength(1) < n)
+            Problem(k, $"itemResourceInOrder (field 32) has {items.itemResourceInOrder.GetLength(1)} columns, needs one per family ({n})");
+
+        foreach (var dup in items.familyNames.GroupBy(f => f).Where(g => g.Count() > 1))
+            Problem(k, $"familyNames (field 1) names \"{dup.Key}\" {dup.Count()} times");
+        for (var i = 0; i < items.familyNames.Length; i++)
+            if (items.familyNames[i].Length == 0) Problem(k, $"familyNames (field 1) entry {i} is empty");
+        for (var i = 0; i < items.maxTier.Length; i++)
+            if (items.maxTier[i] < 0) Problem(k, $"maxTier (field 0) entry {i} is {items.maxTier[i]}, below tier 0");
+        for (var i = 0; i < items.familyColors.Length; i++)
+            if (items.familyColors[i].Length != 6 || !items.familyColors[i].All(Uri.IsHexDigit))
+                Problem(k, $"familyColors (field 10) entry {i} \"{items.familyColors[i]}\" is not six hexadecimal digits");
+
+        var branching = new (string name, int field, int[] list)[]
+        {
+            ("carrotBranchingFamilies", 2, items.carrotBranchingFamilies), ("appleBranchingFamilies", 3, items.appleBranchingFamilies),
+            ("raspberryBranchingFamilies", 4, items.raspberryBranchingFamilies), ("soyBranchingFamilies", 11, items.soyBranchingFamilies),
+            ("chocolateBranchingFamilies", 13, items.chocolateBranchingFamilies), ("coffeeBranchingFamilies", 15, items.coffeeBranchingFamilies),
+            ("bronzeBranchingFamilies", 17, items.bronzeBranchingFamilies), ("silver1BranchingFamilies", 19, items.silver1BranchingFamilies),
+            ("gold1BranchingFamilies", 21, items.gold1BranchingFamilies), ("cactus1BranchingFamilies", 23, items.cactus1BranchingFamilies),
+            ("cactus2BranchingFamilies", 25, items.cactus2BranchingFamilies), ("pineapple1BranchingFamilies", 27, items.pineapple1BranchingFamilies),
+            ("bananaBranchingFamilies", 29, items.bananaBranchingFamilies),
+        };
+        foreach (var (name, field, list) in branching)
+            Within(k, $"{name} (field {field})", list, n, "families of familyNames");
+    }
+
+    private void Levels(xpBalancing xp)
+    {
+        var req = xp.xpRequirements;
+        if (req.Length > 0 && req[0] != 0)
+            Problem("xpData", $"xpRequirements (field 0) starts at {req[0]}; level 1 must start at 0 experience");
+        Ascending("xpData", "xpRequirements (field 0)", req);
+    }
+
+    private void Ascending(string key, string name, int[] list)
+    {
+        for (var i = 1; i < list.Length; i++)
+            if (list[i] <= list[i - 1])
+            {
+                Problem(key, $"{name} entry {i} ({list[i]}) is not above entry {i - 1} ({list[i - 1]})");
+                return;
+            }
+    }
+
+    private void LevelTables(int levels, orderBalancing o)
+    {
+        const string k = "orderData";
+        const string what = "every level of xpData";
+        AtLeast(k, "itemCountWeight (field 3) rows", o.itemCountWeight.GetLength(0), levels, what);
+        AtLeast(k, "minTier (field 5) rows", o.minTier.GetLength(0), levels, what);
+        AtLeast(k, "maxTier (field 6) rows", o.maxTier.GetLength(0), levels, what);
+        AtLeast(k, "rewardDropRate (field 7) entries", o.rewardDropRate.GetLength(0), levels, what);
+        AtLeast(k, "coinMultiplier (field 9)", o.coinMultiplier.Length, levels, what);
+    }
+
+    private void LevelRewards(int levels)
+    {
+        var energy = R<energyBalancing>().levelupReward;
+        var res = R<resourcesBalancing>();
+        // Reaching level L pays entry L − 2.
+        AtLeast("energyData", "levelupReward (field 3)", energy.Length, levels - 1, "one per level-up of xpData");
+        AtLeast("resourcesData", "freeFertilizer (field 7)", res.freeFertilizer.Length, energy.Length, "one per entry of levelupReward");
+        AtLeast("resourcesData", "freeDiamonds (field 9)", res.freeDiamonds.Length, energy.Length, "one per entry of levelupReward");
+    }
+
+    private void Boats(orderBalancing o)
+    {
+        const string k = "orderData";
+        var boats = o.ordersUnlock.Length;
+        const string what = "one per boat of ordersUnlock (field 8)";
+        Length(k, "sellTime (field 4)", o.sellTime.Length, boats, what);
+        Length(k, "boatOrderIsland (field 10)", o.boatOrderIsland.Length, boats, what);
+        if (o.rewardDropRate.GetLength(1) < boats)
+            Problem(k, $"rewardDropRate (field 7) has {o.rewardDropRate.GetLength(1)} cells per level, {what}");
+        if (o.itemCountWeight.GetLength(1) < 2)
+            Problem(k, $"itemCountWeight (field 3) has {o.itemCountWeight.GetLength(1)} cells per level, needs the two count choices");
+        if (o.priceVariation is < 0 or > 1) Problem(k, $"priceVariation (field 0) is {o.priceVariation}, outside 0 to 1");
+    }
+
+    private void OrderFamilies(orderBalancing o, int families)
+    {
+        const string k = "orderData";
+        AtLeast(k, "tierMultiplier (field 2)", o.tierMultiplier.Length, families, "every family");
+        if (o.startingPrices.GetLength(1) < families) Problem(k, $"startingPrices (field 1) has {o.startingPrices.GetLength(1)} columns, needs one per family ({families})");
+        if (o.minTier.GetLength(1) < families) Problem(k, $"minTier (field 5) has {o.minTier.GetLength(1)} columns, needs one per family ({families})");
+        if (o.maxTier.GetLength(1) < families) Problem(k, $"maxTier (field 6) has {o.maxTier.GetLength(1)} columns, needs one per family ({families})");
+    }
+
+    private void OrderRewards(orderBalancing o, int rewardTypes)
+    {
+        const string k = "orderData";
+        AtLeast(k, "startingPrices (field 1) rows", o.startingPrices.GetLength(0), rewardTypes, "each reward type of resourcesList");
+        if (o.rewardDropRate.GetLength(2) > rewardTypes)
+            Problem(k, $"rewardDropRate (field 7) weighs {o.rewardDropRate.GetLength(2)} reward types, resourcesList has {rewardTypes}");
+    }
+
+    private void Seeds(resourcesBalancing r)
+    {
+        const string k = "resourcesData";
+        var n = r.seedsMax.Length;
+        const string what = "one per seed kind of seedsMax (field 1)";
+        Length(k, "seedsRefill (field 2)", r.seedsRefill.Length, n, what);
+        Length(k, "refillPack1Amount (field 3)", r.refillPack1Amount.Length, n, what);
+        Length(k, "refillPack1Price (field 4)", r.refillPack1Price.Length, n, what);
+        Length(k, "seedsFullRefillPrice (field 5)", r.seedsFullRefillPrice.Length, n, what);
+        for (var i = 0; i < r.seedsRefill.Length; i++)
+            if (r.seedsRefill[i] < 1) Problem(k, $"seedsRefill (field 2) entry {i} is {r.seedsRefill[i]}; a seed needs at least 1 second to grow back");
+    }
+
+    private void Spawners(spawnerBalancing s)
+    {
+        const string k = "spawnerData";
+        var n = s.spawnerIds.Length;
+        const string what = "one per spawner of spawnerIds (field 7)";
+        Length(k, "seedsRequired (field 4)", s.seedsRequired.Length, n, what);
+        Length(k, "seedsNeeded (field 5)", s.seedsNeeded.Length, n, what);
+        Length(k, "noSeedTextId (field 6)", s.noSeedTextId.Length, n, what);
+        Length(k, "startId (field 8)", s.startId.Length, n, what);
+        Length(k, "waterPrice (field 9)", s.waterPrice.Length, n, what);
+        Length(k, "gridId (field 10)", s.gridId.Length, n, what);
+        Length(k, "sunPrice (field 11)", s.sunPrice.Length, n, what);
+    }
+
+    private void Tiles(tileBalancing t)
+    {
+        var a = t.tilePrices;
+        var b = t.tilesLevelUnlock;
+        if (a.GetLength(0) != b.GetLength(0) || a.GetLength(1) != b.GetLength(1) || a.GetLength(2) != b.GetLength(2))
+            Problem("tilesData", $"tilePrices is {a.GetLength(0)}×{a.GetLength(1)}×{a.GetLength(2)} but tilesLevelUnlock is {b.GetLength(0)}×{b.GetLength(1)}×{b.GetLength(2)}");
+    }
+
+    private void Energy(energyBalancing e)
+    {
+        if (e.energyRefillRate < 1)
+            Problem("energyData", $"energyRefillRate (field 1) is {e.energyRefillRate}; energy needs at least 1 second per unit");
+        if (e.energyMax < 1) Problem("energyData", $"energyMax (field 0) is {e.energyMax}; the player could never spawn");
+    }
+
+    private void Store(iapBalancing s)
+    {
+        const string k = "storeData";
+        Length(k, "energy_rewards (field 6)", s.energy_rewards.Length, s.energy_prices.Length, "one per price of energy_prices (field 5)");
+        AtLeast(k, "energy_prices (field 5)", s.energy_prices.Length, 4, "pack 3, the one the no-energy popup offers,");
+        Length(k, "fertilizer_rewards (field 10)", s.fertilizer_rewards.Length, s.fertilizer_prices.Length, "one per price of fertilizer_prices (field 9)");
+        if (s.freeEnergyTimer < 1) Problem(k, $"freeEnergyTimer (field 11) is {s.freeEnergyTimer}; free energy needs a wait of at least 1 second");
+    }
+
+    private void Birds(birdBalancing b)
+    {
+        Length("birdData", "progressToAdd (field 1)", b.progressToAdd.Length, b.energyThresholds.Length, "one per threshold of energyThresholds (field 0)");
+        if (b.maxBirds < 1) Problem("birdData", $"maxBirds (field 2) is {b.maxBirds}; a flight has at least one bird");
+    }
+
+    private void Garden(gardenData g)
+    {
+        Length("gardenData", "unlockPrice (field 1)", g.unlockPrice.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
+        Length("gardenData", "xpReward (field 2)", g.xpReward.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
+    }
+
+    private void Unlocks(unlockData u)
+    {
+        const string k = "unlockData";
+        var n = u.objectsOnMap.Length;
+        const string what = "one per level of objectsOnMap (field 0)";
+        Length(k, "objectsOnMap2 (field 1)", u.objectsOnMap2.Length, n, what);
+        Length(k, "colliderBlock (field 2)", u.colliderBlock.Length, n, what);
+        Length(k, "mainImages (field 3)", u.mainImages.Length, n, what);
+        Length(k, "descImages (field 4)", u.descImages.Length, n, what);
+        Length(k, "titleTexts (field 5)", u.titleTexts.Length, n, what);
+        Length(k, "descriptionTitleTexts (field 6)", u.descriptionTitleTexts.Length, n, what);
+        Length(k, "descriptionTexts (field 7)", u.descriptionTexts.Length, n, what);
+    }
+
+    private void Islands(islandBalancing i)
+    {
+        const string k = "islandData";
+        if (i.islandCount < 2) Problem(k, $"islandCount (field 0) is {i.islandCount}; the game needs at least 2 islands");
+        AtLeast(k, "islandWelcomeTextId (field 1)", i.islandWelcomeTextId.Length, i.islandCount, "one per island");
+        AtLeast(k, "islandLevelUnlock (field 2)", i.islandLevelUnlock.Length, i.islandCount, "one per island");
+        AtLeast(k, "lockText (field 3)", i.lockText.Length, i.islandCount, "one per island");
+    }
+
+    private void TextIds(localizationData t)
+    {
+        var fr = t.localizationsKeys_fr.Length;
+        var en = t.localizationsKeys_en.Length;
+        if (fr != en)
+            problems.Add($"\"{RemoteConfigManager.LocalizationFrKey}\" has {fr} texts but \"{RemoteConfigManager.LocalizationEnKey}\" has {en}; the ids must match");
+        var count = Math.Min(fr, en);
+        const string what = "texts";
+        Within("localization", "the loading title", [RemoteConfigManager.LoadingTitleTextId], count, what);
+        Within("loading", "descriptionsIds", LoadingScene.DescriptionIds, count, what);
+        if (Have("itemsData")) Within("itemsData", "localizationKey (field 9)", R<itemBalancing>().localizationKey, count, what);
+        if (Have("spawnerData")) Within("spawnerData", "noSeedTextId (field 6)", R<spawnerBalancing>().noSeedTextId, count, what);
+        if (Have("unlockData"))
+        {
+            var u = R<unlockData>();
+            Within("unlockData", "titleTexts (field 5)", u.titleTexts, count, what);
+            Within("unlockData", "descriptionTitleTexts (field 6)", u.descriptionTitleTexts, count, what);
+            Within("unlockData", "descriptionTexts (field 7)", u.descriptionTexts, count, what);
+        }
+        if (Have("storeData"))
+        {
+            Within("storeData", "energy_TID (field 4)", R<iapBalancing>().energy_TID, count, what);
+            Within("storeData", "fertilizer_TID (field 8)", R<iapBalancing>().fertilizer_TID, count, what);
+        }
+        if (Have("islandData"))
+        {
+            Within("islandData", "islandWelcomeTextId (field 1)", R<islandBalancing>().islandWelcomeTextId, count, what);
+            Within("islandData", "lockText (field 3)", R<islandBalancing>().lockText, count, what);
+        }
+    }
+}
