@@ -95,6 +95,7 @@ public sealed class spawnerController : Component
     {
         if (!ready) return;
         if (tapManager is { popupOpen: true }) return;
+        if (GetComponent<progression.unlockController>() is { isLocked: true }) return;
         if (!TutorialOk()) return;
         SpawnItem();
     }

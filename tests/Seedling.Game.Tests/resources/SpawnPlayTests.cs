@@ -53,6 +53,8 @@ public class SpawnPlayTests
         g.Host.Frame();
         Assert.False(res.HasSeed(seed));
         var fertilizer = res.currentFertilizer;
+        if (g.World.FindAny(sb.spawnerIds[spawner])!.GetComponent<Seedling.Game.progression.unlockController>() is { } locked)
+            locked.isLocked = false;
 
         g.Host.Tap(sb.spawnerIds[spawner]);
         g.Host.RunSeconds(0.5f);

@@ -261,6 +261,22 @@ public class SpawnerTests
         Assert.Equal(1, g.Store.GetInt(resourcesManager.EnergySpentKey));
     }
 
+    [Fact]
+    public void A_level_locked_spawner_ignores_presses_until_it_opens()
+    {
+        var g = new MainWorld();
+        var name = g.Record<spawnerBalancing>().spawnerIds[1];
+        var lockOf = g.World.FindAny(name)!.GetComponent<unlockController>();
+        Assert.True(lockOf is { isLocked: true });
+        g.Host.Tap(name);
+        Assert.Equal(0, g.Store.GetInt(resourcesManager.EnergySpentKey));
+        Assert.Null(g.World.Find("gameProperties")!.GetComponent<feedbackManager>()!.spawnerTapped);
+
+        lockOf!.isLocked = false;
+        g.Host.Tap(name);
+        Assert.Equal(1, g.Store.GetInt(resourcesManager.EnergySpentKey));
+    }
+
     [Theory]
     // energy spent, orders completed → the press spawns
     [InlineData(6, 1, false)]
