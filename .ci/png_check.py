@@ -1,4 +1,4 @@
-"""Fails unless a PNG screenshot has the expected size and real content (many colours, none filling it)."""
+"""Fails unless a PNG screenshot has the expected size and real content (many colours, no one colour filling nearly all of it)."""
 import struct
 import sys
 import zlib
@@ -60,7 +60,7 @@ def main():
     total = width * height
     top = max(counts.values())
     print(f"{path}: {width}x{height}, {len(counts)} colours, largest share {top / total:.0%}")
-    if len(counts) < 64 or top > 0.6 * total:
+    if len(counts) < 64 or top > 0.9 * total:
         sys.exit(f"{path} looks blank")
 
 

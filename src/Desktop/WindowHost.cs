@@ -49,6 +49,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     /// <summary>Opens the window at its remembered place (or the given size) and sizes the game screen to the view.</summary>
     public void Open(int? width = null, int? height = null, bool vsync = true)
     {
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;

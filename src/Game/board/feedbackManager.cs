@@ -135,12 +135,7 @@ public sealed class feedbackManager : Component
         return (found.Transform, boat.Transform);
     }
 
-    /// <summary>
-    /// A reward earned on the board. Coins are credited at once; once the reward tokens credit coins when they land,
-    /// this hands the reward to them instead.
-    /// </summary>
-    public void CoinSpawn(int price, GameObject from, float delay, string rewardType)
-    {
-        if (rewardType == "coins") GetComponent<coinManager>()?.AddCoins(price);
-    }
+    /// <summary>A reward earned on the board flies to its counter as tokens and is credited as they land.</summary>
+    public void CoinSpawn(int price, GameObject from, float delay, string rewardType) =>
+        GetComponent<orders.rewardTokenManager>()?.CoinSpawn(price, from, delay, rewardType);
 }

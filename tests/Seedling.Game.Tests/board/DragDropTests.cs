@@ -162,12 +162,15 @@ public class DragDropTests
         Assert.Null(w.ItemOn(Tile0(2, 0)));
         Assert.Equal(("", 0, 0), w.SavedItem(2, 0));
         Assert.Empty(w.Manager<itemManager>().itemList);
-        Assert.Equal(coins, w.Store.GetInt("currentCoins"));
+        // The reward flies to the counter as tokens and is credited as they land.
+        Assert.Equal(0, w.Store.GetInt("currentCoins"));
         var fresh = trash.GetComponent<trashController>()!.bomb!;
         Assert.True(fresh.ActiveInHierarchy);
         Assert.Same(trash.Transform, fresh.Transform.Parent);
         Assert.Equal(1, w.Active("explosionFeedback"));
         Assert.Equal(2, w.Store.GetInt("tutorialBombProgress"));
+        w.Host.RunSeconds(4);
+        Assert.Equal(coins, w.Store.GetInt("currentCoins"));
     }
 
     [Fact]
