@@ -380,8 +380,16 @@ public sealed class resourcesManager : Component
     {
         World.Log.Info("Close ad confirmation popup");
         PopupView.Play(adConfirmationPopup, "a_close");
-        // Reward tokens carry it to the counter once they exist; until then it lands at once.
-        AddEnergy(energyBalancing?.rewardedVideoEnergyReward ?? 0);
+        var reward = energyBalancing?.rewardedVideoEnergyReward ?? 0;
+        var tokens = GameObject.GetComponent<orders.rewardTokenManager>();
+        if (tokens is not null)
+        {
+            // Tokens fly from the finger to the counter and credit the energy as they land.
+            var tap = TapPosition();
+            var start = new Vector2(tap.X / Math.Max(1, World.Screen.Width), tap.Y / Math.Max(1, World.Screen.Height));
+            tokens.UiReward(reward, start, "energy", "videoAd");
+        }
+        else AddEnergy(reward);
         PopupView.SetInput(adConfirmationPopup, false);
         ClosePopupLock();
     }
