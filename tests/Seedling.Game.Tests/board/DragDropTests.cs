@@ -169,6 +169,11 @@ public class DragDropTests
         Assert.Same(trash.Transform, fresh.Transform.Parent);
         Assert.Equal(1, w.Active("explosionFeedback"));
         Assert.Equal(2, w.Store.GetInt("tutorialBombProgress"));
+        // The tokens start where the destroyed item stood.
+        var at = w.TileObject(Tile0(2, 0)).Transform.Position;
+        var tokens = w.World.AllActive().Where(g => g.Name == "coins").ToList();
+        Assert.Equal(coins > 0, tokens.Count > 0);
+        Assert.All(tokens, t => Assert.InRange(Vector2.Distance(new(t.Transform.Position.X, t.Transform.Position.Z), new(at.X, at.Z)), 0, 0.6f));
         w.Host.RunSeconds(4);
         Assert.Equal(coins, w.Store.GetInt("currentCoins"));
     }
