@@ -117,6 +117,29 @@ public class DragDropTests
         Assert.Equal(1, w.Boat(0).isSold[0]);
     }
 
+    [Fact]
+    public void TwoFlightsToOneSlotSellItOnceAndTheLaterItemGoesHome()
+    {
+        var w = new BoardWorld(ItemTests.OneItemOrder("carrots", 2));
+        var first = w.Spawn(Tile0(1, 1), "carrots", 2);
+        var second = w.Spawn(Tile0(3, 0), "carrots", 2);
+        w.Host.RunSeconds(2.5f);
+        var boat = w.World.FindAny("boatOrder0")!;
+        first.StartSellingItem(boat, 0);
+        w.Host.Frame();
+        second.StartSellingItem(boat, 0);
+        w.Host.RunSeconds(1f);
+        Assert.Equal(1, w.Store.GetInt("orderCompleted"));
+        Assert.False(first.GameObject.ActiveInHierarchy);
+        Assert.True(second.GameObject.ActiveInHierarchy);
+        Assert.False(second.isSelling);
+        Assert.Same(second, w.ItemOn(Tile0(3, 0)));
+        Assert.Equal(("carrots", 0, 2), w.SavedItem(3, 0));
+        var home = w.TileObject(Tile0(3, 0)).Transform.Position;
+        Assert.Equal(home.Z, second.Transform.Position.Z, 3);
+        Assert.Single(w.Manager<itemManager>().itemList);
+    }
+
     [Theory]
     [InlineData("carrots", 2, true)]
     [InlineData("carrots", 1, false)]
