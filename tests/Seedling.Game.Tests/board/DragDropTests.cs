@@ -155,6 +155,22 @@ public class DragDropTests
     }
 
     [Fact]
+    public void DroppingOnABoatWithoutAnOrderSendsTheItemBack()
+    {
+        var w = new BoardWorld();
+        var a = w.Spawn(Tile0(1, 0), "carrots", 2);
+        Assert.Equal(0, w.Boat(0).itemsInOrder);
+        Assert.True(w.TileObject("boatZone0").ActiveInHierarchy);
+        w.Drag(Tile0(1, 0), "boatZone0");
+        w.Host.Frame();
+        Assert.Same(a, w.ItemOn(Tile0(1, 0)));
+        Assert.Equal(("carrots", 0, 2), w.SavedItem(1, 0));
+        var home = w.TileObject(Tile0(1, 0)).Transform.Position;
+        Assert.Equal(home.X, a.Transform.Position.X, 3);
+        Assert.Equal(home.Z, a.Transform.Position.Z, 3);
+    }
+
+    [Fact]
     public void ATwoItemBoatTakesTheItemInTheSlotThatAsksForIt()
     {
         var w = new BoardWorld(s =>
