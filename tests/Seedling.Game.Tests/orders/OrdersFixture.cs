@@ -52,6 +52,7 @@ internal sealed class OrdersFixture
             props.AddComponent<saveManager>();
             props.AddComponent<resourcesManager>();
             props.AddComponent<coinManager>();
+            var taps = props.AddComponent<tapManager>();
             props.AddComponent<feedbackManager>();
             var board = w.CreateObject("board");
             for (var i = 0; i < 2; i++)
@@ -62,7 +63,7 @@ internal sealed class OrdersFixture
             }
             extraObjects?.Invoke(w);
             var mainCanvas = w.CreateObject("mainMenuCanvas");
-            mainCanvas.AddComponent<Canvas>();
+            taps.mainMenuCanvas.Add(mainCanvas.AddComponent<Canvas>());
             mainCanvas.AddComponent<UIRect>();
             var topBar = w.CreateObject("topBar", mainCanvas);
             topBar.AddComponent<UIRect>().Stretch();
