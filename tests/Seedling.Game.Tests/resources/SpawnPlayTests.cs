@@ -25,6 +25,28 @@ public class SpawnPlayTests
     }
 
     [Fact]
+    public void A_carrot_moved_onto_the_second_fixed_tile_is_not_overwritten_by_the_second_spawn()
+    {
+        var g = new MainWorld();
+        g.Host.Tap("spawner_0");
+        g.Host.RunSeconds(1);
+        g.Host.Drag(g.Host.PointOf("tile0_1"), g.Host.PointOf("tile0_2"));
+        g.Host.RunSeconds(1);
+        Assert.Equal("carrots", g.SavedFamily("tile0_2"));
+        var moved = g.Tile("tile0_2").itemIn;
+
+        g.Host.Tap("spawner_0");
+        g.Host.RunSeconds(1);
+        Assert.Same(moved, g.Tile("tile0_2").itemIn);
+        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!.itemList;
+        Assert.Equal(2, items.Count);
+        // Every item stands on its own tile, and each tile saves the item it holds.
+        Assert.Equal(2, items.Select(i => i.GetComponent<itemController>()!.currentTile).Distinct().Count());
+        foreach (var i in items)
+            Assert.Same(i, i.GetComponent<itemController>()!.currentTile!.GetComponent<tileController>()!.itemIn);
+    }
+
+    [Fact]
     public void Energy_spent_comes_back_while_the_game_is_closed()
     {
         var g = new MainWorld();
