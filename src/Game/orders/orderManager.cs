@@ -229,8 +229,10 @@ public sealed class orderManager : Component
         var price = boat.price;
         var priceType = boat.priceType;
         saveManager?.SaveInt(OrderCompletedKey, Saved(OrderCompletedKey) + 1);
-        holderLookup.Manager<rewardTokenManager>(World)?.CoinSpawn(price, orderSold, 0, RewardName(priceType));
-        if (holderLookup.Manager<rewardTokenManager>(World)?.TakePooled(SellFxName) is { } fx)
+        var tokens = holderLookup.Manager<rewardTokenManager>(World);
+        if (holderLookup.Manager<feedbackManager>(World) is { } feedback) feedback.CoinSpawn(price, orderSold, 0, RewardName(priceType));
+        else tokens?.CoinSpawn(price, orderSold, 0, RewardName(priceType));
+        if (tokens?.TakePooled(SellFxName) is { } fx)
         {
             fx.SetActive(true);
             fx.Transform.Position = orderSold.Transform.Position;
