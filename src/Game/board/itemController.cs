@@ -339,7 +339,12 @@ public sealed class itemController : Component
     {
         if (DebugOn) World.Log.Info("sell item: " + itemFamily + " " + itemTier);
         isSelling = false;
-        boatOrder.SellItem(i);
+        // A slot that no longer asks for it refuses the item: it stays on the board rather than vanish unpaid.
+        if (!boatOrder.SellItem(i))
+        {
+            BackHome();
+            return;
+        }
         DestroyItem(false, true);
     }
 

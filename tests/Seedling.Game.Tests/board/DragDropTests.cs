@@ -140,6 +140,20 @@ public class DragDropTests
         Assert.Single(w.Manager<itemManager>().itemList);
     }
 
+    [Fact]
+    public void AnItemTheBoatRefusesStaysOnItsTile()
+    {
+        var w = new BoardWorld(ItemTests.OneItemOrder("carrots", 2));
+        var a = w.Spawn(Tile0(1, 1), "carrots", 2);
+        // The slot was filled by another delivery a moment ago.
+        w.Boat(0).isSold[0] = 1;
+        a.SellItem(w.Boat(0), 0);
+        Assert.True(a.GameObject.ActiveInHierarchy);
+        Assert.Same(a, w.ItemOn(Tile0(1, 1)));
+        Assert.Equal(("carrots", 0, 2), w.SavedItem(1, 1));
+        Assert.Single(w.Manager<itemManager>().itemList);
+    }
+
     [Theory]
     [InlineData("carrots", 2, true)]
     [InlineData("carrots", 1, false)]
