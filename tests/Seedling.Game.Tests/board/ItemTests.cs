@@ -105,8 +105,9 @@ public class ItemTests
     public void DraggedMergeBranchesWithTheSeededDraw()
     {
         // carrots 0 branch into carrots (weight 3) or soy (weight 1): draw 3 of 0..3 gives soy.
-        var random = new QueueRandom(3);
+        var random = new QueueRandom();
         var w = new BoardWorld(random: random);
+        random.Queue(3);
         w.Spawn(Tile0(0, 0), "carrots", 0);
         w.Spawn(Tile0(1, 0), "carrots", 0);
         w.Drag(Tile0(0, 0), Tile0(1, 0));
@@ -138,7 +139,7 @@ public class ItemTests
     [MemberData(nameof(Branching))]
     public void BranchingTable(string family, int tier, int[] unlock, int[] lv1, int[] regular, int level, int draw, string expected)
     {
-        var random = new QueueRandom(draw);
+        var random = new QueueRandom();
         var w = new BoardWorld(random: random, tune: world =>
         {
             var b = world.FindAny(BalancingHolder.HolderName)!.GetComponent<itemBalancing>()!;
@@ -147,6 +148,7 @@ public class ItemTests
             b.branchingWeight_regular = regular;
             b.appleBranchingFamilies = [3];
         });
+        random.Queue(draw);
         w.Manager<Game.progression.xpManager>().currentLevel = level;
         Assert.Equal(expected, w.Manager<itemManager>().CheckBranching(family, tier));
     }
