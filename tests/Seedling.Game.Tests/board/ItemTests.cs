@@ -77,6 +77,20 @@ public class ItemTests
         Assert.NotEqual("", w.Boat(0).family[0]);
     }
 
+    [Theory]
+    [InlineData(3, "5", 1f)]      // one digit
+    [InlineData(8, "10", 1.3f)]   // two digits: the wider card
+    [InlineData(0, "0", 1f)]
+    public void TheBombRewardCardShowsTheRewardSizedByItsDigitsAndStartsHidden(int tier, string text, float width)
+    {
+        var w = new BoardWorld();
+        var item = w.Spawn(Tile0(0, 0), "gold", tier);
+        Assert.Equal(text, item.energyRewardText!.Text);
+        Assert.Equal(int.Parse(text), item.energyReward);
+        Assert.Equal(width, item.destructionBg!.Transform.LocalScale.X, 3);
+        Assert.Equal(System.Numerics.Vector3.Zero, item.energyRewardCard!.Transform.LocalScale);
+    }
+
     [Fact]
     public void LaterMergesDoNotUnlockTheFirstBoatAgain()
     {
