@@ -232,6 +232,33 @@ public class DragDropTests
     }
 
     [Fact]
+    public void TheCarriedBombShowsTheRewardOfTheItemUnderItOnly()
+    {
+        var w = new BoardWorld();
+        var paying = w.Spawn(Tile0(2, 0), "gold", 3);
+        var unpaid = w.Spawn(Tile0(1, 0), "gold", 0);
+        var bomb = w.World.FindAny("trash")!.GetComponent<trashController>()!.bomb!;
+        w.Host.SetPointer(w.World.ScreenPointOf(bomb)!.Value, true);
+        w.Host.Frame();
+        float Shown(itemController i) => i.energyRewardCard!.Transform.LocalScale.X;
+        w.Host.SetPointer(w.PointOf(Tile0(2, 0)), true);
+        w.Host.Frame();
+        Assert.Equal(1, Shown(paying));
+        w.Host.SetPointer(w.PointOf(Tile0(1, 0)), true);
+        w.Host.Frame();
+        Assert.Equal(0, Shown(paying));
+        Assert.Equal(0, Shown(unpaid));
+        w.Host.SetPointer(w.PointOf(Tile0(2, 0)), true);
+        w.Host.Frame();
+        w.Host.SetPointer(w.PointOf(Tile0(3, 1)), true);
+        w.Host.Frame();
+        w.Host.SetPointer(w.PointOf(Tile0(3, 1)), false);
+        w.Host.Frame();
+        Assert.Equal(0, Shown(paying));
+        Assert.True(paying.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheBombDroppedOnAnEmptyTileGoesBackToTheTrash()
     {
         var w = new BoardWorld();
