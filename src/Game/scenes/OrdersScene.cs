@@ -28,6 +28,7 @@ public static class OrdersScene
     public static readonly Vector3 PriceTextOffset = new(0.14f, 0f, -0.37f);
     public static readonly Vector3 PriceIconOffset = new(-0.3f, 0f, -0.37f);
     public static readonly Vector3 BoatLockOffset = new(0, 0.2f, 0.35f);
+    public static readonly Vector3 BoatColliderSize = new(2.2f, 1.2f, 1.4f);
     /// <summary>Where the padlock card stands on other map objects (spawners, decor).</summary>
     public static readonly Vector3 MapLockOffset = new(0, 0.6f, -0.2f);
     public const float SailDistance = 3.2f;
@@ -246,6 +247,9 @@ public static class OrdersScene
         ctl.pricePositions.AddRange(PricePositions);
         ctl.objectsToHideAtFirstStart.Add(visual);
 
+        // A press on a locked boat plays its lock's feedback; the box spans the hull and its card.
+        if (boat.GetComponent<BoxCollider>() is null)
+            boat.AddComponent<BoxCollider>().Size = BoatColliderSize;
         var anim = boat.GetComponent<AnimationPlayer>() ?? boat.AddComponent<AnimationPlayer>();
         AddBoatClips(anim);
         BuildLockLook(boat, BoatLockOffset);

@@ -106,4 +106,16 @@ public class MainSceneSaleTests
         Assert.Equal(1, store.GetInt(orderManager.OrderCompletedKey));
         Assert.Equal(10, store.GetInt(coinManager.CoinsKey));
     }
+
+    [Fact]
+    public void A_press_on_a_locked_boat_plays_its_lock_feedback()
+    {
+        var host = NewGame();
+        var boat = host.World.FindAny("boatOrder1")!;
+        Assert.True(boat.GetComponent<unlockController>()!.isLocked);
+        host.Tap("boatOrder1");
+        var feedback = boat.FindDeep("unlock_tapFeedback")!;
+        Assert.True(feedback.ActiveInHierarchy);
+        Assert.Equal("a_lockedFeedback", feedback.GetComponent<AnimationPlayer>()!.Playing);
+    }
 }
