@@ -231,4 +231,17 @@ public class BoatTests
         // The boat was waiting: its next order (the second fixed one) comes at once.
         Assert.Equal(("carrots", 2), (again.BoatCtl(0).family[0], again.BoatCtl(0).tier[0]));
     }
+
+    [Fact]
+    public void A_restored_reward_type_the_balancing_no_longer_has_pays_coins()
+    {
+        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 2, "", 0, 1, price: 8, priceType: 9));
+        var boat = f.BoatCtl(0);
+        Assert.Equal(0, boat.priceType);
+        Assert.True(boat.priceIcons[0].ActiveSelf);
+        Assert.Contains(f.Log.Lines, l => l.StartsWith("warn:") && l.Contains("reward type 9"));
+        boat.SellItem(0);
+        f.LandAllTokens();
+        Assert.Equal(8, f.Store.GetInt(coinManager.CoinsKey));
+    }
 }
