@@ -244,4 +244,31 @@ public class BoatTests
         f.LandAllTokens();
         Assert.Equal(8, f.Store.GetInt(coinManager.CoinsKey));
     }
+
+    [Fact]
+    public void A_waiting_boat_now_behind_a_level_lock_gets_its_order_once_the_lock_opens()
+    {
+        var f = OrdersFixture.Start(saved: s =>
+        {
+            s.SetInt("boatOrder1_isUnlocked", 1);
+            s.SetInt("boatOrder1_isWaiting", 1);
+        }, tune: w =>
+        {
+            var d = holderLookup.Record<unlockData>(w)!;
+            d.objectsOnMap = ["", "boatOrder1"];
+            d.mainImages = ["", "boat"];
+        });
+        var boat = f.Boat(1);
+        Assert.False(boat.FindChild("visual")!.ActiveSelf);
+        Assert.Equal("", f.BoatCtl(1).family[0]);
+
+        f.Manager<xpManager>().AddXp(10);
+        var unlocks = f.Manager<unlockManager>();
+        for (var t = 0f; t < 10 && !unlocks.PopupShown; t += f.Host.StepSeconds) f.Host.Frame();
+        unlocks.ClosePopup();
+        f.Host.RunSeconds(1.7f);
+        Assert.False(boat.GetComponent<unlockController>()!.isLocked);
+        Assert.Equal("carrots", f.BoatCtl(1).family[0]);
+        Assert.True(boat.FindChild("visual")!.ActiveSelf);
+    }
 }
