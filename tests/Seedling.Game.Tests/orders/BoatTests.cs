@@ -271,4 +271,16 @@ public class BoatTests
         Assert.Equal("carrots", f.BoatCtl(1).family[0]);
         Assert.True(boat.FindChild("visual")!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_boat_whose_lock_level_was_passed_opens_at_start_even_if_it_started_before_the_locks()
+    {
+        var f = OrdersFixture.Start(saved: s => s.SetInt(xpManager.CurrentXpKey, 10),
+            tune: w => holderLookup.Record<unlockData>(w)!.objectsOnMap = ["", "boatOrder1"],
+            // The boat's controller exists before the lock manager, so it starts first.
+            extraObjects: w => w.FindAny("boatOrder1")!.AddComponent<boatOrderController>().orderSlot = 1);
+        Assert.Equal(1, f.Store.GetInt("boatOrder1_isUnlocked"));
+        Assert.Equal("carrots", f.BoatCtl(1).family[0]);
+        Assert.True(f.Boat(1).FindChild("visual")!.ActiveSelf);
+    }
 }
