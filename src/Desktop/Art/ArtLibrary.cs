@@ -14,6 +14,8 @@ public static class ArtLibrary
     private const string IconSpawnerPrefix = "ui/icons/spawners/";
     private const string CommonIconPrefix = "ui/icons/common/ico_";
     private const string IconPrefix = "ui/icons/";
+    /// <summary>"locked/&lt;path&gt;": the picture of the path, greyed, for map objects not open yet.</summary>
+    public const string LockedPrefix = "locked/";
 
     private static readonly Dictionary<string, Action<Canvas>> Named = Build();
 
@@ -87,6 +89,8 @@ public static class ArtLibrary
         var key = Normalize(path);
         if (Named.TryGetValue(key, out var paint))
             return paint;
+        if (key.StartsWith(LockedPrefix, StringComparison.Ordinal) && Resolve(key[LockedPrefix.Length..]) is { } inner)
+            return c => { inner(c); c.Mute(0.7f, 0.14f); };
         if (StripPrefix(key, out var id, IconItemPrefix, ItemPrefix))
             return SplitTier(id, out var family, out int tier) ? c => ItemArt.Paint(c, family, tier) : null;
         if (StripPrefix(key, out var sp, IconSpawnerPrefix, SpawnerPrefix))

@@ -301,6 +301,27 @@ public sealed class Canvas
         Sweep(sh, op.Reach, feather * 0.5f + 0.5f, ref op);
     }
 
+    /// <summary>
+    /// Drains most of the colour and lifts it toward a cool stone grey: the look of something not open yet.
+    /// Works on the premultiplied buffer, so edges stay soft.
+    /// </summary>
+    public void Mute(float amount = 0.78f, float lift = 0.18f)
+    {
+        var tone = Palette.Stone;
+        for (int i = 0; i < buf.Length; i += 4)
+        {
+            float a = buf[i + 3];
+            if (a <= 1e-4f) continue;
+            float r = buf[i], g = buf[i + 1], b = buf[i + 2];
+            float y = 0.3f * r + 0.59f * g + 0.11f * b;
+            float yr = y * (0.85f + 0.15f * tone.R), yg = y * (0.85f + 0.15f * tone.G), yb = y * (0.85f + 0.15f * tone.B);
+            r += (yr - r) * amount; g += (yg - g) * amount; b += (yb - b) * amount;
+            buf[i] = r + (a * tone.R - r) * lift;
+            buf[i + 1] = g + (a * tone.G - g) * lift;
+            buf[i + 2] = b + (a * tone.B - b) * lift;
+        }
+    }
+
     /// <summary>Copies the picture into a new RGBA Raylib image with straight alpha.</summary>
     public unsafe Image ToImage()
     {

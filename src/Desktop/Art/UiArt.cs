@@ -20,6 +20,7 @@ public static class UiArt
         art["ui/badge"] = Badge;
         art["ui/ribbon"] = Ribbon;
         art["ui/tooltip"] = Tooltip;
+        art["ui/lock_tag"] = c => Tag(c, 1.95f, Rgba.Hex(0x6b4a2e));
     }
 
     private static void Spinner(Canvas c)
@@ -111,5 +112,35 @@ public static class UiArt
         var tip = c.Rect(50, 44, 96, 76, 14).Or(c.Poly(42, 80, 58, 80, 50, 96));
         c.Fill(tip.Offset(0, c.Scale1 * 3), Palette.Ink, 0.25f, c.Scale1 * 2);
         c.Draw(tip, c.Linear(0, 6, 0, 90, Palette.Cream, Palette.Paper), Palette.Wood.Darker(0.2f), 1.1f);
+    }
+
+    /// <summary>
+    /// A pill for a picture drawn <paramref name="aspect"/> times wider than tall: painted in stretched units so
+    /// its ends stay round once the square texture is squeezed onto the wide sprite. A padlock sits in its left end.
+    /// </summary>
+    private static void Tag(Canvas c, float aspect, Rgba col)
+    {
+        float px = 100f / c.Size;
+        float halfW = 50f * aspect - 3, r = 45, edge = 7;
+        Rgba top = col.Lighter(0.18f), bottom = col.Darker(0.12f), line = col.Darker(0.45f);
+        c.Fill(c.Rect(50, 50, 100, 100), c.Pattern((x, y) =>
+        {
+            float u = (x - 50) * aspect, v = y - 50;
+            float qx = MathF.Abs(u) - (halfW - r), qy = MathF.Abs(v) - (r - r);
+            float d = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0)) - r;
+            float a = Math.Clamp(0.5f - d / px, 0, 1);
+            if (a <= 0) return Rgba.Clear;
+            var body = top.Mix(bottom, Math.Clamp((y - 5) / 90, 0, 1));
+            if (y < 34 && MathF.Abs(u) < halfW - 24) body = body.Mix(Rgba.White, 0.12f);
+            var k = Math.Clamp((d + edge) / px, 0, 1);
+            return body.Mix(line, k).WithA(a);
+        }));
+        // The padlock, narrowed by the same factor so it reads round on the sprite.
+        float lx = 50 - (halfW - r) / aspect;
+        var shackle = c.Ellipse(lx, 40, 15 / aspect, 17).Minus(c.Ellipse(lx, 40, 8 / aspect, 10)).Minus(c.Rect(lx, 60, 40 / aspect, 26));
+        c.Fill(shackle, Palette.Silver.Darker(0.1f));
+        var body2 = c.Rect(lx, 62, 30 / aspect, 26, 3);
+        c.Fill(body2, c.Linear(0, 49, 0, 75, Palette.Gold.Lighter(0.25f), Palette.Gold.Darker(0.2f)));
+        c.Fill(c.Ellipse(lx, 60, 3.2f / aspect, 4.5f), Palette.Ink, 0.8f);
     }
 }

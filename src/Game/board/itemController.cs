@@ -320,10 +320,20 @@ public sealed class itemController : Component
         var x = 2f * World.Time.DeltaTime / MathF.Max(0.0001f, smoothTime);
         var k = (1f + x) / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
         Transform.Position = target + (Transform.Position - target) * k;
-        if (Vector3.DistanceSquared(boatPos, Transform.Position) < destroyDistance
-            && boatToSell.GetComponent<boatOrderController>() is { } order)
-            SellItem(order, slotToSell);
+        if (Vector3.DistanceSquared(boatPos, Transform.Position) >= destroyDistance
+            || boatToSell.GetComponent<boatOrderController>() is not { } order) return;
+        if (StillAsks(order, slotToSell)) SellItem(order, slotToSell);
+        else
+        {
+            // Another item filled the slot during the flight: selling again would pay the order twice.
+            isSelling = false;
+            BackHome();
+        }
     }
+
+    private bool StillAsks(boatOrderController order, int slot) =>
+        slot >= 0 && slot < order.itemsInOrder && slot < order.family.Length && slot < order.isSold.Length
+        && order.isSold[slot] == 0 && order.family[slot] == itemFamily && order.tier[slot] == itemTier;
 
     public void SellItem(boatOrderController boatOrder, int i)
     {

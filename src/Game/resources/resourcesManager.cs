@@ -380,8 +380,16 @@ public sealed class resourcesManager : Component
     {
         World.Log.Info("Close ad confirmation popup");
         PopupView.Play(adConfirmationPopup, "a_close");
-        // Reward tokens carry it to the counter once they exist; until then it lands at once.
-        AddEnergy(energyBalancing?.rewardedVideoEnergyReward ?? 0);
+        var reward = energyBalancing?.rewardedVideoEnergyReward ?? 0;
+        var tokens = GameObject.GetComponent<orders.rewardTokenManager>();
+        if (tokens is not null)
+        {
+            // Tokens fly from the finger to the counter and credit the energy as they land.
+            var tap = TapPosition();
+            var start = new Vector2(tap.X / Math.Max(1, World.Screen.Width), tap.Y / Math.Max(1, World.Screen.Height));
+            tokens.UiReward(reward, start, "energy", "videoAd");
+        }
+        else AddEnergy(reward);
         PopupView.SetInput(adConfirmationPopup, false);
         ClosePopupLock();
     }
@@ -440,6 +448,15 @@ public sealed class resourcesManager : Component
             bar.Transform.LocalScale = new Vector3(1, 1 - seeds_timeToNext[s] / (float)rate, 1);
     }
 
+    /// <summary>Seconds until the stock shows one more seed; after a clock set back, until the first one shows.</summary>
+    private int SecondsToNextSeed(int s)
+    {
+        var rate = SafeRate(seedsRefill[s]);
+        if (seedsCurrent[s] == 0 && seeds_timeLeftToMax[s] > (long)seedsMax[s] * rate)
+            return (int)Math.Min(int.MaxValue, seeds_timeLeftToMax[s] - (long)(seedsMax[s] - 1) * rate);
+        return seeds_timeToNext[s];
+    }
+
     /// <summary>A kind the balancing does not list never runs out.</summary>
     public bool HasSeed(int seedId) => !IsSeed(seedId) || seedsCurrent[seedId] > 0;
 
@@ -486,7 +503,7 @@ public sealed class resourcesManager : Component
             spawnerIcon.Sprite = spawners.spawnerImages[spawnerId];
         if (!IsSeed(seedSelected)) return;
 
-        var t = seeds_timeToNext[seedSelected];
+        var t = SecondsToNextSeed(seedSelected);
         string unit;
         if (t >= 120)
         {

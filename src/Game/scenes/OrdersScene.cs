@@ -27,10 +27,17 @@ public static class OrdersScene
     // The price sits on the hull's side under the deck, like a painted name.
     public static readonly Vector3 PriceTextOffset = new(0.14f, 0f, -0.37f);
     public static readonly Vector3 PriceIconOffset = new(-0.3f, 0f, -0.37f);
-    public static readonly Vector3 BoatLockOffset = new(0, 0.2f, 0.35f);
+    public static readonly Vector3 BoatLockOffset = new(0, 0f, 0f);
     public static readonly Vector3 BoatColliderSize = new(2.2f, 1.2f, 1.4f);
-    /// <summary>Where the padlock card stands on other map objects (spawners, decor).</summary>
-    public static readonly Vector3 MapLockOffset = new(0, 0.6f, -0.2f);
+    /// <summary>Where the locked look sits on other map objects (spawners, decor): at the object's own origin.</summary>
+    public static readonly Vector3 MapLockOffset = Vector3.Zero;
+    /// <summary>The padlock tag at a locked object's foot, a little toward the viewer so nothing hides it.</summary>
+    public static readonly Vector3 LockTagOffset = new(0.38f, 0.2f, -0.3f);
+    /// <summary>On a boat the tag sits on the empty deck.</summary>
+    public static readonly Vector3 BoatTagOffset = new(0.1f, 0.25f, 0.1f);
+    public static readonly Vector2 LockTagSize = new(0.92f, 0.46f);
+    /// <summary>Resource prefix the renderer reads as "this picture, greyed".</summary>
+    public const string LockedArtPrefix = "locked/";
     public const float SailDistance = 3.2f;
     public const float ArriveTime = 0.7f, SellPopTime = 0.3f, LeaveTime = 0.8f;
     public static readonly int[] PriceMilestones = [10, 100, 1000, 100000];
@@ -252,7 +259,7 @@ public static class OrdersScene
             boat.AddComponent<BoxCollider>().Size = BoatColliderSize;
         var anim = boat.GetComponent<AnimationPlayer>() ?? boat.AddComponent<AnimationPlayer>();
         AddBoatClips(anim);
-        BuildLockLook(boat, BoatLockOffset);
+        BuildLockLook(boat, BoatLockOffset, new LockGhost("boats/boat", HullSize, new Vector2(0.5f, 0.22f), HullOffset, 0.5f), BoatTagOffset);
         return ctl;
     }
 
@@ -283,47 +290,67 @@ public static class OrdersScene
             new AnimationTrack("visual", TrackProperty.Active, Curve.Polyline((0, 1), (LeaveTime, 1), (LeaveTime + 0.01f, 0)))));
     }
 
-    /// <summary>The locked look of a map object: a padlock card with the level, and the press feedback.</summary>
-    public static void BuildLockLook(GameObject target, Vector3 offset)
+    /// <summary>
+    /// The locked look of a map object: a greyed copy of its picture over it, a small padlock tag with the level
+    /// at its foot, and the press feedback. <paramref name="ghost"/> names the picture to grey when the object
+    /// draws it on a child (a boat's hull); otherwise the object's own picture is used.
+    /// </summary>
+    public static void BuildLockLook(GameObject target, Vector3 offset, LockGhost? ghost = null, Vector3? tagOffset = null)
     {
+        var tagAt = tagOffset ?? LockTagOffset;
         var world = target.World;
         var locked = world.CreateObject("locked", target);
         locked.Transform.LocalPosition = offset;
+        var own = target.GetComponent<SpriteRenderer>();
+        ghost ??= own is { Sprite.Length: > 0 } ? new LockGhost(own.Sprite, own.Size, own.Pivot, Vector3.Zero, own.DepthBias) : null;
+        if (ghost is { } g)
+        {
+            var grey = world.CreateObject("lockedPicture", locked);
+            grey.Transform.LocalPosition = g.Offset - offset;
+            var art = grey.AddComponent<SpriteRenderer>();
+            art.Sprite = LockedArtPrefix + g.Sprite;
+            art.Size = g.Size;
+            art.Pivot = g.Pivot;
+            art.DepthBias = g.DepthBias - 0.02f;
+            art.Shadow = own is null;
+        }
+
         var card = world.CreateObject("lockedCard", locked);
+        card.Transform.LocalPosition = tagAt;
         var cardArt = card.AddComponent<SpriteRenderer>();
-        cardArt.Sprite = "ui/badge";
-        cardArt.Size = new Vector2(0.9f, 0.9f);
-        cardArt.Pivot = new Vector2(0.5f, 0f);
+        cardArt.Sprite = "ui/lock_tag";
+        cardArt.Size = LockTagSize;
+        cardArt.Pivot = new Vector2(0.5f, 0.5f);
         cardArt.DepthBias = -0.5f;
-        cardArt.Shadow = true;
-        var padlock = world.CreateObject("padlock", card);
-        padlock.Transform.LocalPosition = new Vector3(0, 0.62f, -0.01f);
-        var lockArt = padlock.AddComponent<SpriteRenderer>();
-        lockArt.Sprite = "icons/lock";
-        lockArt.Size = new Vector2(0.42f, 0.42f);
-        lockArt.Pivot = new Vector2(0.5f, 0f);
-        lockArt.DepthBias = -0.6f;
         var level = world.CreateObject("unlockLevel", card);
-        level.Transform.LocalPosition = new Vector3(0, 0.35f, -0.02f);
+        level.Transform.LocalPosition = new Vector3(LockTagSize.X * 0.17f, 0, -0.02f);
         var levelText = level.AddComponent<TextRenderer>();
-        levelText.Height = 0.3f;
-        levelText.Outline = new Color(0.15f, 0.1f, 0.05f);
+        levelText.Height = LockTagSize.Y * 0.62f;
+        levelText.Color = new Color(1f, 0.96f, 0.86f);
+        levelText.Outline = new Color(0.22f, 0.13f, 0.06f);
+        levelText.Bold = true;
         levelText.DepthBias = -0.7f;
         var feedback = world.CreateObject("unlock_tapFeedback", locked);
+        feedback.Transform.LocalPosition = tagAt;
         var fbArt = feedback.AddComponent<SpriteRenderer>();
         fbArt.Sprite = "icons/lock";
         fbArt.Size = new Vector2(0.5f, 0.5f);
         fbArt.Pivot = new Vector2(0.5f, 0f);
         fbArt.DepthBias = -0.8f;
         var shake = Curve.Smooth((0, 0), (0.08f, 12), (0.16f, -12), (0.24f, 8), (0.32f, -5), (0.4f, 0));
-        var up = Curve.Smooth((0, 0.6f), (0.4f, 1.0f));
+        var up = Curve.Smooth((0, 0.1f), (0.4f, 0.55f));
+        var grow = Curve.Smooth((0, 0.6f), (0.12f, 1.15f), (0.4f, 1f));
         feedback.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_lockedFeedback", 0.42f, false,
             new AnimationTrack("", TrackProperty.Rotation, null, null, shake),
             new AnimationTrack("", TrackProperty.Position, null, up, null),
+            new AnimationTrack("", TrackProperty.Scale, grow, grow, grow),
             new AnimationTrack("", TrackProperty.Active, Curve.Polyline((0, 1), (0.4f, 1), (0.41f, 0)))));
         feedback.SetActive(false);
         locked.SetActive(false);
     }
+
+    /// <summary>The picture a locked look greys: its art, size, pivot, place and depth bias in the object's space.</summary>
+    public readonly record struct LockGhost(string Sprite, Vector2 Size, Vector2 Pivot, Vector3 Offset, float DepthBias);
 
     // ---- top bar ----------------------------------------------------------------------
 
@@ -350,8 +377,9 @@ public static class OrdersScene
         var badge = UiObject(world, "levelButton", root, "ui/badge");
         var badgeRect = badge.GetComponent<UIRect>()!;
         badgeRect.AnchorMin = badgeRect.AnchorMax = new Vector2(0.12f, 0.5f);
-        badgeRect.SetSize(62, 62);
+        badgeRect.SetSize(64, 64);
         badge.GetComponent<UIImage>()!.Shadow = true;
+        badge.GetComponent<UIImage>()!.CornerRadius = 32;
         badge.AddComponent<UIButton>().AddClick(xp.ShowTooltip);
         var level = UiObject(world, "levelText", badge);
         level.GetComponent<UIRect>()!.Stretch(4, 6, 4, 4);

@@ -32,7 +32,7 @@ public static class ResourcesScene
     public const float OpenTime = 0.32f;
     public const float CloseTime = 0.2f;
     /// <summary>How long a not-enough tooltip stays up (seconds).</summary>
-    public const float TooltipTime = 1.6f;
+    public const float TooltipTime = 1.3f;
     public const float GainFxTime = 0.7f;
     public const float RefillFxTime = 0.9f;
     public static readonly Color RefillTint = Color.FromHex("#b8f07a");
@@ -180,7 +180,7 @@ public static class ResourcesScene
             s.Size = new Vector2(1.9f, 1.9f);
             s.Pivot = new Vector2(0.5f, 0.2f);
             s.Color = RefillTint;
-            s.DepthBias = 1f;
+            s.DepthBias = -1f;
             var grow = Curve.Smooth((0, 0.4f), (RefillFxTime * 0.3f, 1.1f), (RefillFxTime, 1.3f));
             go.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_play", RefillFxTime, false,
                 new AnimationTrack("visual", TrackProperty.Scale, grow, grow, grow),
@@ -319,16 +319,16 @@ public static class ResourcesScene
         Place(desc, new Vector2(0, 85), new Vector2(540, 80));
         res.noSeedsDescText = desc.GetComponent<UIText>();
         var next = Text(panel, "noSeeds_nextLabel", T(26, "Next seed in"), 24, BodyColor, bold: false);
-        Place(next, new Vector2(-90, 20), new Vector2(260, 44));
+        Place(next, new Vector2(-90, 0), new Vector2(260, 44));
         var wait = Text(panel, "noSeedsWaitText", "", 30, TitleColor, bold: true);
-        Place(wait, new Vector2(120, 20), new Vector2(180, 44));
+        Place(wait, new Vector2(120, 0), new Vector2(180, 44));
         res.noSeedsWaitText = wait.GetComponent<UIText>();
 
-        var small = Button(panel, "noSeeds_pack1Button", GreenButton, new Vector2(-140, -150), new Vector2(250, 200), res.RefillPack1);
+        var small = Button(panel, "noSeeds_pack1Button", GreenButton, new Vector2(-140, -185), new Vector2(250, 200), res.RefillPack1);
         var (a1, p1) = PackTexts(small, "noSeedsRefill1AmountText", "noSeedsRefill1PriceText");
         res.noSeedsRefill1AmountText = a1;
         res.noSeedsRefill1PriceText = p1;
-        var full = Button(panel, "noSeeds_fullButton", OrangeButton, new Vector2(140, -150), new Vector2(250, 200), res.RefillPackFull);
+        var full = Button(panel, "noSeeds_fullButton", OrangeButton, new Vector2(140, -185), new Vector2(250, 200), res.RefillPackFull);
         var fullLabel = Text(full, "noSeeds_fullLabel", T(28, "Full"), 24, Color.White, bold: true);
         Place(fullLabel, new Vector2(0, 70), new Vector2(220, 36));
         var (a2, p2) = PackTexts(full, "noSeedsFullRefillAmountText", "noSeedsFullRefillPriceText");
@@ -353,16 +353,16 @@ public static class ResourcesScene
     {
         var iap = world.FindAny(BalancingHolder.HolderName)?.GetComponent<iapBalancing>();
         var count = Math.Min(3, Math.Min(iap?.fertilizer_prices.Length ?? 0, iap?.fertilizer_rewards.Length ?? 0));
-        var (root, panel) = Popup(canvas, "noFertilizerPopup", 620, 640, "a_close");
+        var (root, panel) = Popup(canvas, "noFertilizerPopup", 620, 540, "a_close");
         Title(panel, "noFertilizer_title", T(31, "Not enough fertilizer"));
         var body = Text(panel, "noFertilizer_body", T(32, "Get more fertilizer for diamonds:"), 26, BodyColor, bold: false);
-        Place(body, new Vector2(0, 150), new Vector2(540, 60));
+        Place(body, new Vector2(0, 115), new Vector2(540, 60));
         res.noFertilizerPrices.Clear();
         for (var i = 0; i < count; i++)
         {
             var pack = i;
             var x = (i - (count - 1) / 2f) * 185;
-            var b = Button(panel, "noFertilizer_pack" + i, PurpleButton, new Vector2(x, -40), new Vector2(170, 220), () => res.CloseNoFertilizerPopup(pack));
+            var b = Button(panel, "noFertilizer_pack" + i, PurpleButton, new Vector2(x, -75), new Vector2(170, 220), () => res.CloseNoFertilizerPopup(pack));
             Icon(b, "noFertilizer_pack" + i + "_icon", "UI/icons/fertilizer", new Vector2(0, 50), 80);
             var amount = Text(b, "noFertilizer_pack" + i + "_amount", "+" + iap!.fertilizer_rewards[i], 30, Color.White, bold: true);
             Place(amount, new Vector2(0, -10), new Vector2(150, 44));

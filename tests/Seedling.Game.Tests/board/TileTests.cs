@@ -82,6 +82,40 @@ public class TileTests
     }
 
     [Fact]
+    public void ASavedPurchaseOpensItsNeighboursAtStartWhateverOrderTheTilesStartIn()
+    {
+        // Row 3 bought in a previous session; row 4 starts after or before it, and opens from the saved key.
+        var w = new BoardWorld(s => SaveBought(s, 1, 3));
+        var bought = w.Tile("tile0_13");
+        Assert.Equal(State.Bought, StateOf(bought));
+        Assert.Null(bought.treeParent);
+        Assert.Null(bought.GetComponent<Collider>());
+        Assert.Equal(State.ForSale, StateOf(w.Tile("tile0_17")));
+        Assert.Equal(State.ForSale, StateOf(w.Tile("tile0_12")));
+        Assert.Equal(State.Closed, StateOf(w.Tile("tile0_16")));
+        Assert.True(bought.fenceDown!.ActiveSelf);
+        Assert.True(bought.fenceLeft!.ActiveSelf);
+        Assert.True(bought.fenceUp!.ActiveSelf);   // row 2 above is still for sale
+        Assert.False(w.Tile("tile0_17").fenceUp!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABoughtTileTakesNoTapsButStillTakesItems()
+    {
+        var w = new BoardWorld(s => s.SetInt("currentCoins", 100));
+        w.Tap("tile0_8");
+        w.Host.Frame();
+        var a = w.Spawn(Tile0(0, 1), "apple", 1);
+        w.Tap("tile0_8");
+        w.Host.Frame();
+        Assert.Equal(0, w.Store.GetInt("currentCoins"));
+        Assert.False(w.World.FindAny("necCoinsPanel")!.GetComponent<AnimationPlayer>()!.IsPlaying("nec_text_pop"));
+        w.Drag(Tile0(0, 1), "tile0_8");
+        Assert.Same(a, w.ItemOn("tile0_8"));
+        Assert.Equal(("apple", 1, 1), w.SavedItem(0, 2));
+    }
+
+    [Fact]
     public void AFreeTileIsBoughtWithoutSpendingAndOpensItsNeighbours()
     {
         var w = new BoardWorld(s => s.SetInt("currentCoins", 7));

@@ -294,6 +294,32 @@ public class SpawnerTests
     }
 
     [Fact]
+    public void The_board_is_blocked_until_two_items_can_merge()
+    {
+        var g = NeedyFirstSpawner();
+        var s = g.Spawner(0);
+        Assert.True(s.AllItemsBlocked());
+        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var free = g.World.FindAny("grid0")!.GetComponent<gridController>()!.Tiles().Where(t => t.isPurchased && t.itemIn is null).ToList();
+        items.CreateItem(0, free[0].GameObject, "carrots", 0, true);
+        items.CreateItem(1, free[1].GameObject, "soy", 0, true);
+        Assert.True(s.AllItemsBlocked());
+        items.CreateItem(0, free[2].GameObject, "carrots", 0, true);
+        Assert.False(s.AllItemsBlocked());
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(100000, true)]
+    public void A_tile_is_for_the_taking_when_the_coins_cover_one(int coins, bool canBuy)
+    {
+        var store = new MemoryStore();
+        store.SetInt(coinManager.CoinsKey, coins);
+        var g = new MainWorld(store);
+        Assert.Equal(canBuy, g.Spawner(0).CanPurchaseTile());
+    }
+
+    [Fact]
     public void The_manager_numbers_the_spawners_and_names_their_icons()
     {
         var g = new MainWorld();
