@@ -37,6 +37,9 @@ public static class ResourcesScene
     public const float RefillFxTime = 0.9f;
     public static readonly Color RefillTint = Color.FromHex("#b8f07a");
 
+    /// <summary>Top-bar counters: icon size and where the number starts (reference units).</summary>
+    public const float CounterIconSize = 46f, CounterTextLeft = 50f;
+
     public static readonly string[] SlotNames = ["energySlot", "waterSlot", "sunSlot", "diamondSlot", "fertilizerSlot"];
 
     public static void Build(MainSceneContext ctx)
@@ -86,18 +89,13 @@ public static class ResourcesScene
 
         var energySlot = Slot(ctx, "energySlot");
         if (energySlot is null || res.energyLeft is null) return;
-        // Inside the energy slot: the count on the upper part, the next-unit timer under it.
-        var count = res.energyLeft.GetComponent<UIRect>()!;
-        count.AnchorMin = new Vector2(0, 0.36f);
-        count.AnchorMax = new Vector2(1, 1);
-        count.SizeDelta = new Vector2(-52, 0);
-        count.AnchoredPosition = new Vector2(22, 0);
-        var timer = Text(energySlot, "timeToNextEnergyText", "", 17, CounterColor, bold: false);
+        // The count stays centred like its neighbours; the next-unit timer hangs on the slot's lower edge.
+        var timer = Text(energySlot, "timeToNextEnergyText", "", 18, CounterColor, bold: true);
         var r = timer.GetComponent<UIRect>()!;
-        r.AnchorMin = new Vector2(0, 0.04f);
-        r.AnchorMax = new Vector2(1, 0.42f);
-        r.SizeDelta = new Vector2(-52, 0);
-        r.AnchoredPosition = new Vector2(22, 0);
+        r.AnchorMin = new Vector2(0, 0);
+        r.AnchorMax = new Vector2(1, 0);
+        r.SizeDelta = new Vector2(-CounterTextLeft - 6, 24);
+        r.AnchoredPosition = new Vector2((CounterTextLeft - 6) / 2f, 2);
         var t = timer.GetComponent<UIText>()!;
         t.Outline = CounterOutline;
         t.OutlineWidth = 2;
@@ -117,15 +115,15 @@ public static class ResourcesScene
         ir.AnchorMin = new Vector2(0, 0.5f);
         ir.AnchorMax = new Vector2(0, 0.5f);
         ir.Pivot = new Vector2(0, 0.5f);
-        ir.SizeDelta = new Vector2(44, 44);
-        ir.AnchoredPosition = new Vector2(2, 0);
+        ir.SizeDelta = new Vector2(CounterIconSize, CounterIconSize);
+        ir.AnchoredPosition = new Vector2(4, 0);
         var img = iconGo.AddComponent<UIImage>();
         img.Sprite = icon;
         img.PreserveAspect = true;
 
         var go = Text(slot, textName, "0", 30, CounterColor, bold: true);
         var r = go.GetComponent<UIRect>()!;
-        r.Stretch(left: 48, bottom: 0, right: 4, top: 0);
+        r.Stretch(left: CounterTextLeft, bottom: 0, right: 6, top: 0);
         var t = go.GetComponent<UIText>()!;
         t.Outline = CounterOutline;
         t.OutlineWidth = 3;
