@@ -360,26 +360,28 @@ public static class OrdersScene
         var root = UiObject(world, "levelBadge", slot);
         root.GetComponent<UIRect>()!.Stretch();
 
-        var bar = UiObject(world, "xpBarBack", root, "ui/bar_back");
+        // Flat rounded bars: a stretched picture would squash its round ends.
+        var bar = UiObject(world, "xpBarBack", root, "");
         var barRect = bar.GetComponent<UIRect>()!;
-        barRect.AnchorMin = new Vector2(0.18f, 0.3f);
-        barRect.AnchorMax = new Vector2(1f, 0.7f);
+        barRect.AnchorMin = new Vector2(0.16f, 0.3f);
+        barRect.AnchorMax = new Vector2(0.95f, 0.7f);
         barRect.SizeDelta = Vector2.Zero;
-        bar.GetComponent<UIImage>()!.CornerRadius = 10;
-        var fill = UiObject(world, "xpBarFill", bar, "ui/bar_fill");
-        fill.GetComponent<UIRect>()!.Stretch(4, 4, 4, 4);
+        bar.GetComponent<UIImage>()!.CornerRadius = 14;
+        bar.GetComponent<UIImage>()!.Color = new Color(0.27f, 0.18f, 0.12f, 0.9f);
+        var fill = UiObject(world, "xpBarFill", bar, "");
+        fill.GetComponent<UIRect>()!.Stretch(28, 5, 5, 5);
         var fillImg = fill.GetComponent<UIImage>()!;
         fillImg.FillAmount = 0;
-        fillImg.CornerRadius = 8;
+        fillImg.CornerRadius = 9;
         fillImg.Color = new Color(0.45f, 0.82f, 1f);
         xp.progress = fillImg;
 
         var badge = UiObject(world, "levelButton", root, "ui/badge");
         var badgeRect = badge.GetComponent<UIRect>()!;
-        badgeRect.AnchorMin = badgeRect.AnchorMax = new Vector2(0.12f, 0.5f);
+        badgeRect.AnchorMin = badgeRect.AnchorMax = new Vector2(0.13f, 0.5f);
         badgeRect.SetSize(64, 64);
-        badge.GetComponent<UIImage>()!.Shadow = true;
-        badge.GetComponent<UIImage>()!.CornerRadius = 32;
+        // The badge's picture carries its own drop shadow.
+        badge.GetComponent<UIImage>()!.PreserveAspect = true;
         badge.AddComponent<UIButton>().AddClick(xp.ShowTooltip);
         var level = UiObject(world, "levelText", badge);
         level.GetComponent<UIRect>()!.Stretch(4, 6, 4, 4);
