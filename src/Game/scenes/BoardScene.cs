@@ -66,8 +66,30 @@ public static class BoardScene
         return new Result(grids, trash, boats, banner);
     }
 
+    /// <summary>The sea's ripple tiles: world size of one, and how many across and along.</summary>
+    public const float SeaTile = 4.2f;
+    public const int SeaColumns = 4, SeaRows = 8;
+
     private static void BuildIsland(World world, GameObject board)
     {
+        var sea = world.CreateObject("sea", board);
+        for (var row = 0; row < SeaRows; row++)
+            for (var col = 0; col < SeaColumns; col++)
+            {
+                var tile = world.CreateObject("seaTile", sea);
+                tile.Transform.LocalPosition = new Vector3((col - (SeaColumns - 1) / 2f) * SeaTile, -0.1f, IslandCentre.Z + (row - (SeaRows - 1) / 2f) * SeaTile);
+                var rq = tile.AddComponent<QuadRenderer>();
+                rq.Sprite = "board/sea_" + ((row + col) % 2);
+                rq.Size = new Vector2(SeaTile, SeaTile);
+                rq.DepthBias = 9f;
+            }
+        var shallows = world.CreateObject("shallows", board);
+        shallows.Transform.LocalPosition = IslandCentre + new Vector3(0, -0.04f, 0);
+        var sq = shallows.AddComponent<QuadRenderer>();
+        sq.Sprite = "board/shallows";
+        sq.Size = IslandSize / 0.75f;
+        sq.DepthBias = 7f;
+
         var island = world.CreateObject("island", board);
         island.Transform.LocalPosition = IslandCentre;
         var q = island.AddComponent<QuadRenderer>();
