@@ -258,9 +258,9 @@ public static class ResourcesScene
     {
         var (root, panel) = Popup(canvas, "noEnergyPopup", 600, 710, "a_close_1", "a_close_3", "a_close");
         Title(panel, "noEnergy_title", T(20, "Out of energy"));
-        Icon(panel, "noEnergy_icon", "UI/icons/energy", new Vector2(0, 200), 130);
+        Icon(panel, "noEnergy_icon", "UI/icons/energy", new Vector2(0, 178), 120);
         var reward = Text(panel, "noEnergyReward", "+0", 34, TitleColor, bold: true);
-        Place(reward, new Vector2(110, 200), new Vector2(140, 60));
+        Place(reward, new Vector2(110, 178), new Vector2(140, 60));
         res.noEnergyReward = reward.GetComponent<UIText>();
 
         var wait = Button(panel, "noEnergy_waitButton", GreyButton, new Vector2(0, 40), new Vector2(480, 110), () => res.CloseNoEnergyPopup("wait"));
