@@ -226,14 +226,16 @@ public sealed class resourcesManager : Component
 
     public void SpendEnergy()
     {
-        if (currentEnergy == maxEnergy)
+        // Counted afresh: an addition or a spend earlier in this frame already moved the clock.
+        var count = EnergyNow();
+        if (count == maxEnergy)
         {
             energyIsOverflow = false;
             timeToMaxEnergy = timeNow + energyRefreshRate;
             SaveEnergyOverflowBool(0);
             if (timeToNextEnergyText is not null) timeToNextEnergyText.Text = NextUnitText(energyRefreshRate);
         }
-        else if (currentEnergy > maxEnergy)
+        else if (count > maxEnergy)
         {
             SaveEnergyOverflow(Save.GetSavedInt(CurrentOverflowEnergyKey) - 1);
             SaveEnergyOverflowBool(1);
@@ -244,25 +246,34 @@ public sealed class resourcesManager : Component
             SaveEnergyOverflowBool(0);
         }
         SaveEnergy(timeToMaxEnergy);
+        EnergyUpdate();
     }
+
+    /// <summary>The count at <see cref="timeNow"/> from the state in memory, whatever changed since the frame began.</summary>
+    private int EnergyNow() => energyIsOverflow
+        ? Math.Max(0, Save.GetSavedInt(CurrentOverflowEnergyKey))
+        : ClockCount(maxEnergy, timeNow, timeToMaxEnergy, energyRefreshRate);
 
     public void AddEnergy(int energyAdded)
     {
-        if (!energyIsOverflow && energyAdded > 0)
+        if (!energyIsOverflow)
         {
+            // From the clock as it stands now: several tokens, or a spawn and a token, can land in one frame.
+            timeLeftToMax = Left(timeToMaxEnergy, timeNow);
             // A clock moved back can hold the count below zero; a reward still shows its units.
             var longest = (long)timeNow + (long)maxEnergy * energyRefreshRate;
-            if (timeToMaxEnergy > longest)
+            if (energyAdded > 0 && timeToMaxEnergy > longest)
             {
                 timeToMaxEnergy = (int)Math.Min(int.MaxValue, longest);
                 timeLeftToMax = Left(timeToMaxEnergy, timeNow);
             }
         }
+        var before = EnergyNow();
         var a = energyAdded * energyRefreshRate;
         timeToMaxEnergy -= a;
         timeLeftToMax -= a;
         // Only a count above the maximum overflows: landing on it keeps the clock.
-        var overflows = energyIsOverflow || (timeLeftToMax < 0 && currentEnergy + energyAdded > maxEnergy);
+        var overflows = energyIsOverflow || (timeLeftToMax < 0 && before + energyAdded > maxEnergy);
         if (!overflows)
         {
             SaveEnergy(timeToMaxEnergy);
@@ -270,7 +281,7 @@ public sealed class resourcesManager : Component
         }
         else
         {
-            var b = energyIsOverflow ? Save.GetSavedInt(CurrentOverflowEnergyKey) : currentEnergy;
+            var b = energyIsOverflow ? Save.GetSavedInt(CurrentOverflowEnergyKey) : before;
             currentEnergy = b + energyAdded;
             energyIsOverflow = true;
             SaveEnergyOverflow(b + energyAdded);
@@ -278,7 +289,8 @@ public sealed class resourcesManager : Component
             // Nothing to announce while energy is above full.
             World.Services.Notifications.CancelAllScheduled();
         }
-        if (energyLeft is not null) energyLeft.Text = currentEnergy.ToString();
+        if (started) EnergyUpdate();
+        else if (energyLeft is not null) energyLeft.Text = currentEnergy.ToString();
         PopupView.Replay(energyLeft, CounterAnimation);
     }
 
