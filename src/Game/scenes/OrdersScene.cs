@@ -28,6 +28,7 @@ public static class OrdersScene
     public static readonly Vector3 PriceTextOffset = new(0.14f, 0f, -0.37f);
     public static readonly Vector3 PriceIconOffset = new(-0.3f, 0f, -0.37f);
     public static readonly Vector3 BoatLockOffset = new(0, 0f, 0f);
+    public static readonly Vector3 BoatColliderSize = new(2.2f, 1.2f, 1.4f);
     /// <summary>Where the locked look sits on other map objects (spawners, decor): at the object's own origin.</summary>
     public static readonly Vector3 MapLockOffset = Vector3.Zero;
     /// <summary>The padlock tag at a locked object's foot, a little toward the viewer so nothing hides it.</summary>
@@ -253,6 +254,9 @@ public static class OrdersScene
         ctl.pricePositions.AddRange(PricePositions);
         ctl.objectsToHideAtFirstStart.Add(visual);
 
+        // A press on a locked boat plays its lock's feedback; the box spans the hull and its card.
+        if (boat.GetComponent<BoxCollider>() is null)
+            boat.AddComponent<BoxCollider>().Size = BoatColliderSize;
         var anim = boat.GetComponent<AnimationPlayer>() ?? boat.AddComponent<AnimationPlayer>();
         AddBoatClips(anim);
         BuildLockLook(boat, BoatLockOffset, new LockGhost("boats/boat", HullSize, new Vector2(0.5f, 0.22f), HullOffset, 0.5f), BoatTagOffset);
@@ -356,26 +360,28 @@ public static class OrdersScene
         var root = UiObject(world, "levelBadge", slot);
         root.GetComponent<UIRect>()!.Stretch();
 
-        var bar = UiObject(world, "xpBarBack", root, "ui/bar_back");
+        // Flat rounded bars: a stretched picture would squash its round ends.
+        var bar = UiObject(world, "xpBarBack", root, "");
         var barRect = bar.GetComponent<UIRect>()!;
-        barRect.AnchorMin = new Vector2(0.18f, 0.3f);
-        barRect.AnchorMax = new Vector2(1f, 0.7f);
+        barRect.AnchorMin = new Vector2(0.16f, 0.3f);
+        barRect.AnchorMax = new Vector2(0.95f, 0.7f);
         barRect.SizeDelta = Vector2.Zero;
-        bar.GetComponent<UIImage>()!.CornerRadius = 10;
-        var fill = UiObject(world, "xpBarFill", bar, "ui/bar_fill");
-        fill.GetComponent<UIRect>()!.Stretch(4, 4, 4, 4);
+        bar.GetComponent<UIImage>()!.CornerRadius = 14;
+        bar.GetComponent<UIImage>()!.Color = new Color(0.27f, 0.18f, 0.12f, 0.9f);
+        var fill = UiObject(world, "xpBarFill", bar, "");
+        fill.GetComponent<UIRect>()!.Stretch(28, 5, 5, 5);
         var fillImg = fill.GetComponent<UIImage>()!;
         fillImg.FillAmount = 0;
-        fillImg.CornerRadius = 8;
+        fillImg.CornerRadius = 9;
         fillImg.Color = new Color(0.45f, 0.82f, 1f);
         xp.progress = fillImg;
 
         var badge = UiObject(world, "levelButton", root, "ui/badge");
         var badgeRect = badge.GetComponent<UIRect>()!;
-        badgeRect.AnchorMin = badgeRect.AnchorMax = new Vector2(0.12f, 0.5f);
+        badgeRect.AnchorMin = badgeRect.AnchorMax = new Vector2(0.13f, 0.5f);
         badgeRect.SetSize(64, 64);
-        badge.GetComponent<UIImage>()!.Shadow = true;
-        badge.GetComponent<UIImage>()!.CornerRadius = 32;
+        // The badge's picture carries its own drop shadow.
+        badge.GetComponent<UIImage>()!.PreserveAspect = true;
         badge.AddComponent<UIButton>().AddClick(xp.ShowTooltip);
         var level = UiObject(world, "levelText", badge);
         level.GetComponent<UIRect>()!.Stretch(4, 6, 4, 4);
