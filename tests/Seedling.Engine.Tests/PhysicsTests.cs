@@ -77,4 +77,16 @@ public class PhysicsTests
         Assert.Equal(Vector3.Zero, stop);
         Assert.Equal(Vector3.Zero, fast);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(0.00001f)]
+    public void A_smooth_time_at_or_below_the_floor_lands_on_the_target_without_blowing_up(float smoothTime)
+    {
+        var v = new Vector3(3, 0, 0);
+        var r = Smoothing.SmoothDamp(new Vector3(5, 2, 0), new Vector3(1, 1, 1), ref v, smoothTime, 1f / 60);
+        SceneGraphTests.AssertNear(new Vector3(1, 1, 1), r, 1e-3f);
+        Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z));
+    }
 }

@@ -42,6 +42,37 @@ public class SceneGraphTests
     }
 
     [Fact]
+    public void Each_copy_of_a_template_is_a_fresh_tree_of_its_own()
+    {
+        var host = TestWorld.Host(w =>
+        {
+            w.Templates.Register("crate", world =>
+            {
+                var root = world.CreateObject("crate");
+                root.Tag = "item";
+                world.CreateObject("lid", root).Transform.LocalPosition = new Vector3(0, 1, 0);
+                root.AddComponent<BoxCollider>();
+                return root;
+            });
+        });
+        var world = host.World;
+        var shelf = world.CreateObject("shelf");
+        shelf.Transform.LocalPosition = new Vector3(10, 0, 0);
+
+        var first = world.Instantiate("crate", shelf);
+        var second = world.Instantiate("crate");
+        first.FindChild("lid")!.Transform.LocalPosition = new Vector3(0, 5, 0);
+        first.GetComponent<BoxCollider>()!.Enabled = false;
+
+        Assert.NotSame(first, second);
+        Assert.Equal(new Vector3(10, 5, 0), first.FindChild("lid")!.Transform.Position);
+        Assert.Equal(new Vector3(0, 1, 0), second.FindChild("lid")!.Transform.Position);
+        Assert.True(second.GetComponent<BoxCollider>()!.Enabled);
+        Assert.Equal(new[] { first, second }, world.FindAllWithTag("item"));
+        Assert.Throws<ArgumentException>(() => world.Instantiate("barrel"));
+    }
+
+    [Fact]
     public void World_transforms_compose_through_parents()
     {
         var host = TestWorld.Host(_ => { });

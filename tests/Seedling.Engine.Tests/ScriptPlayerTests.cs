@@ -42,7 +42,6 @@ public class ScriptPlayerTests
     {
         var host = CounterScene();
         var start = host.Device!.UtcNow;
-        host.World.Services.Store.SetString("emptiedTile", "");
         var result = new ScriptPlayer(host).Run(new[]
         {
             "# two clicks and a press",
@@ -54,8 +53,6 @@ public class ScriptPlayerTests
             "expect clicks 2",
             "expect cratePresses 1",
             "expect neverWritten 0",
-            "expect emptiedTile \"\"   # a text written empty",
-            "expect neverWrittenText \"\"",
         });
         Assert.Equal(ScriptResult.Ok, result);
         var elapsed = (host.Device.UtcNow - start).TotalSeconds;
@@ -67,11 +64,37 @@ public class ScriptPlayerTests
     [InlineData("press nobody", 2, "line 1")]
     [InlineData("click crate", 2, "not a button")]
     [InlineData("wait soon", 2, "not a number")]
+    [InlineData("frames 1\ntap 0.5 1.5", 2, "line 2")]
+    [InlineData("tap -0.1 0.5", 2, "fraction")]
+    [InlineData("clock soon", 2, "not a number")]
+    [InlineData("click plus\nexpect clicks \"\"", 3, "clicks")]
     [InlineData("\n\nexpect clicks 5", 3, "line 3")]
     public void Bad_lines_and_failed_expectations_stop_the_run(string script, int exitCode, string messagePart)
     {
         var result = new ScriptPlayer(CounterScene()).Run(script.Split('\n'));
         Assert.Equal(exitCode, result.ExitCode);
         Assert.Contains(messagePart, result.Message);
+    }
+
+    [Theory]
+    [InlineData("clock 31536001", 31536001)]
+    [InlineData("clock -86401\nclock 1", -86400)]
+    [InlineData("clock 0.5\nclock 0.5", 1)]
+    public void The_clock_moves_by_exactly_the_seconds_given(string script, double seconds)
+    {
+        var host = CounterScene();
+        var start = host.Device!.UtcNow;
+        Assert.Equal(ScriptResult.Ok, new ScriptPlayer(host).Run(script.Split('\n')));
+        Assert.Equal(seconds, (host.Device.UtcNow - start).TotalSeconds);
+    }
+
+    [Fact]
+    public void An_empty_text_is_expected_as_two_quotes()
+    {
+        var host = CounterScene();
+        host.World.Services.Store.SetString("playerName", "");
+        host.World.Services.Store.SetString("island", "garden isle");
+        var result = new ScriptPlayer(host).Run(["expect playerName \"\"", "expect neverWritten \"\"", "expect island garden isle"]);
+        Assert.Equal(ScriptResult.Ok, result);
     }
 }

@@ -82,4 +82,65 @@ public class UiTests
         public Action? OnPressed;
         protected override void OnPress() => OnPressed?.Invoke();
     }
+
+    [Theory]
+    [InlineData(true, 30, 100)]
+    [InlineData(false, 0, 0)]
+    public void A_canvas_is_rooted_in_the_safe_area_unless_told_otherwise(bool useSafeArea, float left, float bottom)
+    {
+        UIRect? corner = null, full = null;
+        var host = TestWorld.Host(w =>
+        {
+            w.Screen.SafeArea = new RectF(30, 100, 660, 1120);
+            var canvasGo = w.CreateObject("canvas");
+            canvasGo.AddComponent<UIRect>();
+            canvasGo.AddComponent<Canvas>().UseSafeArea = useSafeArea;
+            // A 100-unit square in the bottom-left corner, and a panel over everything.
+            corner = w.CreateObject("corner", canvasGo).AddComponent<UIRect>();
+            corner.AnchorMin = corner.AnchorMax = corner.Pivot = Vector2.Zero;
+            full = w.CreateObject("full", canvasGo).AddComponent<UIRect>();
+            full.Stretch();
+        });
+        _ = host;
+
+        Assert.Equal(new RectF(left, bottom, 100, 100), corner!.ScreenRect);
+        Assert.Equal(useSafeArea ? new RectF(30, 100, 660, 1120) : new RectF(0, 0, 720, 1280), full!.ScreenRect);
+    }
+
+    // Two canvases each with a button over the same point; "top" draws above "under".
+    [Theory]
+    [InlineData(true, true, "top")]
+    [InlineData(false, true, "under")]
+    [InlineData(true, false, "top")]
+    [InlineData(false, false, "board")]
+    public void The_topmost_canvas_that_tests_hits_takes_the_press(bool topTests, bool underTests, string expected)
+    {
+        var pressed = new List<string>();
+        var host = TestWorld.Host(w =>
+        {
+            var cam = w.CreateObject("cam");
+            cam.Transform.LocalPosition = new Vector3(0, 10, 0);
+            cam.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+            cam.AddComponent<Camera>().OrthographicSize = 10;
+            var floor = w.CreateObject("floor");
+            floor.AddComponent<BoxCollider>().Size = new Vector3(100, 1, 100);
+            floor.AddComponent<PressCounter>().OnPressed = () => pressed.Add("board");
+            // Created first but sorted above, so the order of creation is not what decides.
+            foreach (var (name, order, tests) in new[] { ("top", 5, topTests), ("under", 1, underTests) })
+            {
+                var canvasGo = w.CreateObject(name + "Canvas");
+                canvasGo.AddComponent<UIRect>();
+                var canvas = canvasGo.AddComponent<Canvas>();
+                canvas.SortOrder = order;
+                canvas.HitTest = tests;
+                var button = w.CreateObject(name, canvasGo);
+                button.AddComponent<UIRect>().SizeDelta = new Vector2(300, 300);
+                button.AddComponent<UIButton>().AddClick(() => pressed.Add(name));
+            }
+        });
+
+        host.Tap(new Vector2(360, 640));
+
+        Assert.Equal([expected], pressed);
+    }
 }

@@ -98,7 +98,7 @@ public sealed class World
         pendingDestroy.Add(go);
     }
 
-    /// <summary>Removes one component at the end of the frame (a collider taken off, say).</summary>
+    /// <summary>Removes one component at once (a collider taken off, say): disabled, its routines stopped, destroyed.</summary>
     public void Destroy(Component c)
     {
         if (c.IsDestroyed) return;

@@ -11,6 +11,8 @@ namespace Seedling.Engine;
 public sealed class ScriptPlayer
 {
     private const int DragFrames = 12;
+    /// <summary>How a script writes the empty text in <c>expect</c>.</summary>
+    private const string Empty = "\"\"";
     private readonly IFrameDriver host;
 
     public ScriptPlayer(IFrameDriver host) => this.host = host;
@@ -79,8 +81,8 @@ public sealed class ScriptPlayer
                 break;
             case "tap":
                 Need(p, 3);
-                var fx = Number(p[1]);
-                var fy = Number(p[2]);
+                var fx = Fraction(p[1]);
+                var fy = Fraction(p[2]);
                 Tap(new Vector2(fx * World.Screen.Width, fy * World.Screen.Height));
                 break;
             case "wait":
@@ -95,7 +97,9 @@ public sealed class ScriptPlayer
                 break;
             case "clock":
                 Need(p, 2);
-                host.MoveClock(Number(p[1]));
+                // Whole days and years of seconds must move the clock exactly, so not through a float.
+                host.MoveClock(double.TryParse(p[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var by) && double.IsFinite(by)
+                    ? by : throw new ScriptLineException($"not a number: '{p[1]}'"));
                 break;
             case "expect":
                 if (p.Length < 3) throw new ScriptLineException("expect needs a key and a value");
@@ -105,9 +109,8 @@ public sealed class ScriptPlayer
                 var ok = actual switch
                 {
                     int i => int.TryParse(expected, NumberStyles.Integer, CultureInfo.InvariantCulture, out var e) && e == i,
-                    // "" stands for an empty text, written or never written.
-                    string s => s == expected || (s.Length == 0 && expected == "\"\""),
-                    _ => expected is "0" or "\"\"",
+                    string s => s == expected || (s.Length == 0 && expected == Empty),
+                    _ => expected is "0" or Empty,
                 };
                 if (!ok) return new ScriptResult(3, $"expected {p[1]} = {expected}, found {actual ?? "(unset)"}");
                 break;
@@ -148,6 +151,12 @@ public sealed class ScriptPlayer
 
     private static float Number(string s) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : throw new ScriptLineException($"not a number: '{s}'");
+
+    private static float Fraction(string s)
+    {
+        var v = Number(s);
+        return v is >= 0 and <= 1 ? v : throw new ScriptLineException($"'{s}' is not a fraction of the screen (0 to 1)");
+    }
 
     private static float Seconds(string s)
     {

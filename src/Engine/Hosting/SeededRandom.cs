@@ -43,8 +43,9 @@ public sealed class SeededRandom : IRandomSource
 
     public float Range(float a, float b)
     {
-        // 24 bits over [0, 1] inclusive of both ends.
-        var u = (NextUInt() >> 8) / (float)((1 << 24) - 1);
-        return a + (b - a) * u;
+        // 24 bits over [0, 1] inclusive of both ends; worked in double so rounding never steps past an end.
+        var u = (NextUInt() >> 8) / (double)((1 << 24) - 1);
+        var x = (float)(a + ((double)b - a) * u);
+        return Math.Clamp(x, Math.Min(a, b), Math.Max(a, b));
     }
 }

@@ -20,6 +20,10 @@ public sealed class InputState
     /// <summary>Wheel movement this frame (positive away from the player).</summary>
     public float Wheel { get; private set; }
 
+    /// <summary>How far two fingers spread apart this frame, in screen pixels (negative when they close).
+    /// From the touches when two fingers move; a host without touches feeds it from the mouse wheel.</summary>
+    public float PinchDelta { get; private set; }
+
     /// <summary>Whether the device reports touches (a phone); the desktop leaves it false.</summary>
     public bool TouchSupported { get; set; }
     public IReadOnlyList<Touch> Touches => touches;
@@ -41,10 +45,24 @@ public sealed class InputState
 
     public void AddWheel(float amount) => Wheel += amount;
 
+    /// <summary>A pinch from another gesture (the wheel on the desktop), in pixels of spread.</summary>
+    public void AddPinch(float pixels) => PinchDelta += pixels;
+
+    /// <summary>The fingers on the screen this frame; a host calls it every frame it has touches.</summary>
     public void SetTouches(IEnumerable<Touch> current)
     {
+        var before = PairSpread();
         touches.Clear();
         touches.AddRange(current);
+        // Only the same two fingers make a pinch: a finger landing or lifting is not a spread.
+        if (before is { } b && PairSpread() is { } a && a.Ids == b.Ids) PinchDelta += a.Distance - b.Distance;
+    }
+
+    private ((int, int) Ids, float Distance)? PairSpread()
+    {
+        if (touches.Count < 2) return null;
+        var (t0, t1) = (touches[0], touches[1]);
+        return ((t0.FingerId, t1.FingerId), Vector2.Distance(t0.Position, t1.Position));
     }
 
     internal void EndFrame()
@@ -52,5 +70,6 @@ public sealed class InputState
         MouseDown = false;
         MouseUp = false;
         Wheel = 0;
+        PinchDelta = 0;
     }
 }
