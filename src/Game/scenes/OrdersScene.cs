@@ -265,10 +265,15 @@ public static class OrdersScene
         var bob = Curve.Smooth((0, 0), (ArriveTime * 0.5f, 0.08f), (ArriveTime, 0));
         AnimationTrack Holder(int i, bool on) => new("visual/orderItem" + i, TrackProperty.Active, Curve.Constant(on ? 1 : 0));
         AnimationTrack HolderScale(int i) => new("visual/orderItem" + i, TrackProperty.Scale, Curve.Constant(1), Curve.Constant(1), Curve.Constant(1));
+        // Boats fade in and out at sea, so one sailing past a neighbour's mooring does not sit on top of it.
+        var fadeIn = Curve.Smooth((0, 0), (ArriveTime * 0.45f, 1), (ArriveTime, 1));
         AnimationClip Arrive(string name, bool item0, bool item1) => new(name, ArriveTime, false,
-            new AnimationTrack("visual", TrackProperty.Position, inX, bob, null),
-            new AnimationTrack("visual", TrackProperty.Active, Curve.Constant(1)),
-            Holder(0, item0), Holder(1, item1), HolderScale(0), HolderScale(1));
+            [
+                new AnimationTrack("visual", TrackProperty.Position, inX, bob, null),
+                new AnimationTrack("visual", TrackProperty.Active, Curve.Constant(1)),
+                Holder(0, item0), Holder(1, item1), HolderScale(0), HolderScale(1),
+                .. FadeTracks(fadeIn),
+            ]);
         anim.Add(Arrive("boat_in_2items", true, true));
         anim.Add(Arrive("boat_in_item1", true, false));
         anim.Add(Arrive("boat_in_item2", false, true));
@@ -281,10 +286,26 @@ public static class OrdersScene
         anim.Add(Sell("a_item_sell2", 1));
 
         var outX = Curve.Smooth((0, 0), (LeaveTime * 0.2f, -0.15f), (LeaveTime, SailDistance));
+        var fadeOut = Curve.Smooth((0, 1), (LeaveTime * 0.45f, 1), (LeaveTime, 0));
         anim.Add(new AnimationClip("boat_out", LeaveTime + 0.02f, false,
-            new AnimationTrack("visual", TrackProperty.Position, outX, null, null),
-            new AnimationTrack("visual", TrackProperty.Active, Curve.Polyline((0, 1), (LeaveTime, 1), (LeaveTime + 0.01f, 0)))));
+            [
+                new AnimationTrack("visual", TrackProperty.Position, outX, null, null),
+                new AnimationTrack("visual", TrackProperty.Active, Curve.Polyline((0, 1), (LeaveTime, 1), (LeaveTime + 0.01f, 0))),
+                .. FadeTracks(fadeOut),
+            ]));
     }
+
+    /// <summary>The same fade on every picture and text of a boat's visible part.</summary>
+    private static AnimationTrack[] FadeTracks(Curve alpha) =>
+    [
+        .. Enumerable.Range(0, PriceIconSprites.Length).Select(i => new AnimationTrack("visual/price/priceIcon" + i, TrackProperty.Alpha, alpha)),
+        new("visual/hull", TrackProperty.Alpha, alpha),
+        new("visual/price/priceText", TrackProperty.Alpha, alpha),
+        new("visual/orderItem0", TrackProperty.Alpha, alpha),
+        new("visual/orderItem0/itemImage", TrackProperty.Alpha, alpha),
+        new("visual/orderItem1", TrackProperty.Alpha, alpha),
+        new("visual/orderItem1/itemImage", TrackProperty.Alpha, alpha),
+    ];
 
     /// <summary>
     /// The locked look of a map object: a greyed copy of its picture over it, a small padlock tag with the level
