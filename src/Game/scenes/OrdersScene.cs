@@ -409,18 +409,24 @@ public static class OrdersScene
         levelText.Text = "1";
         xp.levelText = levelText;
 
-        var tip = UiObject(world, "xpTooltip", root, "ui/panel");
+        var tip = UiObject(world, "xpTooltip", root, "");
         var tipRect = tip.GetComponent<UIRect>()!;
         tipRect.AnchorMin = tipRect.AnchorMax = new Vector2(0.5f, 0f);
         tipRect.Pivot = new Vector2(0.5f, 1f);
-        tipRect.AnchoredPosition = new Vector2(0, -8);
-        tipRect.SetSize(230, 96);
+        tipRect.AnchoredPosition = new Vector2(22, -10);
+        tipRect.SetSize(250, 118);
         var tipImg = tip.GetComponent<UIImage>()!;
-        tipImg.CornerRadius = 14;
+        tipImg.Color = ResourcesScene.PanelColor;
+        tipImg.CornerRadius = 18;
         tipImg.Shadow = true;
-        xp.descText = TipText(world, tip, "descText", 0.62f, 0.95f, 18, "XP");
-        xp.values = TipText(world, tip, "values", 0.34f, 0.64f, 24, "");
-        xp.xpLeft = TipText(world, tip, "xpLeft", 0.05f, 0.34f, 18, "");
+        // Progress in the level, then how much is left and what that means.
+        xp.values = TipText(world, tip, "values", 0.6f, 0.94f, 26, "");
+        xp.values.Bold = true;
+        xp.values.Color = ResourcesScene.TitleColor;
+        xp.xpLeft = TipText(world, tip, "xpLeft", 0.32f, 0.6f, 22, "");
+        xp.xpLeft.Bold = true;
+        xp.xpLeft.Color = new Color(0.2f, 0.5f, 0.75f);
+        xp.descText = TipText(world, tip, "descText", 0.06f, 0.32f, 17, SceneTexts.Fixed(world, 61, "to the next level"));
         tip.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_spawn", 2.4f, false,
             new AnimationTrack("", TrackProperty.Scale, Curve.Smooth((0, 0.4f), (0.15f, 1.08f), (0.25f, 1), (2.2f, 1), (2.4f, 0.6f)),
                 Curve.Smooth((0, 0.4f), (0.15f, 1.08f), (0.25f, 1), (2.2f, 1), (2.4f, 0.6f)), Curve.Constant(1)),
@@ -453,7 +459,7 @@ public static class OrdersScene
         Shade(world, popup);
         var panel = Panel(world, popup, new Vector2(520, 620));
 
-        var title = Label(world, panel, "title", new Vector2(0.5f, 0.9f), new Vector2(440, 60), 38, FixedText(world, 40, "Level up!"));
+        var title = Label(world, panel, "title", new Vector2(0.5f, 0.9f), new Vector2(440, 60), 38, SceneTexts.Fixed(world, 40, "Level up!"));
         title.Color = ResourcesScene.TitleColor;
         var badge = UiObject(world, "badge", panel, "ui/badge");
         var br = badge.GetComponent<UIRect>()!;
@@ -467,7 +473,7 @@ public static class OrdersScene
         (xp.freeFertilizer, xp.freeFertilizerText) = RewardLine(world, panel, "freeFertilizer", 0.375f, "icons/fertilizer");
         (xp.freeDiamonds, xp.freeDiamondsText) = RewardLine(world, panel, "freeDiamonds", 0.26f, "icons/diamond");
         var (refill, refillText) = RewardLine(world, panel, "buildingsRefill", 0.125f, "icons/seed_1");
-        refillText.Text = FixedText(world, 44, "Seeds refilled");
+        refillText.Text = SceneTexts.Fixed(world, 44, "Seeds refilled");
         refillText.FontSize = 26;
         xp.buildingsRefill = refill;
 
@@ -523,13 +529,6 @@ public static class OrdersScene
         return panel;
     }
 
-    /// <summary>A fixed text of the popups by its id, in the saved language; the fallback covers a balancing without it.</summary>
-    private static string FixedText(World world, int id, string fallback)
-    {
-        var texts = world.FindAny(BalancingHolder.HolderName)?.GetComponent<localizationData>();
-        var list = world.Services.Store.GetInt(saveManager.CurrentLanguageKey) == 0 ? texts?.localizationsKeys_fr : texts?.localizationsKeys_en;
-        return list is not null && id >= 0 && id < list.Length && list[id].Length > 0 ? list[id] : fallback;
-    }
 
     private static (AnimationPlayer line, UIText amount) RewardLine(World world, GameObject panel, string name, float y, string icon)
     {
@@ -593,7 +592,7 @@ public static class OrdersScene
         bi.CornerRadius = 28;
         bi.Shadow = true;
         button.AddComponent<UIButton>().AddClick(unlocks.ClosePopup);
-        Label(world, button, "label", new Vector2(0.5f, 0.5f), new Vector2(240, 64), 34, FixedText(world, 0, "OK"));
+        Label(world, button, "label", new Vector2(0.5f, 0.5f), new Vector2(240, 64), 34, SceneTexts.Fixed(world, 0, "OK"));
 
         var pop = Curve.Smooth((0, 0), (0.25f, 1.08f), (0.4f, 1));
         var shrink = Curve.Smooth((0, 1), (0.1f, 1.05f), (0.3f, 0));

@@ -104,12 +104,13 @@ public static class SpawnerScene
         col.Size = new Vector3(SpawnerSize.X, SpawnerSize.Y, SpawnerSize.X);
         var c = go.AddComponent<spawnerController>();
 
-        c.error_noSpace = Bubble(go, "error_noSpace", "No space!", out c.error_noSpace_text);
-        c.error_noWater = Bubble(go, "error_noWater", "Need water!", out _);
-        c.error_noSun = Bubble(go, "error_noSun", "Need sun!", out c.error_noSun_text);
-        c.error_noEnergy = Bubble(go, "error_noEnergy", "No energy!", out c.error_noEnergy_text);
+        c.error_noSpace = Bubble(go, "error_noSpace", SceneTexts.Fixed(world, 36, "No space!"), out c.error_noSpace_text);
+        c.error_noWater = Bubble(go, "error_noWater", SceneTexts.Fixed(world, 38, "Need water!"), out _);
+        c.error_noSun = Bubble(go, "error_noSun", SceneTexts.Fixed(world, 39, "Need sun!"), out c.error_noSun_text);
+        c.error_noEnergy = Bubble(go, "error_noEnergy", SceneTexts.Fixed(world, 45, "No energy!"), out c.error_noEnergy_text);
         return go;
     }
+
 
     /// <summary>A speech bubble over the spawner: hidden until "a_spawn" pops it for a moment.</summary>
     private static GameObject Bubble(GameObject spawner, string name, string message, out TextRenderer? text)
@@ -121,13 +122,13 @@ public static class SpawnerScene
         var bubble = world.CreateObject("bubble", root);
         var s = bubble.AddComponent<SpriteRenderer>();
         s.Sprite = BubbleArt;
-        s.Size = new Vector2(1.8f, 0.95f);
+        s.Size = new Vector2(2.4f, 1.0f);
         s.DepthBias = 0.5f;
         var label = world.CreateObject("text", bubble);
-        label.Transform.LocalPosition = new Vector3(0, 0.55f, 0);
+        label.Transform.LocalPosition = new Vector3(0, 0.58f, 0);
         var t = label.AddComponent<TextRenderer>();
         t.Text = message;
-        t.Height = 0.28f;
+        t.Height = 0.24f;
         t.Color = BubbleText;
         t.DepthBias = 0.6f;
         text = t;
