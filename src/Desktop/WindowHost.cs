@@ -13,6 +13,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     private const float LongestFrame = 0.1f;
+    private static readonly TimeSpan WorkAsideLimit = TimeSpan.FromSeconds(30);
 
     private readonly DesktopServices services;
     private readonly ILog log;
@@ -128,6 +129,8 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         if (focused != World.HasFocus) World.SetFocus(focused);
 
         var dt = scripted ? StepSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+        // At a fixed step a network answer lands at the same frame however fast it comes.
+        if (scripted) World.MainThread.WaitForWorkAside(WorkAsideLimit);
         var video = services.Video;
         FeedPointer(video is not null);
 

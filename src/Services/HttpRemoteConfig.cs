@@ -48,7 +48,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     public void SetEnvironmentId(string id) => EnvironmentId = id;
 
     /// <summary>Fetches on a background task; the answer (and its log lines) arrive through the queue.</summary>
-    public void FetchConfigs(object userAttributes, object appAttributes) => _ = Task.Run(FetchAsync);
+    public void FetchConfigs(object userAttributes, object appAttributes) => queue.RunAside(FetchAsync);
 
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var v) ? v : defaultValue;
@@ -64,7 +64,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         return IPAddress.TryParse(url.IdnHost, out var ip) && IPAddress.IsLoopback(ip);
     }
 
-    private async Task FetchAsync()
+    private async Task<Action> FetchAsync()
     {
         var lines = new List<(bool Warn, string Text)>();
         Dictionary<string, string> answer;
@@ -90,14 +90,14 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
             lines.Add((true, $"The balancing fetch from {Safe(url)} failed: {why}"));
             (answer, response) = FromCache(why, lines);
         }
-        queue.Post(() =>
+        return () =>
         {
             foreach (var (warn, text) in lines)
                 if (warn) log.Warn(text);
                 else log.Info(text);
             values = answer;
             FetchCompleted?.Invoke(response);
-        });
+        };
     }
 
     private async Task<string> DownloadAsync()

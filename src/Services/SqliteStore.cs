@@ -17,6 +17,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private const int KindString = 1;
 
     // SQLite result codes that mean the file itself is unusable (as opposed to busy, full disk, ...).
+    private const int SqlitePerm = 3;
+    private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
     private const int SqliteCantOpen = 14;
     private const int SqliteNotADatabase = 26;
@@ -57,6 +59,9 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         var path = Path.GetFullPath(Path.Combine(folder, FileName));
         var store = OpenAt(path, out var problem);
         if (store is not null) return store;
+        // Nothing there to set aside: the folder itself refuses the file.
+        if (!File.Exists(path) && !Directory.Exists(path))
+            throw new IOException($"A save file cannot be created in '{folder}': {problem}");
 
         string aside;
         try
@@ -94,6 +99,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             // Look before changing anything, so a file that is set aside keeps its bytes.
             var check = Scalar(conn, "PRAGMA quick_check") as string;
             problem = check == "ok" ? SchemaProblem(conn) : "integrity check: " + check;
+            // SQLite quietly falls back to reading a file it may not write: every later save would fail.
+            if (problem.Length == 0 && SQLitePCL.raw.sqlite3_db_readonly(conn.Handle, "main") == 1) problem = "the file may not be written";
             if (problem.Length == 0)
             {
                 var mode = Scalar(conn, "PRAGMA journal_mode = WAL") as string;
@@ -106,7 +113,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             }
             if (problem.Length == 0) return new SqliteStore(conn);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase or SqliteCantOpen)
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase or SqliteCantOpen or SqliteReadOnly or SqlitePerm)
         {
             problem = e.Message;
         }
@@ -125,11 +132,18 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     {
         if (Directory.Exists(path)) return "a folder has its name";
         if (!File.Exists(path)) return "";
-        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (f.Length == 0) return "";
-        var head = new byte[Magic.Length];
-        var n = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
-        return n == head.Length && head.AsSpan().SequenceEqual(Magic) ? "" : "file is not a database";
+        try
+        {
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (f.Length == 0) return "";
+            var head = new byte[Magic.Length];
+            var n = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+            return n == head.Length && head.AsSpan().SequenceEqual(Magic) ? "" : "file is not a database";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return "the file may not be read";
+        }
     }
 
     /// <summary>Empty when the table is ours or not there yet.</summary>

@@ -42,6 +42,7 @@ public class ScriptPlayerTests
     {
         var host = CounterScene();
         var start = host.Device!.UtcNow;
+        host.World.Services.Store.SetString("emptiedTile", "");
         var result = new ScriptPlayer(host).Run(new[]
         {
             "# two clicks and a press",
@@ -53,6 +54,8 @@ public class ScriptPlayerTests
             "expect clicks 2",
             "expect cratePresses 1",
             "expect neverWritten 0",
+            "expect emptiedTile \"\"   # a text written empty",
+            "expect neverWrittenText \"\"",
         });
         Assert.Equal(ScriptResult.Ok, result);
         var elapsed = (host.Device.UtcNow - start).TotalSeconds;

@@ -68,6 +68,24 @@ public sealed class HttpRemoteConfigTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, ConfigOrigin.Remote)]
+    [InlineData(true, ConfigOrigin.Default)]
+    public void A_fixed_step_host_takes_the_answer_at_the_next_frame_however_long_it_takes(bool hang, ConfigOrigin origin)
+    {
+        server.Reply = (200, Good);
+        server.Hang = hang;
+        var config = new HttpRemoteConfig(server.Url, Cache, host.World.MainThread, log, TimeSpan.FromMilliseconds(300));
+        ConfigResponse? answer = null;
+        config.FetchCompleted += r => answer = r;
+
+        config.FetchConfigs(new object(), new object());
+        host.Frame();
+
+        Assert.Equal(origin, answer?.Origin);
+        Assert.Equal(0, host.World.MainThread.WorkAside);
+    }
+
+    [Theory]
     [InlineData("https://config.example.org/balancing.json", true)]
     [InlineData("http://localhost:8080/balancing.json", true)]
     [InlineData("http://127.0.0.1:8080/balancing.json", true)]

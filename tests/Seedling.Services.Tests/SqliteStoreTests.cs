@@ -112,6 +112,29 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Single(log.Lines, l => l.StartsWith("warn:") && l.Contains("save.db.broken-20260102-030405"));
     }
 
+    // Root reads and writes any file whatever its mode, so these cases only mean something for a normal user.
+    [Theory]
+    [InlineData("may not be read", UnixFileMode.None)]
+    [InlineData("may not be written", UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead)]
+    public void A_save_file_the_player_may_not_use_is_set_aside(string why, UnixFileMode mode)
+    {
+        if (OperatingSystem.IsWindows() || Environment.IsPrivilegedProcess) return;
+        var path = dir.File("save.db");
+        using (var old = Open()) old.SetInt("currentCoins", 40);
+        File.SetUnixFileMode(path, mode);
+
+        using (var store = Open())
+        {
+            AssertHolds(store, []);
+            store.SetInt("firstStart", 1);
+        }
+        using (var reopened = Open()) AssertHolds(reopened, [("firstStart", 1)]);
+
+        var aside = dir.File("save.db.broken-20260102-030405");
+        Assert.Equal(mode, File.GetUnixFileMode(aside));
+        Assert.Single(log.Lines, l => l.StartsWith("warn:") && l.Contains(why) && l.Contains("save.db.broken-20260102-030405"));
+    }
+
     [Fact]
     public void A_second_break_in_the_same_second_keeps_the_first_one_set_aside()
     {

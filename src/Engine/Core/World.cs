@@ -136,18 +136,9 @@ public sealed class World
     /// <summary>Active objects in creation order, depth first.</summary>
     public IEnumerable<GameObject> AllActive()
     {
-        foreach (var r in roots.ToArray())
-            foreach (var go in Descend(r))
-                yield return go;
-
-        static IEnumerable<GameObject> Descend(GameObject go)
-        {
-            if (!go.ActiveSelf || go.IsDestroyed) yield break;
-            yield return go;
-            foreach (var c in go.Transform.Children.ToArray())
-                foreach (var d in Descend(c.GameObject))
-                    yield return d;
-        }
+        var list = new List<GameObject>();
+        foreach (var r in roots) CollectActive(r, list, null, null);
+        return list;
     }
 
     /// <summary>Every object, active or not, in creation order, depth first.</summary>
@@ -159,15 +150,64 @@ public sealed class World
         return list;
     }
 
+    // Searches walk the tree directly: they run every frame in many managers and must not allocate.
+    private static GameObject? FirstActive(GameObject go, string? name, string? tag)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return null;
+        if ((name is null || go.Name == name) && (tag is null || go.Tag == tag)) return go;
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FirstActive(children[i].GameObject, name, tag) is { } found) return found;
+        return null;
+    }
+
+    private static GameObject? FirstAny(GameObject go, string name)
+    {
+        if (go.IsDestroyed) return null;
+        if (go.Name == name) return go;
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FirstAny(children[i].GameObject, name) is { } found) return found;
+        return null;
+    }
+
+    private static void CollectActive(GameObject go, List<GameObject> into, string? name, string? tag)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        if ((name is null || go.Name == name) && (tag is null || go.Tag == tag)) into.Add(go);
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectActive(children[i].GameObject, into, name, tag);
+    }
+
     /// <summary>First active object with that name, or null.</summary>
-    public GameObject? Find(string name) => AllActive().FirstOrDefault(g => g.Name == name);
+    public GameObject? Find(string name)
+    {
+        for (var i = 0; i < roots.Count; i++)
+            if (FirstActive(roots[i], name, null) is { } found) return found;
+        return null;
+    }
 
     /// <summary>First object with that name, active or not, or null.</summary>
-    public GameObject? FindAny(string name) => AllObjects().FirstOrDefault(g => g.Name == name);
+    public GameObject? FindAny(string name)
+    {
+        for (var i = 0; i < roots.Count; i++)
+            if (FirstAny(roots[i], name) is { } found) return found;
+        return null;
+    }
 
-    public GameObject? FindWithTag(string tag) => AllActive().FirstOrDefault(g => g.Tag == tag);
+    public GameObject? FindWithTag(string tag)
+    {
+        for (var i = 0; i < roots.Count; i++)
+            if (FirstActive(roots[i], null, tag) is { } found) return found;
+        return null;
+    }
 
-    public List<GameObject> FindAllWithTag(string tag) => AllActive().Where(g => g.Tag == tag).ToList();
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        for (var i = 0; i < roots.Count; i++) CollectActive(roots[i], list, null, tag);
+        return list;
+    }
 
     public T? FindComponent<T>() where T : class
     {
@@ -182,8 +222,15 @@ public sealed class World
             if (c is T t && !c.IsDestroyed) yield return t;
     }
 
-    public Camera? MainCamera =>
-        components.OfType<Camera>().FirstOrDefault(c => c.IsMain && c.IsActiveAndEnabled);
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in components)
+                if (c is Camera { IsMain: true } cam && cam.IsActiveAndEnabled) return cam;
+            return null;
+        }
+    }
 
     // ---- physics -------------------------------------------------------
 

@@ -33,8 +33,13 @@ public sealed class HeadlessHost : IFrameDriver
         RethrowErrors = rethrow,
     };
 
+    /// <summary>How long a frame waits for work running aside (a network fetch) before it goes on without it.</summary>
+    public TimeSpan WorkAsideLimit { get; set; } = TimeSpan.FromSeconds(30);
+
     public void Frame()
     {
+        // A fixed step means the game cannot tell how fast the machine or the network is.
+        World.MainThread.WaitForWorkAside(WorkAsideLimit);
         World.Step(StepSeconds);
         if (ClockFollowsFrames) Device?.Advance(StepSeconds);
     }

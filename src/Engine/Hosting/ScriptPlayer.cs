@@ -105,7 +105,8 @@ public sealed class ScriptPlayer
                 var ok = actual switch
                 {
                     int i => int.TryParse(expected, NumberStyles.Integer, CultureInfo.InvariantCulture, out var e) && e == i,
-                    string s => s == expected,
+                    // "" stands for an empty text, written or never written.
+                    string s => s == expected || (s.Length == 0 && expected == "\"\""),
                     _ => expected is "0" or "\"\"",
                 };
                 if (!ok) return new ScriptResult(3, $"expected {p[1]} = {expected}, found {actual ?? "(unset)"}");

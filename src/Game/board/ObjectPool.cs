@@ -52,7 +52,16 @@ public sealed class ObjectPool : Component
             foreach (var template in objectToPool)
                 if (template == objectName) list.Add(MakeCopy(template));
         }
-        if (list.Count == 0) list.Add(MakeCopy(objectName));
+        if (list.Count == 0)
+        {
+            // Only a list of given-back objects with no template of its own can run dry.
+            if (!World.Templates.Has(objectName))
+            {
+                World.Log.Warn(NotFoundLog + objectName);
+                return null;
+            }
+            list.Add(MakeCopy(objectName));
+        }
         var go = list[0];
         list.RemoveAt(0);
         return go;
@@ -63,7 +72,8 @@ public sealed class ObjectPool : Component
     {
         if (releasedObject.IsDestroyed) return;
         releasedObject.SetActive(false);
-        releasedObject.Transform.SetParent(Transform);
+        // It stays where it was: a reward paid for a destroyed item starts from the item's place.
+        releasedObject.Transform.SetParent(Transform, keepWorld: true);
         if (!pooledObjects.TryGetValue(releasedObject.Name, out var list))
         {
             list = new List<GameObject>();

@@ -124,6 +124,26 @@ public sealed class itemController : Component
         if (cam is null) return;
         var ray = cam.ScreenPointToRay(World.Input.PointerPosition);
         if (Plane3.Horizontal().Raycast(ray, out var d)) Transform.Position = ray.GetPoint(d);
+        if (isBomb) ShowRewardUnderBomb();
+    }
+
+    private itemController? rewardShown;
+
+    /// <summary>While the bomb is carried, the item it would destroy shows what it pays.</summary>
+    private void ShowRewardUnderBomb()
+    {
+        var tile = ClosestTile()?.GetComponent<tileController>();
+        var target = tile is null || tile.isOrder ? null : tile.itemIn?.GetComponent<itemController>();
+        if (target is { energyReward: <= 0 }) target = null;
+        if (target == rewardShown) return;
+        rewardShown?.ShowRewardCard(false);
+        rewardShown = target;
+        target?.ShowRewardCard(true);
+    }
+
+    public void ShowRewardCard(bool shown)
+    {
+        if (energyRewardCard is not null) energyRewardCard.Transform.LocalScale = shown ? Vector3.One : Vector3.Zero;
     }
 
     /// <summary>The nearest object tagged "tile"; on a tie the first in search order.</summary>
@@ -157,6 +177,8 @@ public sealed class itemController : Component
 
         if (isBomb)
         {
+            rewardShown?.ShowRewardCard(false);
+            rewardShown = null;
             DropBomb(closest, other);
             return;
         }
@@ -320,16 +342,31 @@ public sealed class itemController : Component
         var x = 2f * World.Time.DeltaTime / MathF.Max(0.0001f, smoothTime);
         var k = (1f + x) / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
         Transform.Position = target + (Transform.Position - target) * k;
-        if (Vector3.DistanceSquared(boatPos, Transform.Position) < destroyDistance
-            && boatToSell.GetComponent<boatOrderController>() is { } order)
-            SellItem(order, slotToSell);
+        if (Vector3.DistanceSquared(boatPos, Transform.Position) >= destroyDistance
+            || boatToSell.GetComponent<boatOrderController>() is not { } order) return;
+        if (StillAsks(order, slotToSell)) SellItem(order, slotToSell);
+        else
+        {
+            // Another item filled the slot during the flight: selling again would pay the order twice.
+            isSelling = false;
+            BackHome();
+        }
     }
+
+    private bool StillAsks(boatOrderController order, int slot) =>
+        slot >= 0 && slot < order.itemsInOrder && slot < order.family.Length && slot < order.isSold.Length
+        && order.isSold[slot] == 0 && order.family[slot] == itemFamily && order.tier[slot] == itemTier;
 
     public void SellItem(boatOrderController boatOrder, int i)
     {
         if (DebugOn) World.Log.Info("sell item: " + itemFamily + " " + itemTier);
         isSelling = false;
-        boatOrder.SellItem(i);
+        // A slot that no longer asks for it refuses the item: it stays on the board rather than vanish unpaid.
+        if (!boatOrder.SellItem(i))
+        {
+            BackHome();
+            return;
+        }
         DestroyItem(false, true);
     }
 

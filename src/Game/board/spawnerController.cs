@@ -95,6 +95,7 @@ public sealed class spawnerController : Component
     {
         if (!ready) return;
         if (tapManager is { popupOpen: true }) return;
+        if (GetComponent<progression.unlockController>() is { isLocked: true }) return;
         if (!TutorialOk()) return;
         SpawnItem();
     }
@@ -213,6 +214,24 @@ public sealed class spawnerController : Component
         tierPicked = 0;
         World.Log.Info("Force item " + familyPicked);
         return familyPicked;
+    }
+
+    /// <summary>No board item can merge or be sold (an empty board included).</summary>
+    public bool AllItemsBlocked()
+    {
+        if (itemManager is null) return true;
+        foreach (var go in itemManager.itemList)
+            if (go.GetComponent<itemController>() is { } item && (item.canSellItem || item.canMerge)) return false;
+        return true;
+    }
+
+    /// <summary>Some tile of the first grid is for sale at a price the coins cover.</summary>
+    public bool CanPurchaseTile()
+    {
+        if (gridController is null) return false;
+        foreach (var t in gridController.Tiles())
+            if (t.canBePurchased && !t.isPurchased) return true;
+        return false;
     }
 
     public void ShowError_NoEnergy()

@@ -69,7 +69,8 @@ public sealed class boatOrderController : Component
             }
             if (unlocked)
             {
-                Show(true);
+                // Still behind its level lock (the balancing moved it), the boat stays hidden until its order comes.
+                if (GetComponent<unlockController>() is not { isLocked: true }) Show(true);
                 Orders()?.CreateOrder(GameObject, orderSlot);
                 return;
             }
@@ -124,6 +125,8 @@ public sealed class boatOrderController : Component
             log.Warn($"{GameObject.Name}: saved reward type {priceType} is unknown; paid as coins.");
             priceType = 0;
         }
+        // Entries past the count belong to no item; left filled, they would mark board items as sellable.
+        for (var i = itemsInOrder; i < 2; i++) family[i] = "";
         if (items is null) return true;
         var deliverable = false;
         for (var i = 0; i < itemsInOrder; i++)
@@ -196,9 +199,18 @@ public sealed class boatOrderController : Component
         StartingOrder();
     }
 
-    /// <summary>Item <paramref name="itemToSell"/> (0 or 1) has been delivered.</summary>
-    public void SellItem(int itemToSell)
+    /// <summary>
+    /// Item <paramref name="itemToSell"/> (0 or 1) has been delivered. Returns false, changing nothing, when that
+    /// item is not open: two quick taps can send two items flying to the same slot, and the second must not sell
+    /// the order again.
+    /// </summary>
+    public bool SellItem(int itemToSell)
     {
+        if (itemToSell < 0 || itemToSell >= Math.Min(itemsInOrder, 2) || isSold[itemToSell] != 0)
+        {
+            World.Log.Warn($"{GameObject.Name}: item {itemToSell} delivered to an order that no longer asks for it; ignored.");
+            return false;
+        }
         isSold[itemToSell] = 1;
         SaveSoldOrder(itemToSell);
         var all = CanCompleteOrder();
@@ -210,6 +222,7 @@ public sealed class boatOrderController : Component
             creationStart = float.PositiveInfinity;
         }
         CheckItemSell();
+        return true;
     }
 
     /// <summary>The first open slot asking for this item, or −1.</summary>

@@ -96,7 +96,6 @@ public sealed class resourceUiFeedback : Component
         World.Destroy(GameObject);
     }
 
-    /// <summary>UI tokens pay energy, fertilizer and diamonds only.</summary>
     /// <summary>The counter's slot in the top bar, as a fraction of this token's parent rectangle.</summary>
     private Vector2? SlotFraction(string type)
     {
@@ -107,6 +106,7 @@ public sealed class resourceUiFeedback : Component
         return r.Width > 0 && r.Height > 0 ? (p - r.Min) / r.Size : null;
     }
 
+    /// <summary>UI tokens pay energy, fertilizer and diamonds only.</summary>
     private void GiveReward(string source)
     {
         if (resourceType is "energy" or "fertilizer" or "diamonds")

@@ -1,6 +1,7 @@
 using Seedling.Engine;
 using Seedling.Game.board;
 using Seedling.Game.orders;
+using Seedling.Game.resources;
 using Seedling.Game.startup;
 
 namespace Seedling.Game.progression;
@@ -37,6 +38,10 @@ public sealed class unlockManager : Component
             ctl.disableColliderOnUnlock = i < unlockData!.colliderBlock.Length && unlockData.colliderBlock[i];
             ctl.levelUnlock = i + 1;
             ctl.InitiateLock();
+            // A boat that set itself up before its lock existed took itself for locked; an open lock lets it in now.
+            if (!ctl.isLocked && go.GetComponent<boatOrderController>() is { } boat
+                && saveManager is not null && saveManager.GetSavedInt(go.Name + "_isUnlocked") < 1)
+                boat.StartingOrder();
         }
     }
 
@@ -55,7 +60,7 @@ public sealed class unlockManager : Component
         holderLookup.Manager<tapManager>(World)?.OpenPopup();
         if (unlockPopup is not null)
         {
-            if (unlockPopup.GetComponent<Canvas>() is { } canvas) canvas.HitTest = true;
+            SetPopupInput(true);
             unlockPopup.SetActive(true);
             unlockPopup.GetComponent<AnimationPlayer>()?.Play("unlockPopup_in");
         }
@@ -85,7 +90,7 @@ public sealed class unlockManager : Component
         holderLookup.Manager<tapManager>(World)?.ClosePopup();
         if (unlockPopup is not null)
         {
-            if (unlockPopup.GetComponent<Canvas>() is { } canvas) canvas.HitTest = false;
+            SetPopupInput(false);
             unlockPopup.GetComponent<AnimationPlayer>()?.Play("unlockPopup_out");
         }
         var xp = holderLookup.Manager<xpManager>(World);
@@ -93,6 +98,13 @@ public sealed class unlockManager : Component
         if (index >= 0 && index < unlockItemOnMap.Count && unlockItemOnMap[index]?.GetComponent<unlockController>() is { } ctl)
             ctl.UnlockItem(true);
         xp?.EndLevel();
+    }
+
+    /// <summary>The popup's own hit-testing: off while it plays out, so its button cannot close it twice.</summary>
+    private void SetPopupInput(bool on)
+    {
+        if (unlockPopup?.GetComponent<Canvas>() is { } canvas) canvas.HitTest = on;
+        PopupView.SetInput(unlockPopup, on);
     }
 
     private string Text(int[] ids, int k) => k < ids.Length ? LocalizedText(ids[k]) : "";

@@ -190,6 +190,8 @@ public sealed class xpManager : Component
         {
             LevelupValues();
             var level = currentLevel;
+            // A second level-up during this one rewrites the shared fields; each sequence pays its own level.
+            int energy = energyRewardValue, fertilizer = fertilizerRewardValue, diamonds = diamondsRewardValue;
             foreach (var line in new[] { energyReward, freeFertilizer, freeDiamonds, buildingsRefill })
                 if (line is not null) line.Transform.LocalScale = Vector3.Zero;
             Taps()?.OpenPopup();
@@ -205,15 +207,15 @@ public sealed class xpManager : Component
             yield return new WaitSeconds(energyShowTiming);
             energyReward?.Play("levelText_show");
             yield return new WaitSeconds(energyPopTiming);
-            Tokens()?.UiReward(energyRewardValue, energyPos, "energy", "levelup");
+            Tokens()?.UiReward(energy, energyPos, "energy", "levelup");
             yield return new WaitSeconds(fertilizerShowTiming);
             freeFertilizer?.Play("levelText_show");
             yield return new WaitSeconds(fertilizerPopTiming);
-            Tokens()?.UiReward(fertilizerRewardValue, fertilizerPos, "fertilizer", "levelup");
+            Tokens()?.UiReward(fertilizer, fertilizerPos, "fertilizer", "levelup");
             yield return new WaitSeconds(diamondsShowTiming);
             freeDiamonds?.Play("levelText_show");
             yield return new WaitSeconds(diamondsPopTiming);
-            Tokens()?.UiReward(diamondsRewardValue, diamondsPos, "diamonds", "levelup");
+            Tokens()?.UiReward(diamonds, diamondsPos, "diamonds", "levelup");
             yield return new WaitSeconds(buildginsShowTiming);
             holderLookup.Manager<resourcesManager>(World)?.RefillAllSeeds();
             buildingsRefill?.Play("levelText_show");

@@ -226,14 +226,16 @@ public sealed class resourcesManager : Component
 
     public void SpendEnergy()
     {
-        if (currentEnergy == maxEnergy)
+        // Counted afresh: an addition or a spend earlier in this frame already moved the clock.
+        var count = EnergyNow();
+        if (count == maxEnergy)
         {
             energyIsOverflow = false;
             timeToMaxEnergy = timeNow + energyRefreshRate;
             SaveEnergyOverflowBool(0);
             if (timeToNextEnergyText is not null) timeToNextEnergyText.Text = NextUnitText(energyRefreshRate);
         }
-        else if (currentEnergy > maxEnergy)
+        else if (count > maxEnergy)
         {
             SaveEnergyOverflow(Save.GetSavedInt(CurrentOverflowEnergyKey) - 1);
             SaveEnergyOverflowBool(1);
@@ -244,25 +246,34 @@ public sealed class resourcesManager : Component
             SaveEnergyOverflowBool(0);
         }
         SaveEnergy(timeToMaxEnergy);
+        EnergyUpdate();
     }
+
+    /// <summary>The count at <see cref="timeNow"/> from the state in memory, whatever changed since the frame began.</summary>
+    private int EnergyNow() => energyIsOverflow
+        ? Math.Max(0, Save.GetSavedInt(CurrentOverflowEnergyKey))
+        : ClockCount(maxEnergy, timeNow, timeToMaxEnergy, energyRefreshRate);
 
     public void AddEnergy(int energyAdded)
     {
-        if (!energyIsOverflow && energyAdded > 0)
+        if (!energyIsOverflow)
         {
+            // From the clock as it stands now: several tokens, or a spawn and a token, can land in one frame.
+            timeLeftToMax = Left(timeToMaxEnergy, timeNow);
             // A clock moved back can hold the count below zero; a reward still shows its units.
             var longest = (long)timeNow + (long)maxEnergy * energyRefreshRate;
-            if (timeToMaxEnergy > longest)
+            if (energyAdded > 0 && timeToMaxEnergy > longest)
             {
                 timeToMaxEnergy = (int)Math.Min(int.MaxValue, longest);
                 timeLeftToMax = Left(timeToMaxEnergy, timeNow);
             }
         }
+        var before = EnergyNow();
         var a = energyAdded * energyRefreshRate;
         timeToMaxEnergy -= a;
         timeLeftToMax -= a;
         // Only a count above the maximum overflows: landing on it keeps the clock.
-        var overflows = energyIsOverflow || (timeLeftToMax < 0 && currentEnergy + energyAdded > maxEnergy);
+        var overflows = energyIsOverflow || (timeLeftToMax < 0 && before + energyAdded > maxEnergy);
         if (!overflows)
         {
             SaveEnergy(timeToMaxEnergy);
@@ -270,7 +281,7 @@ public sealed class resourcesManager : Component
         }
         else
         {
-            var b = energyIsOverflow ? Save.GetSavedInt(CurrentOverflowEnergyKey) : currentEnergy;
+            var b = energyIsOverflow ? Save.GetSavedInt(CurrentOverflowEnergyKey) : before;
             currentEnergy = b + energyAdded;
             energyIsOverflow = true;
             SaveEnergyOverflow(b + energyAdded);
@@ -278,7 +289,8 @@ public sealed class resourcesManager : Component
             // Nothing to announce while energy is above full.
             World.Services.Notifications.CancelAllScheduled();
         }
-        if (energyLeft is not null) energyLeft.Text = currentEnergy.ToString();
+        if (started) EnergyUpdate();
+        else if (energyLeft is not null) energyLeft.Text = currentEnergy.ToString();
         PopupView.Replay(energyLeft, CounterAnimation);
     }
 
@@ -380,8 +392,16 @@ public sealed class resourcesManager : Component
     {
         World.Log.Info("Close ad confirmation popup");
         PopupView.Play(adConfirmationPopup, "a_close");
-        // Reward tokens carry it to the counter once they exist; until then it lands at once.
-        AddEnergy(energyBalancing?.rewardedVideoEnergyReward ?? 0);
+        var reward = energyBalancing?.rewardedVideoEnergyReward ?? 0;
+        var tokens = GameObject.GetComponent<orders.rewardTokenManager>();
+        if (tokens is not null)
+        {
+            // Tokens fly from the finger to the counter and credit the energy as they land.
+            var tap = TapPosition();
+            var start = new Vector2(tap.X / Math.Max(1, World.Screen.Width), tap.Y / Math.Max(1, World.Screen.Height));
+            tokens.UiReward(reward, start, "energy", "videoAd");
+        }
+        else AddEnergy(reward);
         PopupView.SetInput(adConfirmationPopup, false);
         ClosePopupLock();
     }
@@ -440,6 +460,15 @@ public sealed class resourcesManager : Component
             bar.Transform.LocalScale = new Vector3(1, 1 - seeds_timeToNext[s] / (float)rate, 1);
     }
 
+    /// <summary>Seconds until the stock shows one more seed; after a clock set back, until the first one shows.</summary>
+    private int SecondsToNextSeed(int s)
+    {
+        var rate = SafeRate(seedsRefill[s]);
+        if (seedsCurrent[s] == 0 && seeds_timeLeftToMax[s] > (long)seedsMax[s] * rate)
+            return (int)Math.Min(int.MaxValue, seeds_timeLeftToMax[s] - (long)(seedsMax[s] - 1) * rate);
+        return seeds_timeToNext[s];
+    }
+
     /// <summary>A kind the balancing does not list never runs out.</summary>
     public bool HasSeed(int seedId) => !IsSeed(seedId) || seedsCurrent[seedId] > 0;
 
@@ -486,7 +515,7 @@ public sealed class resourcesManager : Component
             spawnerIcon.Sprite = spawners.spawnerImages[spawnerId];
         if (!IsSeed(seedSelected)) return;
 
-        var t = seeds_timeToNext[seedSelected];
+        var t = SecondsToNextSeed(seedSelected);
         string unit;
         if (t >= 120)
         {

@@ -183,6 +183,17 @@ public static class BoardScene
         s.Sprite = "board/tree";
         s.Size = new Vector2(size, size * 1.15f);
         s.Shadow = true;
+        var anim = t.AddComponent<AnimationPlayer>();
+        for (var r = 0; r < 2; r++)
+        {
+            // Two sways of different rhythm; each tree picks one and its own pace.
+            var length = 2.6f + 0.9f * r;
+            var sx = Curve.Smooth((0, 1), (length * 0.5f, 1.03f + 0.01f * r), (length, 1));
+            var sy = Curve.Smooth((0, 1), (length * 0.5f, 0.98f - 0.01f * r), (length, 1));
+            anim.Add(new AnimationClip(presentation.treeRandomAnim.ClipPrefix + r, length, true,
+                new AnimationTrack("", TrackProperty.Scale, sx, sy, Curve.Constant(1))));
+        }
+        t.AddComponent<presentation.treeRandomAnim>();
     }
 
     /// <summary>A card standing on the tile: a pivot child (tilted at random), its picture, an icon and a number.</summary>
@@ -228,6 +239,7 @@ public static class BoardScene
         b.Sprite = "board/fence";
         b.Color = FenceColor;
         b.Size = alongZ ? new Vector3(0.06f, 0.14f, 0.98f) : new Vector3(0.98f, 0.14f, 0.06f);
+        f.AddComponent(new presentation.fenceRotation { fence = f, randomRotation = new Vector2(-3f, 3f) });
         f.SetActive(false);
         return f;
     }

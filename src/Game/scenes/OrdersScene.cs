@@ -28,6 +28,7 @@ public static class OrdersScene
     public static readonly Vector3 PriceTextOffset = new(0.14f, 0f, -0.37f);
     public static readonly Vector3 PriceIconOffset = new(-0.3f, 0f, -0.37f);
     public static readonly Vector3 BoatLockOffset = new(0, 0f, 0f);
+    public static readonly Vector3 BoatColliderSize = new(2.2f, 1.2f, 1.4f);
     /// <summary>Where the locked look sits on other map objects (spawners, decor): at the object's own origin.</summary>
     public static readonly Vector3 MapLockOffset = Vector3.Zero;
     /// <summary>The padlock tag at a locked object's foot, a little toward the viewer so nothing hides it.</summary>
@@ -253,6 +254,9 @@ public static class OrdersScene
         ctl.pricePositions.AddRange(PricePositions);
         ctl.objectsToHideAtFirstStart.Add(visual);
 
+        // A press on a locked boat plays its lock's feedback; the box spans the hull and its card.
+        if (boat.GetComponent<BoxCollider>() is null)
+            boat.AddComponent<BoxCollider>().Size = BoatColliderSize;
         var anim = boat.GetComponent<AnimationPlayer>() ?? boat.AddComponent<AnimationPlayer>();
         AddBoatClips(anim);
         BuildLockLook(boat, BoatLockOffset, new LockGhost("boats/boat", HullSize, new Vector2(0.5f, 0.22f), HullOffset, 0.5f), BoatTagOffset);

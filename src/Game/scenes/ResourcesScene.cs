@@ -32,7 +32,7 @@ public static class ResourcesScene
     public const float OpenTime = 0.32f;
     public const float CloseTime = 0.2f;
     /// <summary>How long a not-enough tooltip stays up (seconds).</summary>
-    public const float TooltipTime = 1.6f;
+    public const float TooltipTime = 1.3f;
     public const float GainFxTime = 0.7f;
     public const float RefillFxTime = 0.9f;
     public static readonly Color RefillTint = Color.FromHex("#b8f07a");
@@ -178,7 +178,7 @@ public static class ResourcesScene
             s.Size = new Vector2(1.9f, 1.9f);
             s.Pivot = new Vector2(0.5f, 0.2f);
             s.Color = RefillTint;
-            s.DepthBias = 1f;
+            s.DepthBias = -1f;
             var grow = Curve.Smooth((0, 0.4f), (RefillFxTime * 0.3f, 1.1f), (RefillFxTime, 1.3f));
             go.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_play", RefillFxTime, false,
                 new AnimationTrack("visual", TrackProperty.Scale, grow, grow, grow),

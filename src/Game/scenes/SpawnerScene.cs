@@ -20,7 +20,7 @@ public static class SpawnerScene
     /// <summary>Gap between a grid's edge and its spawners, and between two spawners (world units).</summary>
     public const float SideGap = 0.35f;
     public const float Spacing = 1.55f;
-    public const float BubbleHeight = 1.5f;
+    public const float BubbleHeight = 1.3f;
     public const float BubbleShowTime = 1.6f;
     public static readonly Color BubbleText = Color.FromHex("#5a3b22");
     public static readonly Color SeedBarBack = Color.FromHex("#3b2a1a").WithAlpha(0.55f);
@@ -37,6 +37,16 @@ public static class SpawnerScene
         if (ctx.GameProperties.GetComponent<spawnerManager>() is null) ctx.GameProperties.AddComponent<spawnerManager>();
         if (sb is null) return;
         var res = ctx.GameProperties.GetComponent<resourcesManager>();
+        var texts = data?.GetComponent<localizationData>();
+        var language = world.Services.Store.GetInt(saveManager.CurrentLanguageKey);
+        // Fixed texts by id in the saved language; the fallback covers a balancing without them.
+        string T(int id, string fallback)
+        {
+            var list = language == 0 ? texts?.localizationsKeys_fr : texts?.localizationsKeys_en;
+            return list is not null && id >= 0 && id < list.Length && list[id].Length > 0 ? list[id] : fallback;
+        }
+        var words = new BubbleTexts(T(36, "No space left!"), T(37, "Merge, deliver or buy a tile."), T(38, "Water needed!"),
+            T(39, "Sun needed!"), T(45, "No energy!"));
 
         var perGrid = new Dictionary<int, int>();
         for (var i = 0; i < sb.spawnerIds.Length; i++)
@@ -46,7 +56,7 @@ public static class SpawnerScene
             perGrid[gridId] = slot + 1;
             // The board keeps a place for each spawner along its near shore; any further one lines up beside its grid.
             var place = i < BoardScene.SpawnerSlots.Length ? BoardScene.SpawnerSlots[i] : Place(ctx, gridId, slot);
-            var spawner = BuildSpawner(ctx, sb.spawnerIds[i], ArtPath + Family(ib, i), place);
+            var spawner = BuildSpawner(ctx, sb.spawnerIds[i], ArtPath + Family(ib, i), place, words);
 
             var needsSeed = i < sb.seedsRequired.Length && sb.seedsRequired[i];
             var seed = i < sb.seedsNeeded.Length ? sb.seedsNeeded[i] : -1;
@@ -91,7 +101,19 @@ public static class SpawnerScene
         foreach (var c in go.Transform.Children) GameObjectWalk(c.GameObject, visit);
     }
 
-    private static GameObject BuildSpawner(MainSceneContext ctx, string name, string art, Vector3 position)
+    /// <summary>
+    /// An offset that shows as that much height on screen: along the camera's up, the way upright pictures
+    /// stand, so texts and bubbles line up with the pictures they belong to.
+    /// </summary>
+    private static Vector3 Upright(World world, float height)
+    {
+        var up = world.FindAny("mainCamera")?.Transform.Up ?? Vector3.UnitY;
+        return up * height;
+    }
+
+    private sealed record BubbleTexts(string NoSpace, string NoSpaceDesc, string NoWater, string NoSun, string NoEnergy);
+
+    private static GameObject BuildSpawner(MainSceneContext ctx, string name, string art, Vector3 position, BubbleTexts words)
     {
         var world = ctx.World;
         var go = world.CreateObject(name, ctx.Board);
@@ -104,10 +126,11 @@ public static class SpawnerScene
         col.Size = new Vector3(SpawnerSize.X, SpawnerSize.Y, SpawnerSize.X);
         var c = go.AddComponent<spawnerController>();
 
-        c.error_noSpace = Bubble(go, "error_noSpace", SceneTexts.Fixed(world, 36, "No space!"), out c.error_noSpace_text);
-        c.error_noWater = Bubble(go, "error_noWater", SceneTexts.Fixed(world, 38, "Need water!"), out _);
-        c.error_noSun = Bubble(go, "error_noSun", SceneTexts.Fixed(world, 39, "Need sun!"), out c.error_noSun_text);
-        c.error_noEnergy = Bubble(go, "error_noEnergy", SceneTexts.Fixed(world, 45, "No energy!"), out c.error_noEnergy_text);
+        c.error_noSpace = Bubble(go, "error_noSpace", words.NoSpace, out c.error_noSpace_text);
+        c.error_noSpaceDesc_text = Caption(c.error_noSpace, words.NoSpaceDesc);
+        c.error_noWater = Bubble(go, "error_noWater", words.NoWater, out _);
+        c.error_noSun = Bubble(go, "error_noSun", words.NoSun, out c.error_noSun_text);
+        c.error_noEnergy = Bubble(go, "error_noEnergy", words.NoEnergy, out c.error_noEnergy_text);
         return go;
     }
 
@@ -118,19 +141,19 @@ public static class SpawnerScene
         text = null;
         var world = spawner.World;
         var root = world.CreateObject(name, spawner);
-        root.Transform.LocalPosition = new Vector3(0, BubbleHeight, 0);
+        root.Transform.LocalPosition = Upright(world, BubbleHeight);
         var bubble = world.CreateObject("bubble", root);
         var s = bubble.AddComponent<SpriteRenderer>();
         s.Sprite = BubbleArt;
         s.Size = new Vector2(2.4f, 1.0f);
-        s.DepthBias = 0.5f;
+        s.DepthBias = -0.5f;
         var label = world.CreateObject("text", bubble);
-        label.Transform.LocalPosition = new Vector3(0, 0.58f, 0);
+        label.Transform.LocalPosition = Upright(world, 0.58f);
         var t = label.AddComponent<TextRenderer>();
         t.Text = message;
         t.Height = 0.24f;
         t.Color = BubbleText;
-        t.DepthBias = 0.6f;
+        t.DepthBias = -0.6f;
         text = t;
 
         var time = BubbleShowTime;
@@ -147,6 +170,24 @@ public static class SpawnerScene
         return root;
     }
 
+    /// <summary>A second, smaller line in a bubble, under its title; the bubble grows to hold it.</summary>
+    private static TextRenderer Caption(GameObject bubbleRoot, string caption)
+    {
+        var bubble = bubbleRoot.FindChild("bubble")!;
+        var s = bubble.GetComponent<SpriteRenderer>()!;
+        s.Size = new Vector2(2.6f, 1.25f);
+        bubble.FindChild("text")!.Transform.LocalPosition = Upright(bubble.World, 0.84f);
+        var line = bubble.World.CreateObject("caption", bubble);
+        line.Transform.LocalPosition = Upright(bubble.World, 0.56f);
+        var t = line.AddComponent<TextRenderer>();
+        t.Text = caption;
+        t.Height = 0.18f;
+        t.Bold = false;
+        t.Color = BubbleText;
+        t.DepthBias = -0.6f;
+        return t;
+    }
+
     /// <summary>The seed count and the bar that fills towards the next seed, beside the spawner.</summary>
     private static void SeedGauge(GameObject spawner, resourcesManager res, int seed)
     {
@@ -156,24 +197,24 @@ public static class SpawnerScene
         var world = spawner.World;
 
         var gauge = world.CreateObject(spawner.Name + "_seeds", spawner);
-        gauge.Transform.LocalPosition = new Vector3(SpawnerSize.X / 2 + 0.05f, 0.1f, 0);
+        gauge.Transform.LocalPosition = new Vector3(SpawnerSize.X / 2 + 0.05f, 0, 0) + Upright(world, 0.08f);
         var back = gauge.AddComponent<SpriteRenderer>();
         back.Size = new Vector2(0.2f, 0.9f);
         back.Color = SeedBarBack;
-        back.DepthBias = 0.2f;
+        back.DepthBias = -0.2f;
         var bar = world.CreateObject("seedsRefillBar", gauge);
         var fill = bar.AddComponent<SpriteRenderer>();
         fill.Size = new Vector2(0.14f, 0.86f);
         fill.Color = SeedBarFill;
-        fill.DepthBias = 0.3f;
-        bar.Transform.LocalPosition = new Vector3(0, 0.02f, 0);
+        fill.DepthBias = -0.3f;
+        bar.Transform.LocalPosition = Upright(world, 0.02f);
         var count = world.CreateObject("seedsLeftText", gauge);
-        count.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
+        count.Transform.LocalPosition = Upright(world, 1.1f);
         var t = count.AddComponent<TextRenderer>();
         t.Height = 0.34f;
         t.Color = SeedText;
         t.Outline = SeedTextOutline;
-        t.DepthBias = 0.4f;
+        t.DepthBias = -0.4f;
         res.seedsLeftText[seed] = t;
         res.seedsRefillBar[seed] = bar;
     }

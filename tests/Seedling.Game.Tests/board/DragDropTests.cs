@@ -117,6 +117,43 @@ public class DragDropTests
         Assert.Equal(1, w.Boat(0).isSold[0]);
     }
 
+    [Fact]
+    public void TwoFlightsToOneSlotSellItOnceAndTheLaterItemGoesHome()
+    {
+        var w = new BoardWorld(ItemTests.OneItemOrder("carrots", 2));
+        var first = w.Spawn(Tile0(1, 1), "carrots", 2);
+        var second = w.Spawn(Tile0(3, 0), "carrots", 2);
+        w.Host.RunSeconds(2.5f);
+        var boat = w.World.FindAny("boatOrder0")!;
+        first.StartSellingItem(boat, 0);
+        w.Host.Frame();
+        second.StartSellingItem(boat, 0);
+        w.Host.RunSeconds(1f);
+        Assert.Equal(1, w.Store.GetInt("orderCompleted"));
+        Assert.False(first.GameObject.ActiveInHierarchy);
+        Assert.True(second.GameObject.ActiveInHierarchy);
+        Assert.False(second.isSelling);
+        Assert.Same(second, w.ItemOn(Tile0(3, 0)));
+        Assert.Equal(("carrots", 0, 2), w.SavedItem(3, 0));
+        var home = w.TileObject(Tile0(3, 0)).Transform.Position;
+        Assert.Equal(home.Z, second.Transform.Position.Z, 3);
+        Assert.Single(w.Manager<itemManager>().itemList);
+    }
+
+    [Fact]
+    public void AnItemTheBoatRefusesStaysOnItsTile()
+    {
+        var w = new BoardWorld(ItemTests.OneItemOrder("carrots", 2));
+        var a = w.Spawn(Tile0(1, 1), "carrots", 2);
+        // The slot was filled by another delivery a moment ago.
+        w.Boat(0).isSold[0] = 1;
+        a.SellItem(w.Boat(0), 0);
+        Assert.True(a.GameObject.ActiveInHierarchy);
+        Assert.Same(a, w.ItemOn(Tile0(1, 1)));
+        Assert.Equal(("carrots", 0, 2), w.SavedItem(1, 1));
+        Assert.Single(w.Manager<itemManager>().itemList);
+    }
+
     [Theory]
     [InlineData("carrots", 2, true)]
     [InlineData("carrots", 1, false)]
@@ -129,6 +166,22 @@ public class DragDropTests
         Assert.Equal(sold ? 1 : 0, w.Boat(0).isSold[0]);
         Assert.Equal(sold, w.ItemOn(Tile0(1, 1)) is null);
         if (!sold) Assert.Equal(w.TileObject(Tile0(1, 1)), a.currentTile);
+    }
+
+    [Fact]
+    public void DroppingOnABoatWithoutAnOrderSendsTheItemBack()
+    {
+        var w = new BoardWorld();
+        var a = w.Spawn(Tile0(1, 0), "carrots", 2);
+        Assert.Equal(0, w.Boat(0).itemsInOrder);
+        Assert.True(w.TileObject("boatZone0").ActiveInHierarchy);
+        w.Drag(Tile0(1, 0), "boatZone0");
+        w.Host.Frame();
+        Assert.Same(a, w.ItemOn(Tile0(1, 0)));
+        Assert.Equal(("carrots", 0, 2), w.SavedItem(1, 0));
+        var home = w.TileObject(Tile0(1, 0)).Transform.Position;
+        Assert.Equal(home.X, a.Transform.Position.X, 3);
+        Assert.Equal(home.Z, a.Transform.Position.Z, 3);
     }
 
     [Fact]
@@ -169,8 +222,40 @@ public class DragDropTests
         Assert.Same(trash.Transform, fresh.Transform.Parent);
         Assert.Equal(1, w.Active("explosionFeedback"));
         Assert.Equal(2, w.Store.GetInt("tutorialBombProgress"));
+        // The tokens start where the destroyed item stood.
+        var at = w.TileObject(Tile0(2, 0)).Transform.Position;
+        var tokens = w.World.AllActive().Where(g => g.Name == "coins").ToList();
+        Assert.Equal(coins > 0, tokens.Count > 0);
+        Assert.All(tokens, t => Assert.InRange(Vector2.Distance(new(t.Transform.Position.X, t.Transform.Position.Z), new(at.X, at.Z)), 0, 0.6f));
         w.Host.RunSeconds(4);
         Assert.Equal(coins, w.Store.GetInt("currentCoins"));
+    }
+
+    [Fact]
+    public void TheCarriedBombShowsTheRewardOfTheItemUnderItOnly()
+    {
+        var w = new BoardWorld();
+        var paying = w.Spawn(Tile0(2, 0), "gold", 3);
+        var unpaid = w.Spawn(Tile0(1, 0), "gold", 0);
+        var bomb = w.World.FindAny("trash")!.GetComponent<trashController>()!.bomb!;
+        w.Host.SetPointer(w.World.ScreenPointOf(bomb)!.Value, true);
+        w.Host.Frame();
+        float Shown(itemController i) => i.energyRewardCard!.Transform.LocalScale.X;
+        w.Host.SetPointer(w.PointOf(Tile0(2, 0)), true);
+        w.Host.Frame();
+        Assert.Equal(1, Shown(paying));
+        w.Host.SetPointer(w.PointOf(Tile0(1, 0)), true);
+        w.Host.Frame();
+        Assert.Equal(0, Shown(paying));
+        Assert.Equal(0, Shown(unpaid));
+        w.Host.SetPointer(w.PointOf(Tile0(2, 0)), true);
+        w.Host.Frame();
+        w.Host.SetPointer(w.PointOf(Tile0(3, 1)), true);
+        w.Host.Frame();
+        w.Host.SetPointer(w.PointOf(Tile0(3, 1)), false);
+        w.Host.Frame();
+        Assert.Equal(0, Shown(paying));
+        Assert.True(paying.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

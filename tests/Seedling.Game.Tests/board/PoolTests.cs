@@ -58,6 +58,31 @@ public class PoolTests
     }
 
     [Fact]
+    public void AGivenBackObjectWithNoTemplateIsHandedOutOnceThenNothing()
+    {
+        var (world, pool, log) = Pool(1);
+        var stray = world.CreateObject("stray");
+        pool.ReleaseObject(stray);
+        Assert.Same(stray, pool.GetPooledObject("stray"));
+        Assert.Null(pool.GetPooledObject("stray"));
+        Assert.Contains("warn: Object pooled not found: stray", log.Lines);
+    }
+
+    [Fact]
+    public void AReleasedObjectKeepsItsPlaceInTheWorld()
+    {
+        var (world, pool, _) = Pool(2);
+        pool.Transform.Position = new System.Numerics.Vector3(-7, 0, 3);
+        var a = pool.GetPooledObject("dot")!;
+        var tile = world.CreateObject("tile");
+        tile.Transform.Position = new System.Numerics.Vector3(2, 0, -1);
+        a.Transform.SetParent(tile.Transform);
+        a.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        pool.ReleaseObject(a);
+        Assert.Equal(new System.Numerics.Vector3(2, 0, -1), a.Transform.Position);
+    }
+
+    [Fact]
     public void TheBoardDrawsItemShellsBeyondItsFirstCopies()
     {
         var w = new BoardWorld();

@@ -82,6 +82,40 @@ public class TileTests
     }
 
     [Fact]
+    public void ASavedPurchaseOpensItsNeighboursAtStartWhateverOrderTheTilesStartIn()
+    {
+        // Row 3 bought in a previous session; row 4 starts after or before it, and opens from the saved key.
+        var w = new BoardWorld(s => SaveBought(s, 1, 3));
+        var bought = w.Tile("tile0_13");
+        Assert.Equal(State.Bought, StateOf(bought));
+        Assert.Null(bought.treeParent);
+        Assert.Null(bought.GetComponent<Collider>());
+        Assert.Equal(State.ForSale, StateOf(w.Tile("tile0_17")));
+        Assert.Equal(State.ForSale, StateOf(w.Tile("tile0_12")));
+        Assert.Equal(State.Closed, StateOf(w.Tile("tile0_16")));
+        Assert.True(bought.fenceDown!.ActiveSelf);
+        Assert.True(bought.fenceLeft!.ActiveSelf);
+        Assert.True(bought.fenceUp!.ActiveSelf);   // row 2 above is still for sale
+        Assert.False(w.Tile("tile0_17").fenceUp!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABoughtTileTakesNoTapsButStillTakesItems()
+    {
+        var w = new BoardWorld(s => s.SetInt("currentCoins", 100));
+        w.Tap("tile0_8");
+        w.Host.Frame();
+        var a = w.Spawn(Tile0(0, 1), "apple", 1);
+        w.Tap("tile0_8");
+        w.Host.Frame();
+        Assert.Equal(0, w.Store.GetInt("currentCoins"));
+        Assert.False(w.World.FindAny("necCoinsPanel")!.GetComponent<AnimationPlayer>()!.IsPlaying("nec_text_pop"));
+        w.Drag(Tile0(0, 1), "tile0_8");
+        Assert.Same(a, w.ItemOn("tile0_8"));
+        Assert.Equal(("apple", 1, 1), w.SavedItem(0, 2));
+    }
+
+    [Fact]
     public void AFreeTileIsBoughtWithoutSpendingAndOpensItsNeighbours()
     {
         var w = new BoardWorld(s => s.SetInt("currentCoins", 7));
@@ -130,5 +164,37 @@ public class TileTests
         Assert.True(card.IsPlaying("tile_Pop"));
         Assert.Equal(w.Tile("tile0_8").notPurchasableColor, w.Tile("tile0_8").priceText!.Color);
         Assert.Equal(50, w.Store.GetInt("currentCoins"));
+    }
+
+    [Fact]
+    public void TheLockCardTiltsAnewAtEveryCheckThePriceCardOnlyWhenItBecomesAffordable()
+    {
+        var w = new BoardWorld();
+        var locked = w.Tile("tile0_11");
+        var lockTilt = locked.cardPivot!.LocalEulerAngles.Z;
+        locked.CheckState(false);
+        Assert.NotEqual(lockTilt, locked.cardPivot.LocalEulerAngles.Z);
+
+        var forSale = w.Tile("tile0_9");
+        var pivot = forSale.purchaseObject!.FindChild("cardPivot")!.Transform;
+        var card = forSale.purchaseObject.GetComponent<AnimationPlayer>()!;
+        var coins = w.Manager<coinManager>();
+        var tilt = pivot.LocalEulerAngles.Z;
+        coins.AddCoins(10);
+        Assert.Equal(tilt, pivot.LocalEulerAngles.Z);
+        Assert.False(card.IsPlaying("tile_Pop"));
+        coins.AddCoins(40);
+        Assert.NotEqual(tilt, pivot.LocalEulerAngles.Z);
+        Assert.True(card.IsPlaying("tile_Pop"));
+        tilt = pivot.LocalEulerAngles.Z;
+        w.Host.RunSeconds(1f);
+        coins.AddCoins(10);
+        Assert.Equal(tilt, pivot.LocalEulerAngles.Z);
+        Assert.False(card.IsPlaying("tile_Pop"));
+        // Falling short again turns the text only.
+        coins.SpendCoins(40);
+        Assert.Equal(tilt, pivot.LocalEulerAngles.Z);
+        Assert.Equal(forSale.notPurchasableColor, forSale.priceText!.Color);
+        Assert.True(forSale.purchaseObject.ActiveSelf);
     }
 }

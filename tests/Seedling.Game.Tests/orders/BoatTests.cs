@@ -1,4 +1,5 @@
 using Seedling.Engine;
+using Seedling.Game.board;
 using Seedling.Game.orders;
 using Seedling.Game.progression;
 using Seedling.Game.startup;
@@ -167,5 +168,119 @@ public class BoatTests
         f.LandAllTokens();
         Assert.Equal(37, f.Store.GetInt(xpManager.CurrentXpKey));
         Assert.Equal(3, f.Manager<xpManager>().currentLevel);
+    }
+
+    [Theory]
+    [InlineData(2, 0, 0, "boat_in_2items")]
+    [InlineData(2, 0, 1, "boat_in_item1")]
+    [InlineData(1, 0, 0, "boat_in_item1")]
+    public void A_restored_order_arrives_with_the_clip_of_its_open_items(int items, int sold0, int sold1, string clip)
+    {
+        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, items == 2 ? "apples" : "", items == 2 ? 2 : 0, items, sold0, sold1));
+        Assert.Equal(clip, f.Boat(0).GetComponent<AnimationPlayer>()!.Playing);
+    }
+
+    [Fact]
+    public void A_second_delivery_to_a_slot_already_sold_changes_nothing()
+    {
+        // Two quick taps can send two carrots flying to the same slot before the first lands.
+        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "", 0, 1, price: 12));
+        var boat = f.BoatCtl(0);
+        Assert.True(boat.SellItem(0));
+        Assert.False(boat.SellItem(0));
+        Assert.Equal(1, f.Store.GetInt(orderManager.OrderCompletedKey));
+        Assert.Equal(12, f.World.ComponentsOf<coin_positionAnim>().Where(t => t.toCollect).Sum(t => t.coinsAssociated));
+        Assert.False(boat.SellItem(1));
+        f.LandAllTokens();
+        Assert.Equal(12, f.Store.GetInt(coinManager.CoinsKey));
+    }
+
+    [Fact]
+    public void A_second_delivery_to_the_sold_half_of_a_two_item_order_does_not_complete_it()
+    {
+        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "carrots", 1, 2));
+        var boat = f.BoatCtl(0);
+        Assert.True(boat.SellItem(1));
+        Assert.False(boat.SellItem(1));
+        Assert.Equal(0, f.Store.GetInt(orderManager.OrderCompletedKey));
+        Assert.Equal(0, boat.SlotFor("carrots", 1));
+    }
+
+    [Fact]
+    public void A_one_item_record_with_a_stray_second_family_asks_only_for_its_item()
+    {
+        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "apples", 2, 1));
+        var boat = f.BoatCtl(0);
+        Assert.Equal(-1, boat.SlotFor("apples", 2));
+        Assert.Equal("", boat.family[1]);
+    }
+
+    [Fact]
+    public void Tokens_in_flight_when_the_game_closes_are_lost_but_the_sale_stands()
+    {
+        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "", 0, 1, price: 25));
+        f.BoatCtl(0).SellItem(0);
+        f.Host.Frames(2);
+        Assert.Equal(0, f.Store.GetInt(coinManager.CoinsKey));
+
+        var again = f.Restart();
+        again.LandAllTokens();
+        Assert.DoesNotContain(again.World.ComponentsOf<coin_positionAnim>(), t => t.toCollect);
+        Assert.Equal(0, again.Store.GetInt(coinManager.CoinsKey));
+        Assert.Equal(1, again.Store.GetInt(orderManager.OrderCompletedKey));
+        // The boat was waiting: its next order (the second fixed one) comes at once.
+        Assert.Equal(("carrots", 2), (again.BoatCtl(0).family[0], again.BoatCtl(0).tier[0]));
+    }
+
+    [Fact]
+    public void A_restored_reward_type_the_balancing_no_longer_has_pays_coins()
+    {
+        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 2, "", 0, 1, price: 8, priceType: 9));
+        var boat = f.BoatCtl(0);
+        Assert.Equal(0, boat.priceType);
+        Assert.True(boat.priceIcons[0].ActiveSelf);
+        Assert.Contains(f.Log.Lines, l => l.StartsWith("warn:") && l.Contains("reward type 9"));
+        boat.SellItem(0);
+        f.LandAllTokens();
+        Assert.Equal(8, f.Store.GetInt(coinManager.CoinsKey));
+    }
+
+    [Fact]
+    public void A_waiting_boat_now_behind_a_level_lock_gets_its_order_once_the_lock_opens()
+    {
+        var f = OrdersFixture.Start(saved: s =>
+        {
+            s.SetInt("boatOrder1_isUnlocked", 1);
+            s.SetInt("boatOrder1_isWaiting", 1);
+        }, tune: w =>
+        {
+            var d = holderLookup.Record<unlockData>(w)!;
+            d.objectsOnMap = ["", "boatOrder1"];
+            d.mainImages = ["", "boat"];
+        });
+        var boat = f.Boat(1);
+        Assert.False(boat.FindChild("visual")!.ActiveSelf);
+        Assert.Equal("", f.BoatCtl(1).family[0]);
+
+        f.Manager<xpManager>().AddXp(10);
+        var unlocks = f.Manager<unlockManager>();
+        for (var t = 0f; t < 10 && !unlocks.PopupShown; t += f.Host.StepSeconds) f.Host.Frame();
+        unlocks.ClosePopup();
+        f.Host.RunSeconds(1.7f);
+        Assert.False(boat.GetComponent<unlockController>()!.isLocked);
+        Assert.Equal("carrots", f.BoatCtl(1).family[0]);
+        Assert.True(boat.FindChild("visual")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_boat_whose_lock_level_was_passed_opens_at_start_even_if_it_started_before_the_locks()
+    {
+        var f = OrdersFixture.Start(saved: s => s.SetInt(xpManager.CurrentXpKey, 10),
+            tune: w => holderLookup.Record<unlockData>(w)!.objectsOnMap = ["", "boatOrder1"],
+            // The boat's controller exists before the lock manager, so it starts first.
+            extraObjects: w => w.FindAny("boatOrder1")!.AddComponent<boatOrderController>().orderSlot = 1);
+        Assert.Equal(1, f.Store.GetInt("boatOrder1_isUnlocked"));
+        Assert.Equal("carrots", f.BoatCtl(1).family[0]);
+        Assert.True(f.Boat(1).FindChild("visual")!.ActiveSelf);
     }
 }

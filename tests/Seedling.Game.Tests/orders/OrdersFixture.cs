@@ -1,5 +1,6 @@
 using System.Numerics;
 using Seedling.Engine;
+using Seedling.Game.board;
 using Seedling.Game.orders;
 using Seedling.Game.progression;
 using Seedling.Game.resources;
@@ -50,6 +51,9 @@ internal sealed class OrdersFixture
             var props = w.CreateObject(holderLookup.GameProperties);
             props.AddComponent<saveManager>();
             props.AddComponent<resourcesManager>();
+            props.AddComponent<coinManager>();
+            var taps = props.AddComponent<tapManager>();
+            props.AddComponent<feedbackManager>();
             var board = w.CreateObject("board");
             for (var i = 0; i < 2; i++)
             {
@@ -59,7 +63,7 @@ internal sealed class OrdersFixture
             }
             extraObjects?.Invoke(w);
             var mainCanvas = w.CreateObject("mainMenuCanvas");
-            mainCanvas.AddComponent<Canvas>();
+            taps.mainMenuCanvas.Add(mainCanvas.AddComponent<Canvas>());
             mainCanvas.AddComponent<UIRect>();
             var topBar = w.CreateObject("topBar", mainCanvas);
             topBar.AddComponent<UIRect>().Stretch();
@@ -78,15 +82,18 @@ internal sealed class OrdersFixture
     }
 
     public static OrdersFixture Start(IRandomSource? random = null, Action<MemoryStore>? saved = null,
-        Action<World>? tune = null, Action<World>? extraObjects = null)
+        Action<World>? tune = null, Action<World>? extraObjects = null, MemoryStore? store = null)
     {
-        var store = new MemoryStore();
+        store ??= new MemoryStore();
         saved?.Invoke(store);
         var f = new OrdersFixture(random ?? new SeededRandom(7), store, tune, extraObjects);
         f.World.LoadSceneNow("test");
         f.Host.Frame();
         return f;
     }
+
+    /// <summary>The game started again on the same saved state, as after a close.</summary>
+    public OrdersFixture Restart() => Start(store: Store);
 
     public T Record<T>() where T : class => holderLookup.Record<T>(World)!;
     public T Manager<T>() where T : class => holderLookup.Manager<T>(World)!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Seedling.Engine;
+using Seedling.Game.board;
 using Seedling.Game.orders;
 using Seedling.Game.progression;
 using Seedling.Game.scenes;
@@ -121,5 +122,34 @@ public class UnlockTests
         Assert.Equal("a_lockedFeedback", feedback.GetComponent<AnimationPlayer>()!.Playing);
         Lock(f, 1).ShowLockedFeedback();
         Assert.False(Lock(f, 1).lockTapFeedback!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_press_on_a_locked_object_while_a_popup_is_open_shows_nothing()
+    {
+        var f = Start(xp: 10);
+        f.Manager<tapManager>().OpenPopup();
+        Lock(f, 2).ShowLockedFeedback();
+        Assert.False(Lock(f, 2).lockTapFeedback!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_unlock_popup_takes_no_second_close_while_it_plays_out()
+    {
+        var f = Start(xp: 30);
+        var unlocks = f.Manager<unlockManager>();
+        var taps = f.Manager<tapManager>();
+        unlocks.ShowUnlockPopup();
+        f.Host.RunSeconds(0.5f);
+        var close = f.World.FindAny("closeButton")!;
+        var at = f.World.ScreenPointOf(close)!.Value;
+        f.Host.Tap(at);
+        Assert.False(taps.popupOpen);
+        // Another popup takes the board while the first is still shrinking; a second press must not free it.
+        taps.OpenPopup();
+        f.Host.Tap(at);
+        Assert.True(taps.popupOpen);
+        unlocks.ShowUnlockPopup();
+        Assert.True(close.GetComponent<UIButton>()!.Enabled);
     }
 }

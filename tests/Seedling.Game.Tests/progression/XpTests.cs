@@ -129,4 +129,23 @@ public class XpTests
         f.Host.RunSeconds(0.6f);
         Assert.Equal("carrots", f.Store.GetString("boatOrder1_family_0"));
     }
+
+    [Fact]
+    public void A_level_up_during_a_level_up_runs_a_second_sequence_and_each_pays_its_own_level()
+    {
+        var f = OrdersFixture.Start();
+        var m = f.Manager<xpManager>();
+        var res = f.Manager<resourcesManager>();
+        var before = (res.currentEnergy, res.currentFertilizer, res.currentDiamonds);
+        m.AddXp(10);
+        f.Host.RunSeconds(0.2f);
+        m.AddXp(20);
+        Assert.Equal(3, m.currentLevel);
+        Assert.Equal(2, m.SequencesRunning);
+        for (var t = 0f; t < 10 && m.SequencesRunning > 0; t += f.Host.StepSeconds) f.Host.Frame();
+        f.LandAllTokens();
+        // Level 2 pays entry 0 (5, 2, 1), level 3 entry 1 (6, 3, 2).
+        Assert.Equal((before.currentEnergy + 11, before.currentFertilizer + 5, before.currentDiamonds + 3),
+            (res.currentEnergy, res.currentFertilizer, res.currentDiamonds));
+    }
 }

@@ -68,6 +68,9 @@ public class SeedTests
         g.Wait(-86400);
         Assert.Equal(0, g.Res.seedsCurrent[0]);
         Assert.InRange(g.Res.seeds_timeToNext[0], 0, 59);
+        // The popup waits for the first seed to show: 86460 s to full, the first after 86460 − 4 × 60.
+        g.Res.ShowSeedRefillPopup(0, 0);
+        Assert.Equal((86460 - 240) / 60 + " min", g.Text("noSeedsWaitText"));
     }
 
     [Theory]

@@ -53,6 +53,8 @@ public class SpawnPlayTests
         g.Host.Frame();
         Assert.False(res.HasSeed(seed));
         var fertilizer = res.currentFertilizer;
+        if (g.World.FindAny(sb.spawnerIds[spawner])!.GetComponent<Seedling.Game.progression.unlockController>() is { } locked)
+            locked.isLocked = false;
 
         g.Host.Tap(sb.spawnerIds[spawner]);
         g.Host.RunSeconds(0.5f);
@@ -70,5 +72,24 @@ public class SpawnPlayTests
         g.Host.RunSeconds(0.5f);
         g.Host.Tap(sb.spawnerIds[spawner]);
         Assert.Equal(1, g.Store.GetInt(resourcesManager.EnergySpentKey));
+    }
+
+    [Fact]
+    public void The_video_reward_flies_to_the_counter_as_tokens()
+    {
+        var g = new MainWorld();
+        for (var i = 0; i < 6; i++)
+        {
+            g.Host.Tap("spawner_0");
+            g.Host.RunSeconds(0.3f);
+        }
+        var before = g.Res.currentEnergy;
+        g.Res.StartAd();
+        g.Host.RunSeconds(0.5f);
+        g.Host.Tap("adConfirmation_collectButton");
+        Assert.Equal(before, g.Res.currentEnergy);
+        g.Host.RunSeconds(6);
+        Assert.Equal(before + g.Record<energyBalancing>().rewardedVideoEnergyReward, g.Res.currentEnergy);
+        Assert.False(g.World.FindAny("adConfirmationPopup")!.FindChild("content")!.ActiveSelf);
     }
 }

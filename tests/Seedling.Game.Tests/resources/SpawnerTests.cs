@@ -261,6 +261,22 @@ public class SpawnerTests
         Assert.Equal(1, g.Store.GetInt(resourcesManager.EnergySpentKey));
     }
 
+    [Fact]
+    public void A_level_locked_spawner_ignores_presses_until_it_opens()
+    {
+        var g = new MainWorld();
+        var name = g.Record<spawnerBalancing>().spawnerIds[1];
+        var lockOf = g.World.FindAny(name)!.GetComponent<unlockController>();
+        Assert.True(lockOf is { isLocked: true });
+        g.Host.Tap(name);
+        Assert.Equal(0, g.Store.GetInt(resourcesManager.EnergySpentKey));
+        Assert.Null(g.World.Find("gameProperties")!.GetComponent<feedbackManager>()!.spawnerTapped);
+
+        lockOf!.isLocked = false;
+        g.Host.Tap(name);
+        Assert.Equal(1, g.Store.GetInt(resourcesManager.EnergySpentKey));
+    }
+
     [Theory]
     // energy spent, orders completed → the press spawns
     [InlineData(6, 1, false)]
@@ -275,6 +291,32 @@ public class SpawnerTests
         var g = new MainWorld(store);
         g.Host.Tap("spawner_0");
         Assert.Equal(spawns ? spent + 1 : spent, g.Store.GetInt(resourcesManager.EnergySpentKey));
+    }
+
+    [Fact]
+    public void The_board_is_blocked_until_two_items_can_merge()
+    {
+        var g = NeedyFirstSpawner();
+        var s = g.Spawner(0);
+        Assert.True(s.AllItemsBlocked());
+        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var free = g.World.FindAny("grid0")!.GetComponent<gridController>()!.Tiles().Where(t => t.isPurchased && t.itemIn is null).ToList();
+        items.CreateItem(0, free[0].GameObject, "carrots", 0, true);
+        items.CreateItem(1, free[1].GameObject, "soy", 0, true);
+        Assert.True(s.AllItemsBlocked());
+        items.CreateItem(0, free[2].GameObject, "carrots", 0, true);
+        Assert.False(s.AllItemsBlocked());
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(100000, true)]
+    public void A_tile_is_for_the_taking_when_the_coins_cover_one(int coins, bool canBuy)
+    {
+        var store = new MemoryStore();
+        store.SetInt(coinManager.CoinsKey, coins);
+        var g = new MainWorld(store);
+        Assert.Equal(canBuy, g.Spawner(0).CanPurchaseTile());
     }
 
     [Fact]
