@@ -217,7 +217,7 @@ public static class BoardScene
         var text = world.CreateObject("number", pivot);
         text.Transform.LocalPosition = new Vector3(0, 0.24f, -0.03f);
         number = text.AddComponent<TextRenderer>();
-        number.Height = 0.22f;
+        number.Height = 0.25f;
         number.Outline = CardTextOutline;
         number.DepthBias = -0.4f;
 

@@ -18,7 +18,7 @@ public static class MainScene
     public const float CameraPitch = 58f;
     public const float CameraDistance = 40f;
     /// <summary>World width kept in view; the view's height follows the screen's shape.</summary>
-    public const float ViewWidth = 9.6f;
+    public const float ViewWidth = 9.2f;
     public static readonly Vector3 CameraTarget = new(0, 0, 2.3f);
     public static readonly Color SeaColor = new(0.36f, 0.72f, 0.86f);
 
