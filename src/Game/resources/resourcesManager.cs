@@ -321,10 +321,10 @@ public sealed class resourcesManager : Component
     private void InitializeNoEnergyPopup()
     {
         var reward = energyBalancing!.rewardedVideoEnergyReward;
-        SetText(waitText, "99s");
-        SetText(videoRewardText, "+" + reward);
-        SetText(confirmationEnergyReward, reward.ToString());
-        SetText(noEnergyReward, "+" + reward);
+        SetFitted(waitText, "99s");
+        SetFitted(videoRewardText, "+" + reward);
+        SetFitted(confirmationEnergyReward, reward.ToString());
+        SetFitted(noEnergyReward, "+" + reward);
         var prices = iapBalancing!.energy_prices;
         var rewards = iapBalancing.energy_rewards;
         if (prices.Length > PremiumEnergyPack) SetText(energyPriceText, prices[PremiumEnergyPack].ToString());
@@ -523,13 +523,13 @@ public sealed class resourcesManager : Component
             unit = LocalizedText(121);
         }
         else unit = LocalizedText(82);
-        SetText(noSeedsWaitText, t + " " + unit);
+        SetFitted(noSeedsWaitText, t + " " + unit);
         // Descriptions are listed for the first spawners only; any other shows none.
-        SetText(noSeedsDescText, spawnerId >= 0 && spawnerId < noSeedTextId.Length ? LocalizedText(noSeedTextId[spawnerId]) : "");
-        SetText(noSeedsRefill1AmountText, "+" + refillPack1Amount[seedSelected]);
-        SetText(noSeedsRefill1PriceText, "x" + refillPack1Price[seedSelected]);
-        SetText(noSeedsFullRefillAmountText, "(+" + seedsMax[seedSelected] + ")");
-        SetText(noSeedsFullRefillPriceText, "x" + seedsFullRefillPrice[seedSelected]);
+        SetFitted(noSeedsDescText, spawnerId >= 0 && spawnerId < noSeedTextId.Length ? LocalizedText(noSeedTextId[spawnerId]) : "");
+        SetFitted(noSeedsRefill1AmountText, "+" + refillPack1Amount[seedSelected]);
+        SetFitted(noSeedsRefill1PriceText, "x" + refillPack1Price[seedSelected]);
+        SetFitted(noSeedsFullRefillAmountText, "(+" + seedsMax[seedSelected] + ")");
+        SetFitted(noSeedsFullRefillPriceText, "x" + seedsFullRefillPrice[seedSelected]);
     }
 
     public void CloseSeedRefillPopup(int closeId)
@@ -721,6 +721,13 @@ public sealed class resourcesManager : Component
     private static void SetText(UIText? text, string value)
     {
         if (text is not null) text.Text = value;
+    }
+
+    /// <summary>A popup text refitted to its box after it changed.</summary>
+    private static void SetFitted(UIText? text, string value)
+    {
+        SetText(text, value);
+        text?.GetComponent<presentation.autoSizeText>()?.RedoFontSize();
     }
 
     private void OpenPopupLock() => Taps?.OpenPopup();
