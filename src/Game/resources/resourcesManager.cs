@@ -23,7 +23,6 @@ public sealed class resourcesManager : Component
     public const string OpenAnimation = "a_spawn";
     public const string RefillFxName = "refillFx";
     public const string CounterAnimation = "rewardText_anim";
-    public const string RewardedVideoPlacement = "refillEnergy";
     /// <summary>The energy pack the no-energy popup offers for diamonds.</summary>
     public const int PremiumEnergyPack = 3;
     /// <summary>Close argument of the no-fertilizer popup's plain close button.</summary>
@@ -363,21 +362,7 @@ public sealed class resourcesManager : Component
             ShowAdConfirmation();
             return;
         }
-        var video = World.Services.RewardedVideo;
-        if (!video.IsReady(RewardedVideoPlacement))
-        {
-            World.Log.Info("Rewarded video is not ready at the moment! Please try again later!");
-            return;
-        }
-        video.Show(RewardedVideoPlacement, result =>
-        {
-            switch (result)
-            {
-                case AdResult.Finished: ShowAdConfirmation(); break;
-                case AdResult.Failed: World.Log.Warn("The ad did not finish due to an error."); break;
-                // Skipped: no reward, the popup stays as it was.
-            }
-        });
+        GetComponent<services.adManager>()?.ShowRewardedVideo();
     }
 
     public void ShowAdConfirmation()

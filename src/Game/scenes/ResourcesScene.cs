@@ -46,6 +46,7 @@ public static class ResourcesScene
     {
         var world = ctx.World;
         var res = ctx.GameProperties.GetComponent<resourcesManager>() ?? ctx.GameProperties.AddComponent<resourcesManager>();
+        if (ctx.GameProperties.GetComponent<services.adManager>() is null) ctx.GameProperties.AddComponent<services.adManager>();
         var nec = ctx.GameProperties.GetComponent<necManager>() ?? ctx.GameProperties.AddComponent<necManager>();
         var texts = world.FindAny(BalancingHolder.HolderName)?.GetComponent<localizationData>();
         var language = world.Services.Store.GetInt(saveManager.CurrentLanguageKey);
