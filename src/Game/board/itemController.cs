@@ -302,8 +302,16 @@ public sealed class itemController : Component
         trash?.GetComponent<trashController>()?.CreateNewBomb();
         if (closest is not null) Feedback?.TrashItem(closest);
         var store = World.Services.Store;
-        if (store.GetInt(BombTutorialKey) != 2) SaveBombTutorialProgress();
+        if (store.GetInt(BombTutorialKey) != 2)
+        {
+            SaveBombTutorialProgress();
+            if (SpawnerZero() is { } spawner) spawner.tutorialBombProgress = 2;
+            // Hiding a showing bomb hint (old value 1) lands with the tutorial.
+        }
     }
+
+    private spawnerController? SpawnerZero() =>
+        (World.Find("spawner_0") ?? World.FindAny("spawner_0"))?.GetComponent<spawnerController>();
 
     public void MergeItem(itemController mergingItem, GameObject closestTile)
     {

@@ -283,8 +283,12 @@ public sealed class tileController : Component
             t.CheckState(false);
         }
         spawnerController = (World.Find(FirstSpawnerName) ?? World.FindAny(FirstSpawnerName))?.GetComponent<spawnerController>();
-        if (Store.GetInt(TileTutorialKey) != 2) SaveTileTutorialProgress();
-        // The spawner's copy of the hint progress and the hint itself follow once the tutorial exists.
+        if (Store.GetInt(TileTutorialKey) != 2)
+        {
+            SaveTileTutorialProgress();
+            if (spawnerController is not null) spawnerController.tutorialTileProgress = 2;
+            // Hiding a showing tile hint (old value 1) lands with the tutorial.
+        }
     }
 
     /// <summary>The shared level banner over this tile, showing the level it needs.</summary>

@@ -47,6 +47,28 @@ public class SpawnPlayTests
     }
 
     [Fact]
+    public void Using_the_bomb_and_buying_a_tile_update_the_first_spawners_hint_copies()
+    {
+        var g = new MainWorld();
+        var spawner = g.Spawner(0);
+        Assert.Equal((0, 0), (spawner.tutorialBombProgress, spawner.tutorialTileProgress));
+
+        g.Host.Tap("spawner_0");
+        g.Host.RunSeconds(1);
+        var bomb = g.World.FindAny("trash")!.GetComponent<trashController>()!.bomb!;
+        g.Host.Drag(g.World.ScreenPointOf(bomb)!.Value, g.Host.PointOf("tile0_1"));
+        g.Host.RunSeconds(1);
+        Assert.Equal(2, spawner.tutorialBombProgress);
+
+        var locked = g.World.ComponentsOf<tileController>().First(t => !t.isPurchased && !t.isOrder && !t.isTrash);
+        locked.PurchaseTile(0);
+        g.Host.Frame();
+        Assert.Equal(2, spawner.tutorialTileProgress);
+        // A hint already done stays off: the spawner asks for none.
+        Assert.Equal("none", spawner.ContextualHint());
+    }
+
+    [Fact]
     public void Energy_spent_comes_back_while_the_game_is_closed()
     {
         var g = new MainWorld();
