@@ -7,8 +7,22 @@ using Seedling.Desktop.Art;
 // "check" paints every path at two sizes and reports failures, blank pictures and aliases that fall back.
 string output = args.Length > 0 ? args[0] : "art-sheet.png";
 string which = args.Length > 1 ? args[1] : "items";
-int cell = args.Length > 2 ? int.Parse(args[2]) : 96;
+int cell = args.Length > 2 && int.TryParse(args[2], out var cellArg) ? cellArg : 96;
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+// "crop": cut a region out of a screenshot and enlarge it, to look at small details.
+// ArtPreview <out.png> crop <in.png> x y w h [scale]
+if (which == "crop")
+{
+    var shot = Raylib.LoadImage(args[2]);
+    int[] r = args[3..7].Select(int.Parse).ToArray();
+    int k = args.Length > 7 ? int.Parse(args[7]) : 2;
+    Raylib.ImageCrop(ref shot, new Rectangle(r[0], r[1], r[2], r[3]));
+    Raylib.ImageResizeNN(ref shot, r[2] * k, r[3] * k);
+    Raylib.ExportImage(shot, output);
+    Raylib.UnloadImage(shot);
+    return;
+}
 
 if (which == "check")
 {
@@ -120,7 +134,9 @@ static unsafe int Check()
                 byte* px = (byte*)img.Data;
                 long alpha = 0;
                 for (int i = 0; i < size * size; i++) alpha += px[i * 4 + 3];
-                if (alpha < size * size * 255L / 50)
+                // The sea's ripple tiles are a few strokes on clear ground by design.
+                bool sparse = p.StartsWith("board/sea_", StringComparison.Ordinal);
+                if (!sparse && alpha < size * size * 255L / 50)
                 {
                     Console.WriteLine($"nearly blank ({alpha * 100.0 / (size * size * 255):F1}% cover): {p} at {size}px");
                     problems++;

@@ -59,6 +59,11 @@ public static class ArtLibrary
         foreach (var f in SpawnerArt.Names)
             list.Add(SpawnerPrefix + f);
         list.AddRange(Named.Keys);
+        foreach (var name in UnlockArt.Names)
+        {
+            list.Add(UnlockArt.MainPrefix + name);
+            list.Add(UnlockArt.DescPrefix + name);
+        }
         return list;
     }
 
@@ -89,6 +94,10 @@ public static class ArtLibrary
         var key = Normalize(path);
         if (Named.TryGetValue(key, out var paint))
             return paint;
+        if (StripPrefix(key, out var shown, UnlockArt.MainPrefix))
+            return UnlockArt.Resolve(shown, true, Resolve);
+        if (StripPrefix(key, out shown, UnlockArt.DescPrefix))
+            return UnlockArt.Resolve(shown, false, Resolve);
         if (key.StartsWith(LockedPrefix, StringComparison.Ordinal) && Resolve(key[LockedPrefix.Length..]) is { } inner)
             return c => { inner(c); c.Mute(0.7f, 0.14f); };
         if (StripPrefix(key, out var id, IconItemPrefix, ItemPrefix))

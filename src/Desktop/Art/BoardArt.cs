@@ -22,6 +22,12 @@ public static class BoardArt
         art["board/premerge"] = Premerge;
         art["board/shadow"] = c => c.GroundShadow(50, 50, 46, 30, 0.55f);
         art["board/island"] = Island;
+        art["board/shallows"] = Shallows;
+        for (int i = 0; i < 2; i++)
+        {
+            int k = i;
+            art["board/sea_" + i] = c => SeaRipples(c, k);
+        }
     }
 
     private static void Tile(Canvas c, Rgba col)
@@ -200,5 +206,34 @@ public static class BoardArt
         for (int i = 0; i < parts.Length; i++)
             parts[i] = c.Circle(50 + (lobes[3 * i] - 50) * k, 50 + (lobes[3 * i + 1] - 50) * k, lobes[3 * i + 2] * k);
         return Shape.Union(parts);
+    }
+
+    /// <summary>The island's outline inside the shallows picture (the quad is this much larger than the island).</summary>
+    public const float ShallowsInner = 0.75f;
+
+    /// <summary>Clear shallow water ringing the island: pale in the middle, fading out into the open sea.</summary>
+    private static void Shallows(Canvas c)
+    {
+        float[] lobes = { 50, 50, 38, 28, 36, 24, 72, 36, 24, 30, 68, 22, 70, 68, 24, 50, 24, 20, 50, 76, 20 };
+        for (int i = 0; i < 5; i++)
+        {
+            float k = ShallowsInner * (1.02f + i * 0.055f);
+            c.Fill(Blob(c, lobes, k), Rgba.Hex(0x9ee7f0), 0.22f - i * 0.03f, c.Scale1 * 5);
+        }
+        c.Fill(Blob(c, lobes, ShallowsInner * 1.05f).Minus(Blob(c, lobes, ShallowsInner)), Rgba.White, 0.25f, c.Scale1 * 2);
+    }
+
+    /// <summary>Sparse white ripples on transparent ground, laid over the sea in tiles; two layouts break the repeat.</summary>
+    private static void SeaRipples(Canvas c, int variant)
+    {
+        float[] spots = variant == 0
+            ? [18, 20, 9, 66, 30, 7, 34, 62, 8, 78, 80, 9]
+            : [40, 14, 8, 84, 46, 7, 16, 56, 9, 56, 86, 8];
+        for (int i = 0; i < spots.Length; i += 3)
+        {
+            float x = spots[i], y = spots[i + 1], w = spots[i + 2];
+            c.Fill(c.Curve(x - w, y + 1.5f, x - w * 0.5f, y - 2.5f, x, y, 1.1f, 1.6f), Rgba.White, 0.24f, 1.5f);
+            c.Fill(c.Curve(x, y, x + w * 0.5f, y + 2.5f, x + w, y - 1f, 1.6f, 0.8f), Rgba.White, 0.24f, 1.5f);
+        }
     }
 }

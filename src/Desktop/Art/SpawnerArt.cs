@@ -5,14 +5,21 @@ public static class SpawnerArt
 {
     public static IEnumerable<string> Names => ItemArt.Families.Append("bubble");
 
-    /// <summary>The spawner art for a name: a family, "spawner_" + index (families in their usual order) or "bubble".</summary>
+    /// <summary>
+    /// What the game's numbered spawners look like: the vegetable patch, the orchard (its berry bush comes first),
+    /// the palm grove, the mine and the greenhouse, as the board draws them. Later numbers wrap over the families.
+    /// </summary>
+    private static readonly string[] ByIndex = ["carrots", "raspberry", "coconut", "bronze", "cactus"];
+
+    /// <summary>The spawner art for a name: a family, "spawner_" + index (see <see cref="ByIndex"/>) or "bubble".</summary>
     public static string? Resolve(string name)
     {
         if (name == "bubble" || Array.IndexOf(ItemArt.Families, name) >= 0) return name;
         if (name.StartsWith("spawner_", StringComparison.Ordinal))
         {
             var rest = name[8..];
-            if (int.TryParse(rest, out int i) && i >= 0) return ItemArt.Families[i % ItemArt.Families.Length];
+            if (int.TryParse(rest, out int i) && i >= 0)
+                return i < ByIndex.Length ? ByIndex[i] : ItemArt.Families[i % ItemArt.Families.Length];
             return Resolve(rest);
         }
         return null;

@@ -124,6 +124,26 @@ public sealed class itemController : Component
         if (cam is null) return;
         var ray = cam.ScreenPointToRay(World.Input.PointerPosition);
         if (Plane3.Horizontal().Raycast(ray, out var d)) Transform.Position = ray.GetPoint(d);
+        if (isBomb) ShowRewardUnderBomb();
+    }
+
+    private itemController? rewardShown;
+
+    /// <summary>While the bomb is carried, the item it would destroy shows what it pays.</summary>
+    private void ShowRewardUnderBomb()
+    {
+        var tile = ClosestTile()?.GetComponent<tileController>();
+        var target = tile is null || tile.isOrder ? null : tile.itemIn?.GetComponent<itemController>();
+        if (target is { energyReward: <= 0 }) target = null;
+        if (target == rewardShown) return;
+        rewardShown?.ShowRewardCard(false);
+        rewardShown = target;
+        target?.ShowRewardCard(true);
+    }
+
+    public void ShowRewardCard(bool shown)
+    {
+        if (energyRewardCard is not null) energyRewardCard.Transform.LocalScale = shown ? Vector3.One : Vector3.Zero;
     }
 
     /// <summary>The nearest object tagged "tile"; on a tie the first in search order.</summary>
@@ -157,6 +177,8 @@ public sealed class itemController : Component
 
         if (isBomb)
         {
+            rewardShown?.ShowRewardCard(false);
+            rewardShown = null;
             DropBomb(closest, other);
             return;
         }
@@ -280,8 +302,16 @@ public sealed class itemController : Component
         trash?.GetComponent<trashController>()?.CreateNewBomb();
         if (closest is not null) Feedback?.TrashItem(closest);
         var store = World.Services.Store;
-        if (store.GetInt(BombTutorialKey) != 2) SaveBombTutorialProgress();
+        if (store.GetInt(BombTutorialKey) != 2)
+        {
+            SaveBombTutorialProgress();
+            if (SpawnerZero() is { } spawner) spawner.tutorialBombProgress = 2;
+            // Hiding a showing bomb hint (old value 1) lands with the tutorial.
+        }
     }
+
+    private spawnerController? SpawnerZero() =>
+        (World.Find("spawner_0") ?? World.FindAny("spawner_0"))?.GetComponent<spawnerController>();
 
     public void MergeItem(itemController mergingItem, GameObject closestTile)
     {
@@ -339,7 +369,12 @@ public sealed class itemController : Component
     {
         if (DebugOn) World.Log.Info("sell item: " + itemFamily + " " + itemTier);
         isSelling = false;
-        boatOrder.SellItem(i);
+        // A slot that no longer asks for it refuses the item: it stays on the board rather than vanish unpaid.
+        if (!boatOrder.SellItem(i))
+        {
+            BackHome();
+            return;
+        }
         DestroyItem(false, true);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using Seedling.Engine;
 using Seedling.Game.resources;
 using Seedling.Game.startup;
@@ -16,6 +17,13 @@ public sealed class spawnerController : Component
     public const string FirstTile = "tile0_1";
     public const string SecondTile = "tile0_2";
     public const string TrashName = "trash";
+    public const string TutorialCompletedKey = "tutorialCompleted";
+    public const string TileHint = "tile";
+    public const string BombHint = "bomb";
+    /// <summary>Hint progress that is over for good.</summary>
+    public const int HintDone = 2;
+    /// <summary>Seconds after the start before spawner 0 first looks whether the player is stuck.</summary>
+    public const float StartCheckDelay = 2f;
 
     public int spawnerId;
     public int gridId;
@@ -55,6 +63,9 @@ public sealed class spawnerController : Component
     public int familyPickedID;
     public int tierPicked;
     public int freeTilesCount;
+    /// <summary>Spawner 0 only: copies of the bomb and tile hint progress (0 never shown, 1 showing, 2 done).</summary>
+    public int tutorialBombProgress;
+    public int tutorialTileProgress;
 
     private bool ready;
 
@@ -85,6 +96,20 @@ public sealed class spawnerController : Component
         sunPrice = Row(sb.sunPrice);
         grid = World.FindAny("grid" + gridId);
         ready = saveManager is not null && resourcesManager is not null;
+        if (spawnerId == 0 && saveManager is not null)
+        {
+            tutorialBombProgress = Saved(itemController.BombTutorialKey);
+            tutorialTileProgress = Saved(tileController.TileTutorialKey);
+        }
+    }
+
+    protected override void Start() => StartRoutine(StartCheck());
+
+    private IEnumerator StartCheck()
+    {
+        yield return new WaitSeconds(StartCheckDelay);
+        if (ready && spawnerId == 0) CheckContextualTutorial();
+        yield return null;
     }
 
     private int Row(int[] list) => spawnerId >= 0 && spawnerId < list.Length ? list[spawnerId] : 0;
@@ -124,6 +149,7 @@ public sealed class spawnerController : Component
             res.SpendWater(waterPrice);
             res.SpendSun(sunPrice);
             if (seedNeeded) res.SpendSeed(seedId);
+            if (spawnerId == 0) CheckContextualTutorial();
             return;
         }
 
@@ -138,14 +164,15 @@ public sealed class spawnerController : Component
     }
 
     /// <summary>
-    /// The first two spawns of a game go to fixed tiles of the first grid; after that the free tile
-    /// that stands last in the spawner's own grid, or none.
+    /// The first two spawns of a game go to fixed tiles of the first grid; after that, or when the fixed
+    /// tile is taken, the free tile that stands last in the spawner's own grid, or none.
     /// </summary>
     public GameObject? ClosestTile()
     {
         var spent = Saved(resourcesManager.EnergySpentKey);
-        if (spent == 0) return World.FindAny(FirstTile);
-        if (spent == 1) return World.FindAny(SecondTile);
+        // An item moved onto a fixed tile in between would be overwritten and lost: look for another then.
+        if (spent is 0 or 1 && World.FindAny(spent == 0 ? FirstTile : SecondTile) is { } fixedTile && IsFree(fixedTile))
+            return fixedTile;
 
         freeTilesCount = 0;
         GameObject? last = null;
@@ -153,13 +180,16 @@ public sealed class spawnerController : Component
         if (list is null) return null;
         foreach (var t in list)
         {
-            var tc = t?.GetComponent<tileController>();
-            if (t is null || tc is null || !tc.isPurchased || tc.itemIn is not null || t.Name == TrashName) continue;
+            if (t is null || !IsFree(t)) continue;
             freeTilesCount++;
             last = t;
         }
         return last;
     }
+
+    /// <summary>Bought, empty and not the trash.</summary>
+    private static bool IsFree(GameObject tile) =>
+        tile.GetComponent<tileController>() is { isPurchased: true, itemIn: null } && tile.Name != TrashName;
 
     /// <summary>
     /// A family this spawner makes, weighted by level: a family unlocking at the player's level uses its
@@ -214,6 +244,30 @@ public sealed class spawnerController : Component
         tierPicked = 0;
         World.Log.Info("Force item " + familyPicked);
         return familyPicked;
+    }
+
+    /// <summary>
+    /// Spawner 0, after its spawns and once shortly after the start: when a player who finished the
+    /// tutorial is stuck, points at a tile to buy or at the bomb.
+    /// </summary>
+    public void CheckContextualTutorial()
+    {
+        // The tutorial shows the chosen hint (and saves its progress as 1) once it is part of the game.
+        ContextualHint();
+    }
+
+    /// <summary>
+    /// Which hint a stuck player needs: <see cref="TileHint"/> when a tile of the first grid can be bought,
+    /// else <see cref="BombHint"/>; either only while the spawner's grid has no free tile. <see cref="None"/> otherwise.
+    /// </summary>
+    public string ContextualHint()
+    {
+        if (tutorialBombProgress == HintDone && tutorialTileProgress == HintDone) return None;
+        if (Saved(TutorialCompletedKey) != 1 || !AllItemsBlocked()) return None;
+        if (CanPurchaseTile() && tutorialTileProgress != HintDone)
+            return ClosestTile() is null ? TileHint : None;
+        if (tutorialBombProgress != HintDone && ClosestTile() is null) return BombHint;
+        return None;
     }
 
     /// <summary>No board item can merge or be sold (an empty board included).</summary>

@@ -23,6 +23,7 @@ public sealed class tileController : Component
     public const string OutClip = "tile_out";
     public const string LockedFeedbackClip = "a_lockedFeedback";
     public const string CardPivotName = "cardPivot";
+    public const string FirstSpawnerName = "spawner_0";
 
     public tileBalancing? tileBalancing;
     public saveManager? saveManager;
@@ -281,8 +282,13 @@ public sealed class tileController : Component
             t.UpdateFences();
             t.CheckState(false);
         }
-        if (Store.GetInt(TileTutorialKey) != 2) SaveTileTutorialProgress();
-        // The spawner's copy of the hint progress and the hint itself follow once the tutorial exists.
+        spawnerController = (World.Find(FirstSpawnerName) ?? World.FindAny(FirstSpawnerName))?.GetComponent<spawnerController>();
+        if (Store.GetInt(TileTutorialKey) != 2)
+        {
+            SaveTileTutorialProgress();
+            if (spawnerController is not null) spawnerController.tutorialTileProgress = 2;
+            // Hiding a showing tile hint (old value 1) lands with the tutorial.
+        }
     }
 
     /// <summary>The shared level banner over this tile, showing the level it needs.</summary>

@@ -69,7 +69,8 @@ public sealed class boatOrderController : Component
             }
             if (unlocked)
             {
-                Show(true);
+                // Still behind its level lock (the balancing moved it), the boat stays hidden until its order comes.
+                if (GetComponent<unlockController>() is not { isLocked: true }) Show(true);
                 Orders()?.CreateOrder(GameObject, orderSlot);
                 return;
             }

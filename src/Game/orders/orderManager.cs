@@ -76,8 +76,12 @@ public sealed class orderManager : Component
     {
         var boat = orderSelected.GetComponent<boatOrderController>();
         if (boat is null) return;
-        // A boat behind a level lock waits until the lock opens.
-        if (orderSelected.GetComponent<unlockController>() is { isLocked: true }) return;
+        // A boat behind a level lock takes no order; it stays due, so the per-frame step brings it once the lock opens.
+        if (orderSelected.GetComponent<unlockController>() is { isLocked: true })
+        {
+            if (orderId >= 0 && orderId < createOrder.Count) createOrder[orderId] = true;
+            return;
+        }
         for (var item = 0; item < 2; item++)
         {
             SaveOrderSold(orderSelected, item, 0);

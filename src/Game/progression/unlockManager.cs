@@ -38,6 +38,10 @@ public sealed class unlockManager : Component
             ctl.disableColliderOnUnlock = i < unlockData!.colliderBlock.Length && unlockData.colliderBlock[i];
             ctl.levelUnlock = i + 1;
             ctl.InitiateLock();
+            // A boat that set itself up before its lock existed took itself for locked; an open lock lets it in now.
+            if (!ctl.isLocked && go.GetComponent<boatOrderController>() is { } boat
+                && saveManager is not null && saveManager.GetSavedInt(go.Name + "_isUnlocked") < 1)
+                boat.StartingOrder();
         }
     }
 

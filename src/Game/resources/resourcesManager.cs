@@ -23,7 +23,6 @@ public sealed class resourcesManager : Component
     public const string OpenAnimation = "a_spawn";
     public const string RefillFxName = "refillFx";
     public const string CounterAnimation = "rewardText_anim";
-    public const string RewardedVideoPlacement = "refillEnergy";
     /// <summary>The energy pack the no-energy popup offers for diamonds.</summary>
     public const int PremiumEnergyPack = 3;
     /// <summary>Close argument of the no-fertilizer popup's plain close button.</summary>
@@ -226,14 +225,16 @@ public sealed class resourcesManager : Component
 
     public void SpendEnergy()
     {
-        if (currentEnergy == maxEnergy)
+        // Counted afresh: an addition or a spend earlier in this frame already moved the clock.
+        var count = EnergyNow();
+        if (count == maxEnergy)
         {
             energyIsOverflow = false;
             timeToMaxEnergy = timeNow + energyRefreshRate;
             SaveEnergyOverflowBool(0);
             if (timeToNextEnergyText is not null) timeToNextEnergyText.Text = NextUnitText(energyRefreshRate);
         }
-        else if (currentEnergy > maxEnergy)
+        else if (count > maxEnergy)
         {
             SaveEnergyOverflow(Save.GetSavedInt(CurrentOverflowEnergyKey) - 1);
             SaveEnergyOverflowBool(1);
@@ -244,25 +245,34 @@ public sealed class resourcesManager : Component
             SaveEnergyOverflowBool(0);
         }
         SaveEnergy(timeToMaxEnergy);
+        EnergyUpdate();
     }
+
+    /// <summary>The count at <see cref="timeNow"/> from the state in memory, whatever changed since the frame began.</summary>
+    private int EnergyNow() => energyIsOverflow
+        ? Math.Max(0, Save.GetSavedInt(CurrentOverflowEnergyKey))
+        : ClockCount(maxEnergy, timeNow, timeToMaxEnergy, energyRefreshRate);
 
     public void AddEnergy(int energyAdded)
     {
-        if (!energyIsOverflow && energyAdded > 0)
+        if (!energyIsOverflow)
         {
+            // From the clock as it stands now: several tokens, or a spawn and a token, can land in one frame.
+            timeLeftToMax = Left(timeToMaxEnergy, timeNow);
             // A clock moved back can hold the count below zero; a reward still shows its units.
             var longest = (long)timeNow + (long)maxEnergy * energyRefreshRate;
-            if (timeToMaxEnergy > longest)
+            if (energyAdded > 0 && timeToMaxEnergy > longest)
             {
                 timeToMaxEnergy = (int)Math.Min(int.MaxValue, longest);
                 timeLeftToMax = Left(timeToMaxEnergy, timeNow);
             }
         }
+        var before = EnergyNow();
         var a = energyAdded * energyRefreshRate;
         timeToMaxEnergy -= a;
         timeLeftToMax -= a;
         // Only a count above the maximum overflows: landing on it keeps the clock.
-        var overflows = energyIsOverflow || (timeLeftToMax < 0 && currentEnergy + energyAdded > maxEnergy);
+        var overflows = energyIsOverflow || (timeLeftToMax < 0 && before + energyAdded > maxEnergy);
         if (!overflows)
         {
             SaveEnergy(timeToMaxEnergy);
@@ -270,7 +280,7 @@ public sealed class resourcesManager : Component
         }
         else
         {
-            var b = energyIsOverflow ? Save.GetSavedInt(CurrentOverflowEnergyKey) : currentEnergy;
+            var b = energyIsOverflow ? Save.GetSavedInt(CurrentOverflowEnergyKey) : before;
             currentEnergy = b + energyAdded;
             energyIsOverflow = true;
             SaveEnergyOverflow(b + energyAdded);
@@ -278,7 +288,8 @@ public sealed class resourcesManager : Component
             // Nothing to announce while energy is above full.
             World.Services.Notifications.CancelAllScheduled();
         }
-        if (energyLeft is not null) energyLeft.Text = currentEnergy.ToString();
+        if (started) EnergyUpdate();
+        else if (energyLeft is not null) energyLeft.Text = currentEnergy.ToString();
         PopupView.Replay(energyLeft, CounterAnimation);
     }
 
@@ -309,10 +320,10 @@ public sealed class resourcesManager : Component
     private void InitializeNoEnergyPopup()
     {
         var reward = energyBalancing!.rewardedVideoEnergyReward;
-        SetText(waitText, "99s");
-        SetText(videoRewardText, "+" + reward);
-        SetText(confirmationEnergyReward, reward.ToString());
-        SetText(noEnergyReward, "+" + reward);
+        SetFitted(waitText, "99s");
+        SetFitted(videoRewardText, "+" + reward);
+        SetFitted(confirmationEnergyReward, reward.ToString());
+        SetFitted(noEnergyReward, "+" + reward);
         var prices = iapBalancing!.energy_prices;
         var rewards = iapBalancing.energy_rewards;
         if (prices.Length > PremiumEnergyPack) SetText(energyPriceText, prices[PremiumEnergyPack].ToString());
@@ -351,21 +362,7 @@ public sealed class resourcesManager : Component
             ShowAdConfirmation();
             return;
         }
-        var video = World.Services.RewardedVideo;
-        if (!video.IsReady(RewardedVideoPlacement))
-        {
-            World.Log.Info("Rewarded video is not ready at the moment! Please try again later!");
-            return;
-        }
-        video.Show(RewardedVideoPlacement, result =>
-        {
-            switch (result)
-            {
-                case AdResult.Finished: ShowAdConfirmation(); break;
-                case AdResult.Failed: World.Log.Warn("The ad did not finish due to an error."); break;
-                // Skipped: no reward, the popup stays as it was.
-            }
-        });
+        GetComponent<services.adManager>()?.ShowRewardedVideo();
     }
 
     public void ShowAdConfirmation()
@@ -511,13 +508,13 @@ public sealed class resourcesManager : Component
             unit = LocalizedText(121);
         }
         else unit = LocalizedText(82);
-        SetText(noSeedsWaitText, t + " " + unit);
+        SetFitted(noSeedsWaitText, t + " " + unit);
         // Descriptions are listed for the first spawners only; any other shows none.
-        SetText(noSeedsDescText, spawnerId >= 0 && spawnerId < noSeedTextId.Length ? LocalizedText(noSeedTextId[spawnerId]) : "");
-        SetText(noSeedsRefill1AmountText, "+" + refillPack1Amount[seedSelected]);
-        SetText(noSeedsRefill1PriceText, "x" + refillPack1Price[seedSelected]);
-        SetText(noSeedsFullRefillAmountText, "(+" + seedsMax[seedSelected] + ")");
-        SetText(noSeedsFullRefillPriceText, "x" + seedsFullRefillPrice[seedSelected]);
+        SetFitted(noSeedsDescText, spawnerId >= 0 && spawnerId < noSeedTextId.Length ? LocalizedText(noSeedTextId[spawnerId]) : "");
+        SetFitted(noSeedsRefill1AmountText, "+" + refillPack1Amount[seedSelected]);
+        SetFitted(noSeedsRefill1PriceText, "x" + refillPack1Price[seedSelected]);
+        SetFitted(noSeedsFullRefillAmountText, "(+" + seedsMax[seedSelected] + ")");
+        SetFitted(noSeedsFullRefillPriceText, "x" + seedsFullRefillPrice[seedSelected]);
     }
 
     public void CloseSeedRefillPopup(int closeId)
@@ -709,6 +706,13 @@ public sealed class resourcesManager : Component
     private static void SetText(UIText? text, string value)
     {
         if (text is not null) text.Text = value;
+    }
+
+    /// <summary>A popup text refitted to its box after it changed.</summary>
+    private static void SetFitted(UIText? text, string value)
+    {
+        SetText(text, value);
+        text?.GetComponent<presentation.autoSizeText>()?.RedoFontSize();
     }
 
     private void OpenPopupLock() => Taps?.OpenPopup();

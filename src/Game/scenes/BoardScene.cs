@@ -66,8 +66,30 @@ public static class BoardScene
         return new Result(grids, trash, boats, banner);
     }
 
+    /// <summary>The sea's ripple tiles: world size of one, and how many across and along.</summary>
+    public const float SeaTile = 4.2f;
+    public const int SeaColumns = 4, SeaRows = 8;
+
     private static void BuildIsland(World world, GameObject board)
     {
+        var sea = world.CreateObject("sea", board);
+        for (var row = 0; row < SeaRows; row++)
+            for (var col = 0; col < SeaColumns; col++)
+            {
+                var tile = world.CreateObject("seaTile", sea);
+                tile.Transform.LocalPosition = new Vector3((col - (SeaColumns - 1) / 2f) * SeaTile, -0.1f, IslandCentre.Z + (row - (SeaRows - 1) / 2f) * SeaTile);
+                var rq = tile.AddComponent<QuadRenderer>();
+                rq.Sprite = "board/sea_" + ((row + col) % 2);
+                rq.Size = new Vector2(SeaTile, SeaTile);
+                rq.DepthBias = 9f;
+            }
+        var shallows = world.CreateObject("shallows", board);
+        shallows.Transform.LocalPosition = IslandCentre + new Vector3(0, -0.04f, 0);
+        var sq = shallows.AddComponent<QuadRenderer>();
+        sq.Sprite = "board/shallows";
+        sq.Size = IslandSize / 0.75f;
+        sq.DepthBias = 7f;
+
         var island = world.CreateObject("island", board);
         island.Transform.LocalPosition = IslandCentre;
         var q = island.AddComponent<QuadRenderer>();
@@ -161,6 +183,17 @@ public static class BoardScene
         s.Sprite = "board/tree";
         s.Size = new Vector2(size, size * 1.15f);
         s.Shadow = true;
+        var anim = t.AddComponent<AnimationPlayer>();
+        for (var r = 0; r < 2; r++)
+        {
+            // Two sways of different rhythm; each tree picks one and its own pace.
+            var length = 2.6f + 0.9f * r;
+            var sx = Curve.Smooth((0, 1), (length * 0.5f, 1.03f + 0.01f * r), (length, 1));
+            var sy = Curve.Smooth((0, 1), (length * 0.5f, 0.98f - 0.01f * r), (length, 1));
+            anim.Add(new AnimationClip(presentation.treeRandomAnim.ClipPrefix + r, length, true,
+                new AnimationTrack("", TrackProperty.Scale, sx, sy, Curve.Constant(1))));
+        }
+        t.AddComponent<presentation.treeRandomAnim>();
     }
 
     /// <summary>A card standing on the tile: a pivot child (tilted at random), its picture, an icon and a number.</summary>
@@ -184,7 +217,7 @@ public static class BoardScene
         var text = world.CreateObject("number", pivot);
         text.Transform.LocalPosition = new Vector3(0, 0.24f, -0.03f);
         number = text.AddComponent<TextRenderer>();
-        number.Height = 0.22f;
+        number.Height = 0.25f;
         number.Outline = CardTextOutline;
         number.DepthBias = -0.4f;
 
@@ -206,6 +239,7 @@ public static class BoardScene
         b.Sprite = "board/fence";
         b.Color = FenceColor;
         b.Size = alongZ ? new Vector3(0.06f, 0.14f, 0.98f) : new Vector3(0.98f, 0.14f, 0.06f);
+        f.AddComponent(new presentation.fenceRotation { fence = f, randomRotation = new Vector2(-3f, 3f) });
         f.SetActive(false);
         return f;
     }
@@ -238,7 +272,7 @@ public static class BoardScene
         q.Sprite = "board/boat_zone";
         q.Size = new Vector2(1.5f, 0.9f);
         q.Rounding = 0.4f;
-        q.Color = new Color(1f, 1f, 1f, 0.1f);
+        q.Color = new Color(1f, 1f, 1f, 0.15f);
         q.DepthBias = 3f;
         zone.AddComponent(new tileController { isOrder = true });
         return boat;

@@ -37,10 +37,22 @@ public static class LoadingScene
         Panel(ui, "skyLow", SkyLow, 0, 0.38f, 1, 0.52f);
         Panel(ui, "sea", Sea, 0, 0, 1, 0.42f);
         Panel(ui, "seaDeep", SeaDeep, 0, 0, 1, 0.16f);
+        // Painted ripples over the sea, in a grid of tiles like the island's sea.
+        for (var i = 0; i < 6; i++)
+        {
+            var cell = world.CreateObject("seaRipples" + i, ui);
+            var cr = cell.AddComponent<UIRect>();
+            cr.AnchorMin = new Vector2((i % 2) * 0.5f, (i / 2) * 0.14f);
+            cr.AnchorMax = new Vector2((i % 2) * 0.5f + 0.5f, (i / 2) * 0.14f + 0.14f);
+            cr.SizeDelta = Vector2.Zero;
+            var ci = cell.AddComponent<UIImage>();
+            ci.Sprite = "board/sea_" + ((i + i / 2) % 2);
+            ci.Color = Color.White.WithAlpha(0.8f);
+        }
         Sun(ui, new Vector2(0.82f, 0.9f));
-        Cloud(ui, "cloud0", new Vector2(0.2f, 0.88f), 200);
-        Cloud(ui, "cloud1", new Vector2(0.74f, 0.78f), 150);
-        Cloud(ui, "cloud2", new Vector2(0.5f, 0.96f), 120);
+        Cloud(ui, "cloud0", new Vector2(0.2f, 0.87f), 230);
+        Cloud(ui, "cloud1", new Vector2(0.76f, 0.77f), 170);
+        Cloud(ui, "cloud2", new Vector2(0.46f, 0.95f), 130);
 
         var island = Image(ui, "island", "", Sand, new Vector2(0.5f, 0.445f), new Vector2(560, 120));
         island.GetComponent<UIImage>()!.CornerRadius = 60;
@@ -159,17 +171,15 @@ public static class LoadingScene
         go.AddComponent<UIImage>().Color = color;
     }
 
-    /// <summary>A flat base and two round puffs.</summary>
+    /// <summary>A painted cloud drifting slowly to and fro.</summary>
     private static void Cloud(GameObject parent, string name, Vector2 anchor, float width)
     {
-        var cloud = parent.World.CreateObject(name, parent);
-        var r = cloud.AddComponent<UIRect>();
-        r.AnchorMin = r.AnchorMax = anchor;
-        r.SizeDelta = new Vector2(width, width * 0.55f);
-        var white = Color.White.WithAlpha(0.92f);
-        Blob(cloud, name + "_base", white, new Vector2(0.5f, 0.3f), new Vector2(width, width * 0.3f));
-        Blob(cloud, name + "_puff0", white, new Vector2(0.34f, 0.48f), new Vector2(width * 0.42f, width * 0.42f));
-        Blob(cloud, name + "_puff1", white, new Vector2(0.62f, 0.58f), new Vector2(width * 0.52f, width * 0.52f));
+        var cloud = Image(parent, name, "ui/cloud", Color.White.WithAlpha(0.95f), anchor, new Vector2(width, width));
+        var drift = width * 0.12f;
+        var period = 9f + width / 40f;
+        cloud.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_drift", period, true,
+            new AnimationTrack("", TrackProperty.Position,
+                Curve.Smooth((0, 0), (period / 2, drift), (period, 0)), Curve.Constant(0), Curve.Constant(0)))).Play("a_drift");
     }
 
     private static void Sun(GameObject parent, Vector2 anchor)
@@ -199,18 +209,20 @@ public static class LoadingScene
         Blob(palm, "coconut1", Trunk.Scaled(0.8f), top + new Vector2(0.05f, -0.05f), new Vector2(18, 18));
     }
 
-    /// <summary>The game's mark above the title: a stem with two leaves.</summary>
+    /// <summary>The game's mark above the title: the painted sprout on a soft halo, bobbing gently.</summary>
     private static void Sprout(GameObject parent, Vector2 anchor)
     {
         var sprout = parent.World.CreateObject("logo", parent);
         var r = sprout.AddComponent<UIRect>();
         r.AnchorMin = r.AnchorMax = anchor;
-        r.SizeDelta = new Vector2(150, 150);
-        Blob(sprout, "logoGlow", Color.White.WithAlpha(0.35f), new Vector2(0.5f, 0.45f), new Vector2(150, 150));
-        var stem = Blob(sprout, "logoStem", Leaf, new Vector2(0.5f, 0.32f), new Vector2(12, 70));
-        stem.GetComponent<UIImage>()!.CornerRadius = 6;
-        Turn(Blob(sprout, "logoLeafLeft", Grass, new Vector2(0.34f, 0.6f), new Vector2(66, 32)), -32);
-        Turn(Blob(sprout, "logoLeafRight", Grass, new Vector2(0.67f, 0.66f), new Vector2(74, 36)), 32);
+        r.SizeDelta = new Vector2(170, 170);
+        Blob(sprout, "logoGlow", Color.White.WithAlpha(0.35f), new Vector2(0.5f, 0.5f), new Vector2(170, 170));
+        var leaf = Image(sprout, "logoLeaf", "ui/logo_leaf", Color.White, new Vector2(0.5f, 0.52f), new Vector2(130, 130));
+        var bob = Curve.Smooth((0, 0), (1.3f, 8), (2.6f, 0));
+        var tilt = Curve.Smooth((0, -3), (1.3f, 3), (2.6f, -3));
+        leaf.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_bob", 2.6f, true,
+            new AnimationTrack("", TrackProperty.Position, Curve.Constant(0), bob, Curve.Constant(0)),
+            new AnimationTrack("", TrackProperty.Rotation, null, null, tilt))).Play("a_bob");
     }
 
     /// <summary>A fully rounded shape, a circle when square.</summary>

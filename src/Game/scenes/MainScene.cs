@@ -18,7 +18,7 @@ public static class MainScene
     public const float CameraPitch = 58f;
     public const float CameraDistance = 40f;
     /// <summary>World width kept in view; the view's height follows the screen's shape.</summary>
-    public const float ViewWidth = 9.6f;
+    public const float ViewWidth = 9.2f;
     public static readonly Vector3 CameraTarget = new(0, 0, 2.3f);
     public static readonly Color SeaColor = new(0.36f, 0.72f, 0.86f);
 
@@ -138,14 +138,14 @@ public static class MainScene
         var ir = icon.AddComponent<UIRect>();
         ir.AnchorMin = ir.AnchorMax = new Vector2(0, 0.5f);
         ir.Pivot = new Vector2(0, 0.5f);
-        ir.SizeDelta = new Vector2(48, 48);
-        ir.AnchoredPosition = new Vector2(2, 0);
+        ir.SizeDelta = new Vector2(ResourcesScene.CounterIconSize, ResourcesScene.CounterIconSize);
+        ir.AnchoredPosition = new Vector2(4, 0);
         var img = icon.AddComponent<UIImage>();
         img.Sprite = "icons/coin";
         img.PreserveAspect = true;
 
         var text = world.CreateObject("coinsText", slot);
-        text.AddComponent<UIRect>().Stretch(left: 52, right: 6);
+        text.AddComponent<UIRect>().Stretch(left: ResourcesScene.CounterTextLeft, right: 6);
         var t = text.AddComponent<UIText>();
         t.Text = "0";
         t.FontSize = 30;

@@ -28,6 +28,7 @@ public static class OrdersScene
     public static readonly Vector3 PriceTextOffset = new(0.14f, 0f, -0.37f);
     public static readonly Vector3 PriceIconOffset = new(-0.3f, 0f, -0.37f);
     public static readonly Vector3 BoatLockOffset = new(0, 0f, 0f);
+    public static readonly Vector3 BoatColliderSize = new(2.2f, 1.2f, 1.4f);
     /// <summary>Where the locked look sits on other map objects (spawners, decor): at the object's own origin.</summary>
     public static readonly Vector3 MapLockOffset = Vector3.Zero;
     /// <summary>The padlock tag at a locked object's foot, a little toward the viewer so nothing hides it.</summary>
@@ -253,6 +254,9 @@ public static class OrdersScene
         ctl.pricePositions.AddRange(PricePositions);
         ctl.objectsToHideAtFirstStart.Add(visual);
 
+        // A press on a locked boat plays its lock's feedback; the box spans the hull and its card.
+        if (boat.GetComponent<BoxCollider>() is null)
+            boat.AddComponent<BoxCollider>().Size = BoatColliderSize;
         var anim = boat.GetComponent<AnimationPlayer>() ?? boat.AddComponent<AnimationPlayer>();
         AddBoatClips(anim);
         BuildLockLook(boat, BoatLockOffset, new LockGhost("boats/boat", HullSize, new Vector2(0.5f, 0.22f), HullOffset, 0.5f), BoatTagOffset);
@@ -265,10 +269,15 @@ public static class OrdersScene
         var bob = Curve.Smooth((0, 0), (ArriveTime * 0.5f, 0.08f), (ArriveTime, 0));
         AnimationTrack Holder(int i, bool on) => new("visual/orderItem" + i, TrackProperty.Active, Curve.Constant(on ? 1 : 0));
         AnimationTrack HolderScale(int i) => new("visual/orderItem" + i, TrackProperty.Scale, Curve.Constant(1), Curve.Constant(1), Curve.Constant(1));
+        // Boats fade in and out at sea, so one sailing past a neighbour's mooring does not sit on top of it.
+        var fadeIn = Curve.Smooth((0, 0), (ArriveTime * 0.45f, 1), (ArriveTime, 1));
         AnimationClip Arrive(string name, bool item0, bool item1) => new(name, ArriveTime, false,
-            new AnimationTrack("visual", TrackProperty.Position, inX, bob, null),
-            new AnimationTrack("visual", TrackProperty.Active, Curve.Constant(1)),
-            Holder(0, item0), Holder(1, item1), HolderScale(0), HolderScale(1));
+            [
+                new AnimationTrack("visual", TrackProperty.Position, inX, bob, null),
+                new AnimationTrack("visual", TrackProperty.Active, Curve.Constant(1)),
+                Holder(0, item0), Holder(1, item1), HolderScale(0), HolderScale(1),
+                .. FadeTracks(fadeIn),
+            ]);
         anim.Add(Arrive("boat_in_2items", true, true));
         anim.Add(Arrive("boat_in_item1", true, false));
         anim.Add(Arrive("boat_in_item2", false, true));
@@ -281,10 +290,26 @@ public static class OrdersScene
         anim.Add(Sell("a_item_sell2", 1));
 
         var outX = Curve.Smooth((0, 0), (LeaveTime * 0.2f, -0.15f), (LeaveTime, SailDistance));
+        var fadeOut = Curve.Smooth((0, 1), (LeaveTime * 0.45f, 1), (LeaveTime, 0));
         anim.Add(new AnimationClip("boat_out", LeaveTime + 0.02f, false,
-            new AnimationTrack("visual", TrackProperty.Position, outX, null, null),
-            new AnimationTrack("visual", TrackProperty.Active, Curve.Polyline((0, 1), (LeaveTime, 1), (LeaveTime + 0.01f, 0)))));
+            [
+                new AnimationTrack("visual", TrackProperty.Position, outX, null, null),
+                new AnimationTrack("visual", TrackProperty.Active, Curve.Polyline((0, 1), (LeaveTime, 1), (LeaveTime + 0.01f, 0))),
+                .. FadeTracks(fadeOut),
+            ]));
     }
+
+    /// <summary>The same fade on every picture and text of a boat's visible part.</summary>
+    private static AnimationTrack[] FadeTracks(Curve alpha) =>
+    [
+        .. Enumerable.Range(0, PriceIconSprites.Length).Select(i => new AnimationTrack("visual/price/priceIcon" + i, TrackProperty.Alpha, alpha)),
+        new("visual/hull", TrackProperty.Alpha, alpha),
+        new("visual/price/priceText", TrackProperty.Alpha, alpha),
+        new("visual/orderItem0", TrackProperty.Alpha, alpha),
+        new("visual/orderItem0/itemImage", TrackProperty.Alpha, alpha),
+        new("visual/orderItem1", TrackProperty.Alpha, alpha),
+        new("visual/orderItem1/itemImage", TrackProperty.Alpha, alpha),
+    ];
 
     /// <summary>
     /// The locked look of a map object: a greyed copy of its picture over it, a small padlock tag with the level
@@ -356,26 +381,28 @@ public static class OrdersScene
         var root = UiObject(world, "levelBadge", slot);
         root.GetComponent<UIRect>()!.Stretch();
 
-        var bar = UiObject(world, "xpBarBack", root, "ui/bar_back");
+        // Flat rounded bars: a stretched picture would squash its round ends.
+        var bar = UiObject(world, "xpBarBack", root, "");
         var barRect = bar.GetComponent<UIRect>()!;
-        barRect.AnchorMin = new Vector2(0.18f, 0.3f);
-        barRect.AnchorMax = new Vector2(1f, 0.7f);
+        barRect.AnchorMin = new Vector2(0.16f, 0.3f);
+        barRect.AnchorMax = new Vector2(0.95f, 0.7f);
         barRect.SizeDelta = Vector2.Zero;
-        bar.GetComponent<UIImage>()!.CornerRadius = 10;
-        var fill = UiObject(world, "xpBarFill", bar, "ui/bar_fill");
-        fill.GetComponent<UIRect>()!.Stretch(4, 4, 4, 4);
+        bar.GetComponent<UIImage>()!.CornerRadius = 14;
+        bar.GetComponent<UIImage>()!.Color = new Color(0.27f, 0.18f, 0.12f, 0.9f);
+        var fill = UiObject(world, "xpBarFill", bar, "");
+        fill.GetComponent<UIRect>()!.Stretch(28, 5, 5, 5);
         var fillImg = fill.GetComponent<UIImage>()!;
         fillImg.FillAmount = 0;
-        fillImg.CornerRadius = 8;
+        fillImg.CornerRadius = 9;
         fillImg.Color = new Color(0.45f, 0.82f, 1f);
         xp.progress = fillImg;
 
         var badge = UiObject(world, "levelButton", root, "ui/badge");
         var badgeRect = badge.GetComponent<UIRect>()!;
-        badgeRect.AnchorMin = badgeRect.AnchorMax = new Vector2(0.12f, 0.5f);
+        badgeRect.AnchorMin = badgeRect.AnchorMax = new Vector2(0.13f, 0.5f);
         badgeRect.SetSize(64, 64);
-        badge.GetComponent<UIImage>()!.Shadow = true;
-        badge.GetComponent<UIImage>()!.CornerRadius = 32;
+        // The badge's picture carries its own drop shadow.
+        badge.GetComponent<UIImage>()!.PreserveAspect = true;
         badge.AddComponent<UIButton>().AddClick(xp.ShowTooltip);
         var level = UiObject(world, "levelText", badge);
         level.GetComponent<UIRect>()!.Stretch(4, 6, 4, 4);
@@ -386,18 +413,24 @@ public static class OrdersScene
         levelText.Text = "1";
         xp.levelText = levelText;
 
-        var tip = UiObject(world, "xpTooltip", root, "ui/panel");
+        var tip = UiObject(world, "xpTooltip", root, "");
         var tipRect = tip.GetComponent<UIRect>()!;
         tipRect.AnchorMin = tipRect.AnchorMax = new Vector2(0.5f, 0f);
         tipRect.Pivot = new Vector2(0.5f, 1f);
-        tipRect.AnchoredPosition = new Vector2(0, -8);
-        tipRect.SetSize(230, 96);
+        tipRect.AnchoredPosition = new Vector2(22, -10);
+        tipRect.SetSize(250, 118);
         var tipImg = tip.GetComponent<UIImage>()!;
-        tipImg.CornerRadius = 14;
+        tipImg.Color = ResourcesScene.PanelColor;
+        tipImg.CornerRadius = 18;
         tipImg.Shadow = true;
-        xp.descText = TipText(world, tip, "descText", 0.62f, 0.95f, 18, "XP");
-        xp.values = TipText(world, tip, "values", 0.34f, 0.64f, 24, "");
-        xp.xpLeft = TipText(world, tip, "xpLeft", 0.05f, 0.34f, 18, "");
+        // Progress in the level, then how much is left and what that means.
+        xp.values = TipText(world, tip, "values", 0.6f, 0.94f, 26, "");
+        xp.values.Bold = true;
+        xp.values.Color = ResourcesScene.TitleColor;
+        xp.xpLeft = TipText(world, tip, "xpLeft", 0.32f, 0.6f, 22, "");
+        xp.xpLeft.Bold = true;
+        xp.xpLeft.Color = new Color(0.2f, 0.5f, 0.75f);
+        xp.descText = TipText(world, tip, "descText", 0.06f, 0.32f, 17, SceneTexts.Fixed(world, 61, "to the next level"));
         tip.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_spawn", 2.4f, false,
             new AnimationTrack("", TrackProperty.Scale, Curve.Smooth((0, 0.4f), (0.15f, 1.08f), (0.25f, 1), (2.2f, 1), (2.4f, 0.6f)),
                 Curve.Smooth((0, 0.4f), (0.15f, 1.08f), (0.25f, 1), (2.2f, 1), (2.4f, 0.6f)), Curve.Constant(1)),
@@ -427,65 +460,103 @@ public static class OrdersScene
         var world = canvas.World;
         var popup = UiObject(world, "levelupPopup", canvas);
         popup.GetComponent<UIRect>()!.Stretch();
-        var shade = UiObject(world, "shade", popup);
-        shade.GetComponent<UIRect>()!.Stretch();
-        shade.AddComponent<UIImage>().Color = new Color(0, 0, 0, 0.45f);
-        shade.GetComponent<UIImage>()!.RaycastTarget = true;
-        var panel = UiObject(world, "panel", popup, "ui/panel");
-        var pr = panel.GetComponent<UIRect>()!;
-        pr.SetSize(520, 560);
-        panel.GetComponent<UIImage>()!.CornerRadius = 30;
-        panel.GetComponent<UIImage>()!.Shadow = true;
+        Shade(world, popup);
+        var panel = Panel(world, popup, new Vector2(520, 620));
 
-        var title = Label(world, panel, "title", new Vector2(0.5f, 0.88f), new Vector2(440, 60), 38, "Level up!");
-        title.Color = new Color(0.35f, 0.2f, 0.1f);
+        var title = Label(world, panel, "title", new Vector2(0.5f, 0.9f), new Vector2(440, 60), 38, SceneTexts.Fixed(world, 40, "Level up!"));
+        title.Color = ResourcesScene.TitleColor;
+        // Slow-turning rays behind the new level's badge.
+        var rays = UiObject(world, "badgeRays", panel, "fx/merge");
+        var rr = rays.GetComponent<UIRect>()!;
+        rr.AnchorMin = rr.AnchorMax = new Vector2(0.5f, 0.71f);
+        rr.SetSize(250, 250);
+        var ri = rays.GetComponent<UIImage>()!;
+        ri.PreserveAspect = true;
+        ri.Color = new Color(1f, 0.85f, 0.4f, 0.55f);
+        rays.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_turn", 12f, true,
+            new AnimationTrack("", TrackProperty.Rotation, null, null, Curve.Polyline((0, 0), (12f, -360))))).Play("a_turn");
         var badge = UiObject(world, "badge", panel, "ui/badge");
         var br = badge.GetComponent<UIRect>()!;
-        br.AnchorMin = br.AnchorMax = new Vector2(0.5f, 0.69f);
-        br.SetSize(130, 130);
+        br.AnchorMin = br.AnchorMax = new Vector2(0.5f, 0.71f);
+        br.SetSize(140, 140);
+        badge.GetComponent<UIImage>()!.PreserveAspect = true;
         xp.levelupText = Label(world, badge, "levelupText", new Vector2(0.5f, 0.52f), new Vector2(110, 90), 60, "2");
         xp.levelupText.Outline = new Color(0.1f, 0.25f, 0.45f);
 
-        (xp.energyReward, xp.energyRewardText) = RewardLine(world, panel, "energyReward", 0.47f, "icons/energy");
-        (xp.freeFertilizer, xp.freeFertilizerText) = RewardLine(world, panel, "freeFertilizer", 0.35f, "icons/fertilizer");
-        (xp.freeDiamonds, xp.freeDiamondsText) = RewardLine(world, panel, "freeDiamonds", 0.23f, "icons/diamond");
-        var (refill, refillText) = RewardLine(world, panel, "buildingsRefill", 0.1f, "icons/water");
-        refillText.Text = "Seeds refilled";
+        (xp.energyReward, xp.energyRewardText) = RewardLine(world, panel, "energyReward", 0.49f, "icons/energy");
+        (xp.freeFertilizer, xp.freeFertilizerText) = RewardLine(world, panel, "freeFertilizer", 0.375f, "icons/fertilizer");
+        (xp.freeDiamonds, xp.freeDiamondsText) = RewardLine(world, panel, "freeDiamonds", 0.26f, "icons/diamond");
+        var (refill, refillText) = RewardLine(world, panel, "buildingsRefill", 0.125f, "icons/seed_1");
+        refillText.Text = SceneTexts.Fixed(world, 44, "Seeds refilled");
+        refillText.FontSize = 26;
         xp.buildingsRefill = refill;
 
         var pop = Curve.Smooth((0, 0), (0.25f, 1.08f), (0.4f, 1));
         var anim = popup.AddComponent<AnimationPlayer>();
         anim.Add(new AnimationClip("levelup_spawn", 0.4f, false,
             new AnimationTrack("shade", TrackProperty.Active, Curve.Constant(1)),
+            new AnimationTrack("shade", TrackProperty.Alpha, Curve.EaseInOut(0, 0, 0.25f, ShadeAlpha)),
             new AnimationTrack("panel", TrackProperty.Active, Curve.Constant(1)),
             new AnimationTrack("panel", TrackProperty.Scale, pop, pop, Curve.Constant(1))));
         var late = Curve.Smooth((0, 0), (0.3f, 0), (0.55f, 1.08f), (0.7f, 1));
         anim.Add(new AnimationClip("levelup_spawn_delay", 0.7f, false,
             new AnimationTrack("shade", TrackProperty.Active, Curve.Constant(1)),
+            new AnimationTrack("shade", TrackProperty.Alpha, Curve.EaseInOut(0, 0, 0.5f, ShadeAlpha)),
             new AnimationTrack("panel", TrackProperty.Active, Curve.Constant(1)),
             new AnimationTrack("panel", TrackProperty.Scale, late, late, Curve.Constant(1))));
         var hide = Curve.Smooth((0, 1), (0.1f, 1.05f), (0.3f, 0));
         anim.Add(new AnimationClip("levelup_hide", 0.32f, false,
             new AnimationTrack("panel", TrackProperty.Scale, hide, hide, Curve.Constant(1)),
+            new AnimationTrack("shade", TrackProperty.Alpha, Curve.EaseInOut(0, ShadeAlpha, 0.3f, 0)),
             new AnimationTrack("shade", TrackProperty.Active, Curve.Polyline((0, 1), (0.3f, 1), (0.31f, 0))),
             new AnimationTrack("panel", TrackProperty.Active, Curve.Polyline((0, 1), (0.3f, 1), (0.31f, 0)))));
         xp.levelupPopup = popup;
         popup.SetActive(false);
     }
 
+    public const float ShadeAlpha = 0.5f;
+
+    /// <summary>The dark veil over the board behind a popup; it takes every press.</summary>
+    private static void Shade(World world, GameObject popup)
+    {
+        var shade = UiObject(world, "shade", popup);
+        shade.GetComponent<UIRect>()!.Stretch(-400, -400, -400, -400);
+        var img = shade.AddComponent<UIImage>();
+        img.Color = new Color(0.05f, 0.08f, 0.12f, ShadeAlpha);
+        img.RaycastTarget = true;
+    }
+
+    /// <summary>The popup card, in the same cream and edge as the resource popups.</summary>
+    private static GameObject Panel(World world, GameObject popup, Vector2 size)
+    {
+        var panel = UiObject(world, "panel", popup, "");
+        panel.GetComponent<UIRect>()!.SetSize(size.X, size.Y);
+        var img = panel.GetComponent<UIImage>()!;
+        img.Color = ResourcesScene.PanelColor;
+        img.CornerRadius = 36;
+        img.Shadow = true;
+        var edge = UiObject(world, "edge", panel, "");
+        edge.GetComponent<UIRect>()!.Stretch(6, 6, 6, 6);
+        var ei = edge.GetComponent<UIImage>()!;
+        ei.Color = ResourcesScene.PanelEdgeColor.WithAlpha(0.25f);
+        ei.CornerRadius = 30;
+        return panel;
+    }
+
+
     private static (AnimationPlayer line, UIText amount) RewardLine(World world, GameObject panel, string name, float y, string icon)
     {
         var line = UiObject(world, name, panel);
         var r = line.GetComponent<UIRect>()!;
         r.AnchorMin = r.AnchorMax = new Vector2(0.5f, y);
-        r.SetSize(360, 56);
+        r.SetSize(400, 60);
         var pic = UiObject(world, "icon", line, icon);
         var ir = pic.GetComponent<UIRect>()!;
-        ir.AnchorMin = ir.AnchorMax = new Vector2(0.15f, 0.5f);
-        ir.SetSize(52, 52);
+        ir.AnchorMin = ir.AnchorMax = new Vector2(0.12f, 0.5f);
+        ir.SetSize(54, 54);
         pic.GetComponent<UIImage>()!.PreserveAspect = true;
-        var amount = Label(world, line, "amount", new Vector2(0.6f, 0.5f), new Vector2(240, 50), 32, "");
-        amount.Color = new Color(0.35f, 0.2f, 0.1f);
+        var amount = Label(world, line, "amount", new Vector2(0.6f, 0.5f), new Vector2(300, 52), 32, "");
+        amount.Color = ResourcesScene.TitleColor;
         amount.Align = TextAlign.Left;
         var grow = Curve.Smooth((0, 0), (0.2f, 1.15f), (0.32f, 1));
         var anim = line.AddComponent<AnimationPlayer>();
@@ -498,50 +569,56 @@ public static class OrdersScene
         var world = canvas.World;
         var popup = UiObject(world, "unlockPopup", canvas);
         popup.GetComponent<UIRect>()!.Stretch();
-        var shade = UiObject(world, "shade", popup);
-        shade.GetComponent<UIRect>()!.Stretch();
-        var shadeImg = shade.AddComponent<UIImage>();
-        shadeImg.Color = new Color(0, 0, 0, 0.45f);
-        shadeImg.RaycastTarget = true;
-        var panel = UiObject(world, "panel", popup, "ui/panel");
-        panel.GetComponent<UIRect>()!.SetSize(540, 660);
-        panel.GetComponent<UIImage>()!.CornerRadius = 30;
-        panel.GetComponent<UIImage>()!.Shadow = true;
-        unlocks.titleText = Label(world, panel, "titleText", new Vector2(0.5f, 0.91f), new Vector2(460, 60), 36, "");
-        unlocks.titleText.Color = new Color(0.35f, 0.2f, 0.1f);
+        Shade(world, popup);
+        var panel = Panel(world, popup, new Vector2(560, 700));
+        unlocks.titleText = Label(world, panel, "titleText", new Vector2(0.5f, 0.915f), new Vector2(470, 60), 38, "");
+        unlocks.titleText.Color = ResourcesScene.TitleColor;
+        unlocks.titleText.FitToBox = true;
         var main = UiObject(world, "mainPicture", panel);
         var mr = main.GetComponent<UIRect>()!;
-        mr.AnchorMin = mr.AnchorMax = new Vector2(0.5f, 0.66f);
-        mr.SetSize(260, 220);
+        mr.AnchorMin = mr.AnchorMax = new Vector2(0.5f, 0.645f);
+        mr.SetSize(280, 280);
         unlocks.mainPicture = main.AddComponent<UIImage>();
         unlocks.mainPicture.PreserveAspect = true;
-        unlocks.descriptionTitleText = Label(world, panel, "descriptionTitleText", new Vector2(0.5f, 0.44f), new Vector2(460, 46), 28, "");
-        unlocks.descriptionTitleText.Color = new Color(0.4f, 0.25f, 0.12f);
+        main.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_idle", 2.4f, true,
+            new AnimationTrack("", TrackProperty.Scale, Curve.Smooth((0, 1), (1.2f, 1.04f), (2.4f, 1)),
+                Curve.Smooth((0, 1), (1.2f, 1.04f), (2.4f, 1)), Curve.Constant(1)))).Play("a_idle");
+        unlocks.descriptionTitleText = Label(world, panel, "descriptionTitleText", new Vector2(0.5f, 0.4f), new Vector2(340, 46), 30, "");
+        unlocks.descriptionTitleText.Color = ResourcesScene.TitleColor;
+        unlocks.descriptionTitleText.FitToBox = true;
         var desc = UiObject(world, "descriptionPicture", panel);
         var dr = desc.GetComponent<UIRect>()!;
-        dr.AnchorMin = dr.AnchorMax = new Vector2(0.2f, 0.28f);
-        dr.SetSize(110, 110);
+        // Beside the description title, so the text below stays centred when a level has no such picture.
+        dr.AnchorMin = dr.AnchorMax = new Vector2(0.13f, 0.4f);
+        dr.SetSize(92, 92);
         unlocks.descriptionPicture = desc.AddComponent<UIImage>();
         unlocks.descriptionPicture.PreserveAspect = true;
-        unlocks.descriptionText = Label(world, panel, "descriptionText", new Vector2(0.62f, 0.28f), new Vector2(300, 120), 22, "");
-        unlocks.descriptionText.Color = new Color(0.35f, 0.25f, 0.15f);
-        var button = UiObject(world, "closeButton", panel, "ui/button_green");
+        unlocks.descriptionText = Label(world, panel, "descriptionText", new Vector2(0.5f, 0.25f), new Vector2(470, 110), 24, "");
+        unlocks.descriptionText.Color = ResourcesScene.BodyColor;
+        unlocks.descriptionText.Bold = false;
+        unlocks.descriptionText.FitToBox = true;
+        var button = UiObject(world, "closeButton", panel, "");
         var btr = button.GetComponent<UIRect>()!;
-        btr.AnchorMin = btr.AnchorMax = new Vector2(0.5f, 0.09f);
-        btr.SetSize(240, 74);
-        button.GetComponent<UIImage>()!.CornerRadius = 20;
+        btr.AnchorMin = btr.AnchorMax = new Vector2(0.5f, 0.085f);
+        btr.SetSize(280, 84);
+        var bi = button.GetComponent<UIImage>()!;
+        bi.Color = ResourcesScene.GreenButton;
+        bi.CornerRadius = 28;
+        bi.Shadow = true;
         button.AddComponent<UIButton>().AddClick(unlocks.ClosePopup);
-        Label(world, button, "label", new Vector2(0.5f, 0.52f), new Vector2(220, 60), 32, "OK").Outline = new Color(0.1f, 0.35f, 0.1f);
+        Label(world, button, "label", new Vector2(0.5f, 0.5f), new Vector2(240, 64), 34, SceneTexts.Fixed(world, 0, "OK"));
 
         var pop = Curve.Smooth((0, 0), (0.25f, 1.08f), (0.4f, 1));
         var shrink = Curve.Smooth((0, 1), (0.1f, 1.05f), (0.3f, 0));
         var anim = popup.AddComponent<AnimationPlayer>();
         anim.Add(new AnimationClip("unlockPopup_in", 0.4f, false,
             new AnimationTrack("shade", TrackProperty.Active, Curve.Constant(1)),
+            new AnimationTrack("shade", TrackProperty.Alpha, Curve.EaseInOut(0, 0, 0.25f, ShadeAlpha)),
             new AnimationTrack("panel", TrackProperty.Active, Curve.Constant(1)),
             new AnimationTrack("panel", TrackProperty.Scale, pop, pop, Curve.Constant(1))));
         anim.Add(new AnimationClip("unlockPopup_out", 0.32f, false,
             new AnimationTrack("panel", TrackProperty.Scale, shrink, shrink, Curve.Constant(1)),
+            new AnimationTrack("shade", TrackProperty.Alpha, Curve.EaseInOut(0, ShadeAlpha, 0.3f, 0)),
             new AnimationTrack("shade", TrackProperty.Active, Curve.Polyline((0, 1), (0.3f, 1), (0.31f, 0))),
             new AnimationTrack("panel", TrackProperty.Active, Curve.Polyline((0, 1), (0.3f, 1), (0.31f, 0)))));
         unlocks.unlockPopup = popup;

@@ -37,12 +37,16 @@ public static class ResourcesScene
     public const float RefillFxTime = 0.9f;
     public static readonly Color RefillTint = Color.FromHex("#b8f07a");
 
+    /// <summary>Top-bar counters: icon size and where the number starts (reference units).</summary>
+    public const float CounterIconSize = 46f, CounterTextLeft = 50f;
+
     public static readonly string[] SlotNames = ["energySlot", "waterSlot", "sunSlot", "diamondSlot", "fertilizerSlot"];
 
     public static void Build(MainSceneContext ctx)
     {
         var world = ctx.World;
         var res = ctx.GameProperties.GetComponent<resourcesManager>() ?? ctx.GameProperties.AddComponent<resourcesManager>();
+        if (ctx.GameProperties.GetComponent<services.adManager>() is null) ctx.GameProperties.AddComponent<services.adManager>();
         var nec = ctx.GameProperties.GetComponent<necManager>() ?? ctx.GameProperties.AddComponent<necManager>();
         var texts = world.FindAny(BalancingHolder.HolderName)?.GetComponent<localizationData>();
         var language = world.Services.Store.GetInt(saveManager.CurrentLanguageKey);
@@ -86,18 +90,13 @@ public static class ResourcesScene
 
         var energySlot = Slot(ctx, "energySlot");
         if (energySlot is null || res.energyLeft is null) return;
-        // Inside the energy slot: the count on the upper part, the next-unit timer under it.
-        var count = res.energyLeft.GetComponent<UIRect>()!;
-        count.AnchorMin = new Vector2(0, 0.36f);
-        count.AnchorMax = new Vector2(1, 1);
-        count.SizeDelta = new Vector2(-52, 0);
-        count.AnchoredPosition = new Vector2(22, 0);
-        var timer = Text(energySlot, "timeToNextEnergyText", "", 17, CounterColor, bold: false);
+        // The count stays centred like its neighbours; the next-unit timer hangs on the slot's lower edge.
+        var timer = Text(energySlot, "timeToNextEnergyText", "", 18, CounterColor, bold: true);
         var r = timer.GetComponent<UIRect>()!;
-        r.AnchorMin = new Vector2(0, 0.04f);
-        r.AnchorMax = new Vector2(1, 0.42f);
-        r.SizeDelta = new Vector2(-52, 0);
-        r.AnchoredPosition = new Vector2(22, 0);
+        r.AnchorMin = new Vector2(0, 0);
+        r.AnchorMax = new Vector2(1, 0);
+        r.SizeDelta = new Vector2(-CounterTextLeft - 6, 24);
+        r.AnchoredPosition = new Vector2((CounterTextLeft - 6) / 2f, 2);
         var t = timer.GetComponent<UIText>()!;
         t.Outline = CounterOutline;
         t.OutlineWidth = 2;
@@ -117,15 +116,15 @@ public static class ResourcesScene
         ir.AnchorMin = new Vector2(0, 0.5f);
         ir.AnchorMax = new Vector2(0, 0.5f);
         ir.Pivot = new Vector2(0, 0.5f);
-        ir.SizeDelta = new Vector2(44, 44);
-        ir.AnchoredPosition = new Vector2(2, 0);
+        ir.SizeDelta = new Vector2(CounterIconSize, CounterIconSize);
+        ir.AnchoredPosition = new Vector2(4, 0);
         var img = iconGo.AddComponent<UIImage>();
         img.Sprite = icon;
         img.PreserveAspect = true;
 
         var go = Text(slot, textName, "0", 30, CounterColor, bold: true);
         var r = go.GetComponent<UIRect>()!;
-        r.Stretch(left: 48, bottom: 0, right: 4, top: 0);
+        r.Stretch(left: CounterTextLeft, bottom: 0, right: 6, top: 0);
         var t = go.GetComponent<UIText>()!;
         t.Outline = CounterOutline;
         t.OutlineWidth = 3;
@@ -258,11 +257,11 @@ public static class ResourcesScene
 
     private static GameObject BuildNoEnergyPopup(GameObject canvas, resourcesManager res, Func<int, string, string> T)
     {
-        var (root, panel) = Popup(canvas, "noEnergyPopup", 600, 760, "a_close_1", "a_close_3", "a_close");
+        var (root, panel) = Popup(canvas, "noEnergyPopup", 600, 710, "a_close_1", "a_close_3", "a_close");
         Title(panel, "noEnergy_title", T(20, "Out of energy"));
-        Icon(panel, "noEnergy_icon", "UI/icons/energy", new Vector2(0, 200), 130);
+        Icon(panel, "noEnergy_icon", "UI/icons/energy", new Vector2(0, 178), 120);
         var reward = Text(panel, "noEnergyReward", "+0", 34, TitleColor, bold: true);
-        Place(reward, new Vector2(110, 200), new Vector2(140, 60));
+        Place(reward, new Vector2(110, 178), new Vector2(140, 60));
         res.noEnergyReward = reward.GetComponent<UIText>();
 
         var wait = Button(panel, "noEnergy_waitButton", GreyButton, new Vector2(0, 40), new Vector2(480, 110), () => res.CloseNoEnergyPopup("wait"));
@@ -311,26 +310,26 @@ public static class ResourcesScene
 
     private static GameObject BuildSeedRefillPopup(GameObject canvas, resourcesManager res, Func<int, string, string> T)
     {
-        var (root, panel) = Popup(canvas, "noSeedsPopup", 620, 800, "a_close_1", "a_close_2", "a_close_3");
+        var (root, panel) = Popup(canvas, "noSeedsPopup", 620, 700, "a_close_1", "a_close_2", "a_close_3");
         Title(panel, "noSeeds_title", T(25, "Out of seeds"));
-        var icon = Icon(panel, "spawnerIcon", "", new Vector2(0, 210), 150);
+        var icon = Icon(panel, "spawnerIcon", "", new Vector2(0, 160), 140);
         res.spawnerIcon = icon.GetComponent<UIImage>();
         var desc = Text(panel, "noSeedsDescText", "", 26, BodyColor, bold: false);
-        Place(desc, new Vector2(0, 85), new Vector2(540, 80));
+        Place(desc, new Vector2(0, 40), new Vector2(550, 80));
         res.noSeedsDescText = desc.GetComponent<UIText>();
         var next = Text(panel, "noSeeds_nextLabel", T(26, "Next seed in"), 24, BodyColor, bold: false);
-        Place(next, new Vector2(-90, 0), new Vector2(260, 44));
+        Place(next, new Vector2(-80, -25), new Vector2(280, 44));
         var wait = Text(panel, "noSeedsWaitText", "", 30, TitleColor, bold: true);
-        Place(wait, new Vector2(120, 0), new Vector2(180, 44));
+        Place(wait, new Vector2(130, -25), new Vector2(160, 44));
         res.noSeedsWaitText = wait.GetComponent<UIText>();
 
-        var small = Button(panel, "noSeeds_pack1Button", GreenButton, new Vector2(-140, -185), new Vector2(250, 200), res.RefillPack1);
+        var small = Button(panel, "noSeeds_pack1Button", GreenButton, new Vector2(-140, -185), new Vector2(250, 190), res.RefillPack1);
         var (a1, p1) = PackTexts(small, "noSeedsRefill1AmountText", "noSeedsRefill1PriceText");
         res.noSeedsRefill1AmountText = a1;
         res.noSeedsRefill1PriceText = p1;
-        var full = Button(panel, "noSeeds_fullButton", OrangeButton, new Vector2(140, -185), new Vector2(250, 200), res.RefillPackFull);
+        var full = Button(panel, "noSeeds_fullButton", OrangeButton, new Vector2(140, -185), new Vector2(250, 190), res.RefillPackFull);
         var fullLabel = Text(full, "noSeeds_fullLabel", T(28, "Full"), 24, Color.White, bold: true);
-        Place(fullLabel, new Vector2(0, 70), new Vector2(220, 36));
+        Place(fullLabel, new Vector2(0, 62), new Vector2(220, 36));
         var (a2, p2) = PackTexts(full, "noSeedsFullRefillAmountText", "noSeedsFullRefillPriceText");
         res.noSeedsFullRefillAmountText = a2;
         res.noSeedsFullRefillPriceText = p2;
@@ -353,16 +352,16 @@ public static class ResourcesScene
     {
         var iap = world.FindAny(BalancingHolder.HolderName)?.GetComponent<iapBalancing>();
         var count = Math.Min(3, Math.Min(iap?.fertilizer_prices.Length ?? 0, iap?.fertilizer_rewards.Length ?? 0));
-        var (root, panel) = Popup(canvas, "noFertilizerPopup", 620, 540, "a_close");
+        var (root, panel) = Popup(canvas, "noFertilizerPopup", 620, 520, "a_close");
         Title(panel, "noFertilizer_title", T(31, "Not enough fertilizer"));
         var body = Text(panel, "noFertilizer_body", T(32, "Get more fertilizer for diamonds:"), 26, BodyColor, bold: false);
-        Place(body, new Vector2(0, 115), new Vector2(540, 60));
+        Place(body, new Vector2(0, 110), new Vector2(540, 64));
         res.noFertilizerPrices.Clear();
         for (var i = 0; i < count; i++)
         {
             var pack = i;
             var x = (i - (count - 1) / 2f) * 185;
-            var b = Button(panel, "noFertilizer_pack" + i, PurpleButton, new Vector2(x, -75), new Vector2(170, 220), () => res.CloseNoFertilizerPopup(pack));
+            var b = Button(panel, "noFertilizer_pack" + i, PurpleButton, new Vector2(x, -95), new Vector2(170, 220), () => res.CloseNoFertilizerPopup(pack));
             Icon(b, "noFertilizer_pack" + i + "_icon", "UI/icons/fertilizer", new Vector2(0, 50), 80);
             var amount = Text(b, "noFertilizer_pack" + i + "_amount", "+" + iap!.fertilizer_rewards[i], 30, Color.White, bold: true);
             Place(amount, new Vector2(0, -10), new Vector2(150, 44));
@@ -380,8 +379,8 @@ public static class ResourcesScene
         var (root, panel) = Popup(canvas, "noDiamondPopup", 560, 520, "a_close");
         Title(panel, "noDiamond_title", T(29, "Not enough diamonds"));
         Icon(panel, "noDiamond_icon", "UI/icons/diamond", new Vector2(0, 50), 140);
-        var body = Text(panel, "noDiamond_body", T(30, "Level up and fill orders to earn diamonds."), 26, BodyColor, bold: false);
-        Place(body, new Vector2(0, -70), new Vector2(480, 80));
+        var body = Text(panel, "noDiamond_body", T(30, "Level up and fill orders to earn diamonds."), 25, BodyColor, bold: false);
+        Place(body, new Vector2(0, -70), new Vector2(510, 80));
         var ok = Button(panel, "noDiamond_okButton", GreenButton, new Vector2(0, -180), new Vector2(300, 96), res.CloseNoDiamondPopup);
         Text(ok, "noDiamond_okLabel", T(0, "OK"), 34, Color.White, bold: true).GetComponent<UIRect>()!.Stretch(10, 10, 10, 10);
         return root;

@@ -134,6 +134,7 @@ public static class SpawnerScene
         return go;
     }
 
+
     /// <summary>A speech bubble over the spawner: hidden until "a_spawn" pops it for a moment.</summary>
     private static GameObject Bubble(GameObject spawner, string name, string message, out TextRenderer? text)
     {
@@ -144,13 +145,13 @@ public static class SpawnerScene
         var bubble = world.CreateObject("bubble", root);
         var s = bubble.AddComponent<SpriteRenderer>();
         s.Sprite = BubbleArt;
-        s.Size = new Vector2(1.8f, 0.95f);
+        s.Size = new Vector2(2.4f, 1.0f);
         s.DepthBias = -0.5f;
         var label = world.CreateObject("text", bubble);
-        label.Transform.LocalPosition = Upright(world, 0.55f);
+        label.Transform.LocalPosition = Upright(world, 0.58f);
         var t = label.AddComponent<TextRenderer>();
         t.Text = message;
-        t.Height = 0.28f;
+        t.Height = 0.24f;
         t.Color = BubbleText;
         t.DepthBias = -0.6f;
         text = t;

@@ -140,6 +140,20 @@ public class DragDropTests
         Assert.Single(w.Manager<itemManager>().itemList);
     }
 
+    [Fact]
+    public void AnItemTheBoatRefusesStaysOnItsTile()
+    {
+        var w = new BoardWorld(ItemTests.OneItemOrder("carrots", 2));
+        var a = w.Spawn(Tile0(1, 1), "carrots", 2);
+        // The slot was filled by another delivery a moment ago.
+        w.Boat(0).isSold[0] = 1;
+        a.SellItem(w.Boat(0), 0);
+        Assert.True(a.GameObject.ActiveInHierarchy);
+        Assert.Same(a, w.ItemOn(Tile0(1, 1)));
+        Assert.Equal(("carrots", 0, 2), w.SavedItem(1, 1));
+        Assert.Single(w.Manager<itemManager>().itemList);
+    }
+
     [Theory]
     [InlineData("carrots", 2, true)]
     [InlineData("carrots", 1, false)]
@@ -215,6 +229,33 @@ public class DragDropTests
         Assert.All(tokens, t => Assert.InRange(Vector2.Distance(new(t.Transform.Position.X, t.Transform.Position.Z), new(at.X, at.Z)), 0, 0.6f));
         w.Host.RunSeconds(4);
         Assert.Equal(coins, w.Store.GetInt("currentCoins"));
+    }
+
+    [Fact]
+    public void TheCarriedBombShowsTheRewardOfTheItemUnderItOnly()
+    {
+        var w = new BoardWorld();
+        var paying = w.Spawn(Tile0(2, 0), "gold", 3);
+        var unpaid = w.Spawn(Tile0(1, 0), "gold", 0);
+        var bomb = w.World.FindAny("trash")!.GetComponent<trashController>()!.bomb!;
+        w.Host.SetPointer(w.World.ScreenPointOf(bomb)!.Value, true);
+        w.Host.Frame();
+        float Shown(itemController i) => i.energyRewardCard!.Transform.LocalScale.X;
+        w.Host.SetPointer(w.PointOf(Tile0(2, 0)), true);
+        w.Host.Frame();
+        Assert.Equal(1, Shown(paying));
+        w.Host.SetPointer(w.PointOf(Tile0(1, 0)), true);
+        w.Host.Frame();
+        Assert.Equal(0, Shown(paying));
+        Assert.Equal(0, Shown(unpaid));
+        w.Host.SetPointer(w.PointOf(Tile0(2, 0)), true);
+        w.Host.Frame();
+        w.Host.SetPointer(w.PointOf(Tile0(3, 1)), true);
+        w.Host.Frame();
+        w.Host.SetPointer(w.PointOf(Tile0(3, 1)), false);
+        w.Host.Frame();
+        Assert.Equal(0, Shown(paying));
+        Assert.True(paying.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -77,6 +77,20 @@ public class ItemTests
         Assert.NotEqual("", w.Boat(0).family[0]);
     }
 
+    [Theory]
+    [InlineData(3, "5", 1f)]      // one digit
+    [InlineData(8, "10", 1.3f)]   // two digits: the wider card
+    [InlineData(0, "0", 1f)]
+    public void TheBombRewardCardShowsTheRewardSizedByItsDigitsAndStartsHidden(int tier, string text, float width)
+    {
+        var w = new BoardWorld();
+        var item = w.Spawn(Tile0(0, 0), "gold", tier);
+        Assert.Equal(text, item.energyRewardText!.Text);
+        Assert.Equal(int.Parse(text), item.energyReward);
+        Assert.Equal(width, item.destructionBg!.Transform.LocalScale.X, 3);
+        Assert.Equal(System.Numerics.Vector3.Zero, item.energyRewardCard!.Transform.LocalScale);
+    }
+
     [Fact]
     public void LaterMergesDoNotUnlockTheFirstBoatAgain()
     {
@@ -105,8 +119,9 @@ public class ItemTests
     public void DraggedMergeBranchesWithTheSeededDraw()
     {
         // carrots 0 branch into carrots (weight 3) or soy (weight 1): draw 3 of 0..3 gives soy.
-        var random = new QueueRandom(3);
+        var random = new QueueRandom();
         var w = new BoardWorld(random: random);
+        random.Queue(3);
         w.Spawn(Tile0(0, 0), "carrots", 0);
         w.Spawn(Tile0(1, 0), "carrots", 0);
         w.Drag(Tile0(0, 0), Tile0(1, 0));
@@ -138,7 +153,7 @@ public class ItemTests
     [MemberData(nameof(Branching))]
     public void BranchingTable(string family, int tier, int[] unlock, int[] lv1, int[] regular, int level, int draw, string expected)
     {
-        var random = new QueueRandom(draw);
+        var random = new QueueRandom();
         var w = new BoardWorld(random: random, tune: world =>
         {
             var b = world.FindAny(BalancingHolder.HolderName)!.GetComponent<itemBalancing>()!;
@@ -147,6 +162,7 @@ public class ItemTests
             b.branchingWeight_regular = regular;
             b.appleBranchingFamilies = [3];
         });
+        random.Queue(draw);
         w.Manager<Game.progression.xpManager>().currentLevel = level;
         Assert.Equal(expected, w.Manager<itemManager>().CheckBranching(family, tier));
     }

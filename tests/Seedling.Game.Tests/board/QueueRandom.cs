@@ -8,6 +8,13 @@ internal sealed class QueueRandom(params int[] ints) : IRandomSource
     private readonly Queue<int> queue = new(ints);
     public List<(int a, int b)> IntCalls { get; } = new();
 
+    /// <summary>Queues draws once the scene has started, so its decor's draws do not take them.</summary>
+    public void Queue(params int[] more)
+    {
+        IntCalls.Clear();
+        foreach (var i in more) queue.Enqueue(i);
+    }
+
     public int Range(int a, int b)
     {
         IntCalls.Add((a, b));

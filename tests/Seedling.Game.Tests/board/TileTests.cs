@@ -165,4 +165,36 @@ public class TileTests
         Assert.Equal(w.Tile("tile0_8").notPurchasableColor, w.Tile("tile0_8").priceText!.Color);
         Assert.Equal(50, w.Store.GetInt("currentCoins"));
     }
+
+    [Fact]
+    public void TheLockCardTiltsAnewAtEveryCheckThePriceCardOnlyWhenItBecomesAffordable()
+    {
+        var w = new BoardWorld();
+        var locked = w.Tile("tile0_11");
+        var lockTilt = locked.cardPivot!.LocalEulerAngles.Z;
+        locked.CheckState(false);
+        Assert.NotEqual(lockTilt, locked.cardPivot.LocalEulerAngles.Z);
+
+        var forSale = w.Tile("tile0_9");
+        var pivot = forSale.purchaseObject!.FindChild("cardPivot")!.Transform;
+        var card = forSale.purchaseObject.GetComponent<AnimationPlayer>()!;
+        var coins = w.Manager<coinManager>();
+        var tilt = pivot.LocalEulerAngles.Z;
+        coins.AddCoins(10);
+        Assert.Equal(tilt, pivot.LocalEulerAngles.Z);
+        Assert.False(card.IsPlaying("tile_Pop"));
+        coins.AddCoins(40);
+        Assert.NotEqual(tilt, pivot.LocalEulerAngles.Z);
+        Assert.True(card.IsPlaying("tile_Pop"));
+        tilt = pivot.LocalEulerAngles.Z;
+        w.Host.RunSeconds(1f);
+        coins.AddCoins(10);
+        Assert.Equal(tilt, pivot.LocalEulerAngles.Z);
+        Assert.False(card.IsPlaying("tile_Pop"));
+        // Falling short again turns the text only.
+        coins.SpendCoins(40);
+        Assert.Equal(tilt, pivot.LocalEulerAngles.Z);
+        Assert.Equal(forSale.notPurchasableColor, forSale.priceText!.Color);
+        Assert.True(forSale.purchaseObject.ActiveSelf);
+    }
 }

@@ -231,4 +231,56 @@ public class BoatTests
         // The boat was waiting: its next order (the second fixed one) comes at once.
         Assert.Equal(("carrots", 2), (again.BoatCtl(0).family[0], again.BoatCtl(0).tier[0]));
     }
+
+    [Fact]
+    public void A_restored_reward_type_the_balancing_no_longer_has_pays_coins()
+    {
+        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 2, "", 0, 1, price: 8, priceType: 9));
+        var boat = f.BoatCtl(0);
+        Assert.Equal(0, boat.priceType);
+        Assert.True(boat.priceIcons[0].ActiveSelf);
+        Assert.Contains(f.Log.Lines, l => l.StartsWith("warn:") && l.Contains("reward type 9"));
+        boat.SellItem(0);
+        f.LandAllTokens();
+        Assert.Equal(8, f.Store.GetInt(coinManager.CoinsKey));
+    }
+
+    [Fact]
+    public void A_waiting_boat_now_behind_a_level_lock_gets_its_order_once_the_lock_opens()
+    {
+        var f = OrdersFixture.Start(saved: s =>
+        {
+            s.SetInt("boatOrder1_isUnlocked", 1);
+            s.SetInt("boatOrder1_isWaiting", 1);
+        }, tune: w =>
+        {
+            var d = holderLookup.Record<unlockData>(w)!;
+            d.objectsOnMap = ["", "boatOrder1"];
+            d.mainImages = ["", "boat"];
+        });
+        var boat = f.Boat(1);
+        Assert.False(boat.FindChild("visual")!.ActiveSelf);
+        Assert.Equal("", f.BoatCtl(1).family[0]);
+
+        f.Manager<xpManager>().AddXp(10);
+        var unlocks = f.Manager<unlockManager>();
+        for (var t = 0f; t < 10 && !unlocks.PopupShown; t += f.Host.StepSeconds) f.Host.Frame();
+        unlocks.ClosePopup();
+        f.Host.RunSeconds(1.7f);
+        Assert.False(boat.GetComponent<unlockController>()!.isLocked);
+        Assert.Equal("carrots", f.BoatCtl(1).family[0]);
+        Assert.True(boat.FindChild("visual")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_boat_whose_lock_level_was_passed_opens_at_start_even_if_it_started_before_the_locks()
+    {
+        var f = OrdersFixture.Start(saved: s => s.SetInt(xpManager.CurrentXpKey, 10),
+            tune: w => holderLookup.Record<unlockData>(w)!.objectsOnMap = ["", "boatOrder1"],
+            // The boat's controller exists before the lock manager, so it starts first.
+            extraObjects: w => w.FindAny("boatOrder1")!.AddComponent<boatOrderController>().orderSlot = 1);
+        Assert.Equal(1, f.Store.GetInt("boatOrder1_isUnlocked"));
+        Assert.Equal("carrots", f.BoatCtl(1).family[0]);
+        Assert.True(f.Boat(1).FindChild("visual")!.ActiveSelf);
+    }
 }

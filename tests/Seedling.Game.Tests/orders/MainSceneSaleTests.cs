@@ -83,4 +83,39 @@ public class MainSceneSaleTests
         Assert.NotEqual("", order.family[0]);
         Assert.True(boat.FindChild("visual")!.ActiveSelf);
     }
+
+    [Fact]
+    public void Two_quick_taps_sending_two_carrots_to_one_slot_pay_the_order_once()
+    {
+        var host = NewGame();
+        var store = host.World.Services.Store;
+        var items = host.World.FindAny(itemManager.HolderName)!.GetComponent<itemManager>()!;
+        foreach (var tile in new[] { "tile0_1", "tile0_2" })
+            items.CreateItem(items.FamilyId("carrots"), host.World.FindAny(tile)!, "carrots", 0, false);
+        host.RunSeconds(0.5f);
+        host.Drag(host.PointOf("tile0_1"), host.PointOf("tile0_2"), 20);
+        // Two more tier-1 carrots, then wait for the boat's first order to be ready.
+        foreach (var tile in new[] { "tile0_3", "tile0_4" })
+            items.CreateItem(items.FamilyId("carrots"), host.World.FindAny(tile)!, "carrots", 1, false);
+        host.RunSeconds(2.5f);
+
+        // Both taps land before the first carrot reaches the boat.
+        host.Tap(host.PointOf("tile0_3"));
+        host.Tap(host.PointOf("tile0_4"));
+        host.RunSeconds(5f);
+        Assert.Equal(1, store.GetInt(orderManager.OrderCompletedKey));
+        Assert.Equal(10, store.GetInt(coinManager.CoinsKey));
+    }
+
+    [Fact]
+    public void A_press_on_a_locked_boat_plays_its_lock_feedback()
+    {
+        var host = NewGame();
+        var boat = host.World.FindAny("boatOrder1")!;
+        Assert.True(boat.GetComponent<unlockController>()!.isLocked);
+        host.Tap("boatOrder1");
+        var feedback = boat.FindDeep("unlock_tapFeedback")!;
+        Assert.True(feedback.ActiveInHierarchy);
+        Assert.Equal("a_lockedFeedback", feedback.GetComponent<AnimationPlayer>()!.Playing);
+    }
 }

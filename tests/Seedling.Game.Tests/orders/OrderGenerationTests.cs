@@ -1,3 +1,4 @@
+using Seedling.Engine;
 using Seedling.Game.orders;
 using Seedling.Game.progression;
 using Seedling.Game.startup;
@@ -164,5 +165,31 @@ public class OrderGenerationTests
         Assert.Equal(36, boat.price);
         Assert.Equal(1, f.Store.GetInt("boatOrder0_priceType"));
         Assert.Equal(36, f.Store.GetInt("boatOrder0_price"));
+    }
+
+    [Fact]
+    public void A_random_order_at_a_level_past_every_table_reads_their_last_rows()
+    {
+        // Level 4 with one-row tables: count, reward, families, tiers and the coin factor all come from row 0.
+        var f = OrdersFixture.Start(new SeededRandom(11), saved: s =>
+        {
+            s.SetInt(xpManager.CurrentXpKey, 5000);
+            s.SetInt(orderManager.OrderCompletedKey, 3);
+        });
+        var orders = f.Manager<orderManager>();
+        Assert.Equal(4, orders.Level());
+        for (var i = 0; i < 30; i++)
+        {
+            orders.CreateOrder(f.Boat(0), 0);
+            var boat = f.BoatCtl(0);
+            Assert.InRange(boat.itemsInOrder, 1, 2);
+            for (var k = 0; k < boat.itemsInOrder; k++)
+            {
+                Assert.Contains(boat.family[k], new[] { "carrots", "apples" });
+                Assert.InRange(boat.tier[k], 1, 3);
+            }
+            // Coins at row 0's factor 1.5: each item between 10 × 0.9 × 1.5 and 10 × 1.1 × 8 × 1.5, rounded up.
+            Assert.InRange(boat.price, 14 * boat.itemsInOrder, 132 * boat.itemsInOrder);
+        }
     }
 }

@@ -116,6 +116,29 @@ public class EnergyTests
         if (overflow) Assert.Equal(energy, Saved(g, resourcesManager.CurrentOverflowEnergyKey));
     }
 
+    [Theory]
+    // spends before the frame under test, then changes made within one frame → energy, overflowing
+    [InlineData(0, "spend,add", 10, false)]
+    [InlineData(0, "spend,spend", 8, false)]
+    [InlineData(2, "add,add,add", 11, true)]
+    [InlineData(2, "add,add,spend", 9, false)]
+    public void Changes_within_one_frame_count_from_each_other(int spentBefore, string steps, int energy, bool overflow)
+    {
+        var g = new ResourcesWorld();
+        Spend(g, spentBefore);
+        foreach (var step in steps.Split(','))
+        {
+            if (step == "spend") g.Res.SpendEnergy();
+            else g.Res.AddEnergy(1);
+        }
+        Assert.Equal(energy, g.Res.currentEnergy);
+        g.Frame();
+        Assert.Equal((energy, overflow), (g.Res.currentEnergy, g.Res.energyIsOverflow));
+        // The clock state left behind keeps refilling to the maximum, never above it.
+        g.Wait(10_000);
+        Assert.Equal(Math.Max(energy, 10), g.Res.currentEnergy);
+    }
+
     [Fact]
     public void An_overflow_drops_the_partly_refilled_unit_and_does_not_regenerate()
     {

@@ -25,6 +25,50 @@ public class SpawnPlayTests
     }
 
     [Fact]
+    public void A_carrot_moved_onto_the_second_fixed_tile_is_not_overwritten_by_the_second_spawn()
+    {
+        var g = new MainWorld();
+        g.Host.Tap("spawner_0");
+        g.Host.RunSeconds(1);
+        g.Host.Drag(g.Host.PointOf("tile0_1"), g.Host.PointOf("tile0_2"));
+        g.Host.RunSeconds(1);
+        Assert.Equal("carrots", g.SavedFamily("tile0_2"));
+        var moved = g.Tile("tile0_2").itemIn;
+
+        g.Host.Tap("spawner_0");
+        g.Host.RunSeconds(1);
+        Assert.Same(moved, g.Tile("tile0_2").itemIn);
+        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!.itemList;
+        Assert.Equal(2, items.Count);
+        // Every item stands on its own tile, and each tile saves the item it holds.
+        Assert.Equal(2, items.Select(i => i.GetComponent<itemController>()!.currentTile).Distinct().Count());
+        foreach (var i in items)
+            Assert.Same(i, i.GetComponent<itemController>()!.currentTile!.GetComponent<tileController>()!.itemIn);
+    }
+
+    [Fact]
+    public void Using_the_bomb_and_buying_a_tile_update_the_first_spawners_hint_copies()
+    {
+        var g = new MainWorld();
+        var spawner = g.Spawner(0);
+        Assert.Equal((0, 0), (spawner.tutorialBombProgress, spawner.tutorialTileProgress));
+
+        g.Host.Tap("spawner_0");
+        g.Host.RunSeconds(1);
+        var bomb = g.World.FindAny("trash")!.GetComponent<trashController>()!.bomb!;
+        g.Host.Drag(g.World.ScreenPointOf(bomb)!.Value, g.Host.PointOf("tile0_1"));
+        g.Host.RunSeconds(1);
+        Assert.Equal(2, spawner.tutorialBombProgress);
+
+        var locked = g.World.ComponentsOf<tileController>().First(t => !t.isPurchased && !t.isOrder && !t.isTrash);
+        locked.PurchaseTile(0);
+        g.Host.Frame();
+        Assert.Equal(2, spawner.tutorialTileProgress);
+        // A hint already done stays off: the spawner asks for none.
+        Assert.Equal("none", spawner.ContextualHint());
+    }
+
+    [Fact]
     public void Energy_spent_comes_back_while_the_game_is_closed()
     {
         var g = new MainWorld();

@@ -119,18 +119,24 @@ public class SpawnerTests
     }
 
     [Theory]
-    [InlineData(0, "tile0_1")]
-    [InlineData(1, "tile0_2")]
-    public void The_first_two_spawns_go_to_fixed_tiles_even_when_taken(int spent, string tile)
+    // energy spent, the fixed tile holds an item → target by list position, free count after (42: untouched)
+    [InlineData(0, false, 1, 42)]
+    [InlineData(1, false, 2, 42)]
+    [InlineData(0, true, 9, 2)]
+    [InlineData(1, true, 9, 2)]
+    public void The_first_two_spawns_go_to_fixed_tiles_unless_an_item_stands_there(int spent, bool taken, int target, int count)
     {
         var store = new MemoryStore();
         store.SetInt(resourcesManager.EnergySpentKey, spent);
         var g = new MainWorld(store);
-        FillGrid(g, 0);
+        var list = g.World.FindAny("grid0")!.GetComponent<gridController>()!.tileList;
+        for (var i = 0; i < list.Count; i++) list[i]!.GetComponent<tileController>()!.isPurchased = i is 1 or 2 or 9;
+        if (taken)
+            g.World.Find("gameProperties")!.GetComponent<itemManager>()!.CreateItem(0, list[1 + spent]!, "carrots", 0, true);
         var s = g.Spawner(0);
         s.freeTilesCount = 42;
-        Assert.Equal(tile, s.ClosestTile()!.Name);
-        Assert.Equal(42, s.freeTilesCount);
+        Assert.Equal(list[target], s.ClosestTile());
+        Assert.Equal(count, s.freeTilesCount);
     }
 
     /// <summary>Four families: two of spawner 0 unlocking at 1, one of spawner 0 at 2, one of spawner 1 at 1.</summary>
@@ -317,6 +323,43 @@ public class SpawnerTests
         store.SetInt(coinManager.CoinsKey, coins);
         var g = new MainWorld(store);
         Assert.Equal(canBuy, g.Spawner(0).CanPurchaseTile());
+    }
+
+    [Theory]
+    // tutorial completed, saved bomb and tile progress, the first grid: "full" (no free tile), "free" (one free
+    // tile) or "pair" (no free tile but two carrots that merge), a tile for sale → the hint spawner 0 asks for
+    [InlineData(1, 0, 0, "full", true, "tile")]
+    [InlineData(1, 1, 1, "full", true, "tile")]
+    [InlineData(1, 0, 0, "full", false, "bomb")]
+    [InlineData(1, 0, 2, "full", true, "bomb")]
+    [InlineData(1, 2, 0, "full", false, "none")]
+    [InlineData(1, 2, 2, "full", true, "none")]
+    [InlineData(0, 0, 0, "full", true, "none")]
+    [InlineData(1, 0, 0, "free", true, "none")]
+    [InlineData(1, 0, 0, "free", false, "none")]
+    [InlineData(1, 0, 0, "pair", true, "none")]
+    public void A_stuck_player_is_pointed_at_a_tile_to_buy_or_else_at_the_bomb(int completed, int bomb, int tile, string board, bool forSale, string hint)
+    {
+        var store = new MemoryStore();
+        store.SetInt(resourcesManager.EnergySpentKey, 10);
+        store.SetInt(spawnerController.TutorialCompletedKey, completed);
+        store.SetInt(itemController.BombTutorialKey, bomb);
+        store.SetInt(tileController.TileTutorialKey, tile);
+        store.SetInt(coinManager.CoinsKey, forSale ? 100000 : 0);
+        var g = new MainWorld(store);
+        var s = g.Spawner(0);
+        Assert.Equal((bomb, tile), (s.tutorialBombProgress, s.tutorialTileProgress));
+
+        var tiles = g.World.FindAny("grid0")!.GetComponent<gridController>()!.Tiles().Where(t => t.isPurchased).ToList();
+        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var keep = board == "full" ? 0 : board == "free" ? 1 : 2;
+        foreach (var t in tiles.Skip(keep)) t.isPurchased = t.canBePurchased = false;
+        if (board == "pair")
+        {
+            items.CreateItem(0, tiles[0].GameObject, "carrots", 0, true);
+            items.CreateItem(0, tiles[1].GameObject, "carrots", 0, true);
+        }
+        Assert.Equal(hint, s.ContextualHint());
     }
 
     [Fact]

@@ -1,0 +1,37 @@
+using Seedling.Engine;
+
+namespace Seedling.Game.presentation;
+
+/// <summary>A slow vertical bob: eases from the height it had to a drawn height over a drawn time.</summary>
+public sealed class positionAnimation : Component
+{
+    public Curve animCurve = Curve.EaseInOut();
+    public float startTime;
+    public float animationDelay;
+    public float timeMin = 1.5f;
+    public float timeMax = 2.5f;
+    public float timeFinal;
+    public float heightMin = 0.05f;
+    public float heightMax = 0.15f;
+    public float heightStart;
+    public float heightFinal;
+
+    protected override void Start() => StartAnimation(World.Time.Clock);
+
+    public void StartAnimation(float timeStarted)
+    {
+        var random = World.Services.Random;
+        timeFinal = random.Range(timeMin, timeMax);
+        heightFinal = heightStart + random.Range(heightMin, heightMax);
+        startTime = timeStarted + animationDelay;
+        heightStart = Transform.LocalPosition.Y;
+    }
+
+    protected override void Update()
+    {
+        // A zero time would divide by zero: the bob then sits at its end.
+        var t = timeFinal > 0 ? (World.Time.Clock - startTime) / timeFinal : 1f;
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = p with { Y = heightStart + animCurve.Evaluate(t) * (heightFinal - heightStart) };
+    }
+}

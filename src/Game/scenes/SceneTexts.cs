@@ -1,0 +1,17 @@
+using Seedling.Engine;
+using Seedling.Game.board;
+using Seedling.Game.startup;
+
+namespace Seedling.Game.scenes;
+
+/// <summary>Fixed texts the scene builders put on labels, in the saved language.</summary>
+public static class SceneTexts
+{
+    /// <summary>The text of <paramref name="id"/>; the fallback covers a balancing without it.</summary>
+    public static string Fixed(World world, int id, string fallback)
+    {
+        var texts = world.FindAny(BalancingHolder.HolderName)?.GetComponent<localizationData>();
+        var list = world.Services.Store.GetInt(saveManager.CurrentLanguageKey) == 0 ? texts?.localizationsKeys_fr : texts?.localizationsKeys_en;
+        return list is not null && id >= 0 && id < list.Length && list[id].Length > 0 ? list[id] : fallback;
+    }
+}

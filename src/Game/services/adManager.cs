@@ -1,0 +1,59 @@
+using Seedling.Engine;
+using Seedling.Game.board;
+using Seedling.Game.resources;
+
+namespace Seedling.Game.services;
+
+/// <summary>Connects the game to the rewarded-video service: the "refillEnergy" placement and its reports.</summary>
+public sealed class adManager : Component
+{
+    public const string NotReadyMessage = "Rewarded video is not ready at the moment! Please try again later!";
+    public const string FailedMessage = "The ad did not finish due to an error.";
+
+    public GameObject? adCheatPopup;
+    /// <summary>The game's identifier at the video service; a deployment setting, not a secret.</summary>
+    public string gameId = "5123456";
+    public bool testMode = true;
+    private readonly string placementId = "refillEnergy";
+
+    private IRewardedVideo Video => World.Services.RewardedVideo;
+
+    protected override void Start() => Video.Initialize(gameId, testMode);
+
+    public bool AdAvailable() => Video.IsReady(placementId);
+
+    public void ShowRewardedVideo()
+    {
+        if (!AdAvailable())
+        {
+            World.Log.Info(NotReadyMessage);
+            return;
+        }
+        Video.Show(placementId, OnVideoFinished);
+    }
+
+    // The placement in the report is not compared: the game has only one.
+    private void OnVideoFinished(AdResult result)
+    {
+        switch (result)
+        {
+            case AdResult.Failed: World.Log.Warn(FailedMessage); break;
+            case AdResult.Finished: GetComponent<resourcesManager>()?.ShowAdConfirmation(); break;
+            // Skipped: no reward.
+        }
+    }
+
+    public void ShowAdPopup()
+    {
+        if (GetComponent<tapManager>() is { } tap) tap.popupOpen = true;
+        adCheatPopup?.SetActive(true);
+    }
+
+    public void CloseAdPopup()
+    {
+        if (GetComponent<tapManager>() is { } tap) tap.popupOpen = false;
+        adCheatPopup?.SetActive(false);
+    }
+
+    public void StartCheatAd() => ShowRewardedVideo();
+}
