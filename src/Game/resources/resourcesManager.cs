@@ -558,10 +558,14 @@ public sealed class resourcesManager : Component
 
     private void InitialCounters()
     {
+        // The start amounts belong to a new game only: a store that already holds an amount keeps it, so
+        // diamonds and fertilizer earned or spent before the tutorial is completed are not undone at the next start.
         if (Save.GetSavedInt(TutorialCompletedKey) == 0)
         {
-            Save.SaveInt(CurrentFertilizerKey, resourcesBalancing!.startFertilizer);
-            Save.SaveInt(CurrentDiamondsKey, resourcesBalancing.startDiamonds);
+            if (!World.Services.Store.HasKey(CurrentFertilizerKey))
+                Save.SaveInt(CurrentFertilizerKey, resourcesBalancing!.startFertilizer);
+            if (!World.Services.Store.HasKey(CurrentDiamondsKey))
+                Save.SaveInt(CurrentDiamondsKey, resourcesBalancing!.startDiamonds);
         }
         AddWater(0);
         AddSun(0);

@@ -7,15 +7,19 @@ namespace Seedling.Game.Tests.resources;
 public class CounterTests
 {
     [Theory]
-    // tutorial completed → fertilizer, diamonds at start
-    [InlineData(0, 6, 40)]
-    [InlineData(1, 2, 7)]
-    public void A_new_player_starts_with_the_start_amounts_and_a_veteran_keeps_the_saved_ones(int tutorialCompleted, int fertilizer, int diamonds)
+    // tutorial completed, amounts saved → fertilizer, diamonds at start
+    [InlineData(0, false, 6, 40)]
+    [InlineData(0, true, 2, 7)]
+    [InlineData(1, true, 2, 7)]
+    public void A_new_player_starts_with_the_start_amounts_and_a_saved_game_keeps_the_saved_ones(int tutorialCompleted, bool saved, int fertilizer, int diamonds)
     {
         var store = new MemoryStore();
         store.SetInt(resourcesManager.TutorialCompletedKey, tutorialCompleted);
-        store.SetInt(resourcesManager.CurrentFertilizerKey, 2);
-        store.SetInt(resourcesManager.CurrentDiamondsKey, 7);
+        if (saved)
+        {
+            store.SetInt(resourcesManager.CurrentFertilizerKey, 2);
+            store.SetInt(resourcesManager.CurrentDiamondsKey, 7);
+        }
         store.SetInt(resourcesManager.CurrentWaterKey, 12);
         var g = new ResourcesWorld(store: store);
         Assert.Equal((fertilizer, diamonds, 12), (g.Res.currentFertilizer, g.Res.currentDiamonds, g.Res.currentWater));

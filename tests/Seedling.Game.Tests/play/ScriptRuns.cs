@@ -1,0 +1,27 @@
+using Seedling.Engine;
+using Seedling.Game.startup;
+
+namespace Seedling.Game.Tests.play;
+
+/// <summary>Plays a script of tools/scripts from the loading screen, as the desktop's headless scripted play does.</summary>
+internal static class ScriptRuns
+{
+    public static string PathOf(string file)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "SeedlingIsles.slnx")))
+                return Path.Combine(dir.FullName, "tools", "scripts", file);
+        throw new FileNotFoundException("repository root not found");
+    }
+
+    /// <param name="values">The balancing values; the default balancing when null.</param>
+    public static (ScriptResult Result, HeadlessHost Host) Play(string script, ulong seed, float step, bool dev,
+        IReadOnlyDictionary<string, string>? values = null, IKeyValueStore? store = null)
+    {
+        var config = new StaticRemoteConfig(new Dictionary<string, string>(values ?? BalancingBootstrap.ReadJson(BalancingBootstrap.DefaultPath)));
+        var host = new HeadlessHost(HeadlessHost.TestServices(seed, store: store, config: config), step: step) { ClockFollowsFrames = true };
+        host.Device!.IsDevelopment = dev;
+        host.World.LoadSceneNow(GameSetup.Register(host.World));
+        return (new ScriptPlayer(host).Run(File.ReadAllLines(PathOf(script))), host);
+    }
+}
