@@ -8,6 +8,8 @@ namespace Seedling.Desktop;
 /// </summary>
 public static partial class DisplayProbe
 {
+    private const int Attempts = 3;
+
     /// <summary>Null when a window can be opened (or nothing can be said), else why not.</summary>
     public static string? Problem()
     {
@@ -17,9 +19,18 @@ public static partial class DisplayProbe
             return "No display to open the window on (DISPLAY is not set); use --headless, or run under xvfb-run.";
         try
         {
-            var handle = XOpenDisplay(null);
-            if (handle == IntPtr.Zero) return $"The display '{display}' cannot be reached; use --headless, or run under xvfb-run.";
-            _ = XCloseDisplay(handle);
+            // An X server can drop a single connection now and then; only one that keeps refusing is unreachable.
+            for (var attempt = 1; ; attempt++)
+            {
+                var handle = XOpenDisplay(null);
+                if (handle != IntPtr.Zero)
+                {
+                    _ = XCloseDisplay(handle);
+                    break;
+                }
+                if (attempt == Attempts) return $"The display '{display}' cannot be reached; use --headless, or run under xvfb-run.";
+                Thread.Sleep(50);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

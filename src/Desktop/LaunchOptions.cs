@@ -5,6 +5,10 @@ namespace Seedling.Desktop;
 /// <summary>What the command line asked for.</summary>
 public sealed class LaunchOptions
 {
+    /// <summary>What a wrong command line is answered with: short, pointing at the full list.</summary>
+    public const string ShortUsage =
+        "Usage: SeedlingIsles [--data-dir DIR] [--headless] [--play FILE] [--seed N] [options]; --help lists every option.";
+
     public const string Usage =
         """
         Usage: SeedlingIsles [options]

@@ -16,7 +16,7 @@ public static class Program
         if (options is null)
         {
             Console.Error.WriteLine("SeedlingIsles: " + error);
-            Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine(LaunchOptions.ShortUsage);
             return ExitUsage;
         }
         if (options.Help)

@@ -106,4 +106,21 @@ public class LifecycleTests
         Assert.True(routine.IsDone);
         Assert.Single(w.Log);
     }
+
+    [Fact]
+    public void Posted_work_that_fails_is_logged_and_the_rest_still_runs()
+    {
+        var log = new ListLog();
+        var host = new HeadlessHost(HeadlessHost.TestServices(log: log, rethrow: false));
+        var ran = new List<string>();
+        host.World.MainThread.Post(() => ran.Add("first"));
+        host.World.MainThread.Post(() => throw new InvalidOperationException("the answer's handler broke"));
+        host.World.MainThread.Post(() => ran.Add("third"));
+
+        host.Frame();
+
+        Assert.Equal(["first", "third"], ran);
+        Assert.Single(log.Lines, l => l.StartsWith("error:") && l.Contains("the answer's handler broke"));
+        Assert.Equal(1, host.World.Time.FrameCount);
+    }
 }

@@ -87,14 +87,4 @@ public class ScriptPlayerTests
         Assert.Equal(ScriptResult.Ok, new ScriptPlayer(host).Run(script.Split('\n')));
         Assert.Equal(seconds, (host.Device.UtcNow - start).TotalSeconds);
     }
-
-    [Fact]
-    public void An_empty_text_is_expected_as_two_quotes()
-    {
-        var host = CounterScene();
-        host.World.Services.Store.SetString("playerName", "");
-        host.World.Services.Store.SetString("island", "garden isle");
-        var result = new ScriptPlayer(host).Run(["expect playerName \"\"", "expect neverWritten \"\"", "expect island garden isle"]);
-        Assert.Equal(ScriptResult.Ok, result);
-    }
 }

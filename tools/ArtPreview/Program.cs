@@ -134,7 +134,9 @@ static unsafe int Check()
                 byte* px = (byte*)img.Data;
                 long alpha = 0;
                 for (int i = 0; i < size * size; i++) alpha += px[i * 4 + 3];
-                if (alpha < size * size * 255L / 50)
+                // The sea's ripple tiles are a few strokes on clear ground by design.
+                bool sparse = p.StartsWith("board/sea_", StringComparison.Ordinal);
+                if (!sparse && alpha < size * size * 255L / 50)
                 {
                     Console.WriteLine($"nearly blank ({alpha * 100.0 / (size * size * 255):F1}% cover): {p} at {size}px");
                     problems++;

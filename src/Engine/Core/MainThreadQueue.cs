@@ -58,8 +58,18 @@ public sealed class MainThreadQueue
         }
     }
 
-    internal void RunPending()
+    /// <summary>Runs what was posted; a failing action is handed to <paramref name="failed"/> (when given) and the rest still run.</summary>
+    internal void RunPending(Action<Exception>? failed)
     {
-        while (queue.TryDequeue(out var a)) a();
+        while (queue.TryDequeue(out var a))
+        {
+            if (failed is null)
+            {
+                a();
+                continue;
+            }
+            try { a(); }
+            catch (Exception e) { failed(e); }
+        }
     }
 }

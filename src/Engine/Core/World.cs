@@ -277,7 +277,8 @@ public sealed class World
     public void Step(float dt)
     {
         Time.Advance(dt);
-        MainThread.RunPending();
+        // A network answer whose handler fails is logged like a failing component, not the end of the game.
+        MainThread.RunPending(Services.RethrowErrors ? null : e => Log.Error($"Posted work failed: {e}"));
 
         if (pendingFocus is bool f)
         {

@@ -272,7 +272,7 @@ public static class BoardScene
         q.Sprite = "board/boat_zone";
         q.Size = new Vector2(1.5f, 0.9f);
         q.Rounding = 0.4f;
-        q.Color = new Color(1f, 1f, 1f, 0.1f);
+        q.Color = new Color(1f, 1f, 1f, 0.15f);
         q.DepthBias = 3f;
         zone.AddComponent(new tileController { isOrder = true });
         return boat;

@@ -37,6 +37,18 @@ public static class LoadingScene
         Panel(ui, "skyLow", SkyLow, 0, 0.38f, 1, 0.52f);
         Panel(ui, "sea", Sea, 0, 0, 1, 0.42f);
         Panel(ui, "seaDeep", SeaDeep, 0, 0, 1, 0.16f);
+        // Painted ripples over the sea, in a grid of tiles like the island's sea.
+        for (var i = 0; i < 6; i++)
+        {
+            var cell = world.CreateObject("seaRipples" + i, ui);
+            var cr = cell.AddComponent<UIRect>();
+            cr.AnchorMin = new Vector2((i % 2) * 0.5f, (i / 2) * 0.14f);
+            cr.AnchorMax = new Vector2((i % 2) * 0.5f + 0.5f, (i / 2) * 0.14f + 0.14f);
+            cr.SizeDelta = Vector2.Zero;
+            var ci = cell.AddComponent<UIImage>();
+            ci.Sprite = "board/sea_" + ((i + i / 2) % 2);
+            ci.Color = Color.White.WithAlpha(0.8f);
+        }
         Sun(ui, new Vector2(0.82f, 0.9f));
         Cloud(ui, "cloud0", new Vector2(0.2f, 0.87f), 230);
         Cloud(ui, "cloud1", new Vector2(0.76f, 0.77f), 170);

@@ -465,6 +465,16 @@ public static class OrdersScene
 
         var title = Label(world, panel, "title", new Vector2(0.5f, 0.9f), new Vector2(440, 60), 38, SceneTexts.Fixed(world, 40, "Level up!"));
         title.Color = ResourcesScene.TitleColor;
+        // Slow-turning rays behind the new level's badge.
+        var rays = UiObject(world, "badgeRays", panel, "fx/merge");
+        var rr = rays.GetComponent<UIRect>()!;
+        rr.AnchorMin = rr.AnchorMax = new Vector2(0.5f, 0.71f);
+        rr.SetSize(250, 250);
+        var ri = rays.GetComponent<UIImage>()!;
+        ri.PreserveAspect = true;
+        ri.Color = new Color(1f, 0.85f, 0.4f, 0.55f);
+        rays.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_turn", 12f, true,
+            new AnimationTrack("", TrackProperty.Rotation, null, null, Curve.Polyline((0, 0), (12f, -360))))).Play("a_turn");
         var badge = UiObject(world, "badge", panel, "ui/badge");
         var br = badge.GetComponent<UIRect>()!;
         br.AnchorMin = br.AnchorMax = new Vector2(0.5f, 0.71f);

@@ -17,9 +17,9 @@ public static class PoolScene
 
     // Item look.
     public const float ItemColliderRadius = 0.42f;
-    public const float ItemArtBase = 0.9f;
-    public const float ItemArtPerTier = 0.012f;
-    public const float ItemArtMax = 1.0f;
+    public const float ItemArtBase = 1.02f;
+    public const float ItemArtPerTier = 0.01f;
+    public const float ItemArtMax = 1.1f;
     public const float SpawnClipTime = 0.42f;
     public const float IdleClipTime = 2.4f;
     public const float CanSellClipTime = 0.9f;
