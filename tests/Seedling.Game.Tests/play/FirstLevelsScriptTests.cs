@@ -8,18 +8,21 @@ public class FirstLevelsScriptTests
 {
     private const string Balancing = "first-levels.balancing.json";
 
-    [Fact]
-    public void The_first_levels_hold_and_are_all_there_after_reopening()
+    // The orders drawn follow the seed the scripts name; the frame step must not matter.
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.05f)]
+    public void The_first_levels_hold_and_are_all_there_after_reopening(float step)
     {
         var values = BalancingBootstrap.ReadJson(ScriptRuns.PathOf(Balancing));
         var store = new MemoryStore();
         var start = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
-        var (first, host) = ScriptRuns.Play("first-levels.play", 7, 1f / 60f, dev: false, values, store, start);
+        var (first, host) = ScriptRuns.Play("first-levels.play", 7, step, dev: false, values, store, start);
         Assert.True(first.ExitCode == 0, first.Message);
         Assert.Equal("main", host.World.CurrentScene);
 
-        var (second, _) = ScriptRuns.Play("first-levels-reopen.play", 7, 1f / 60f, dev: false, values, store, start.AddMinutes(10));
+        var (second, _) = ScriptRuns.Play("first-levels-reopen.play", 7, step, dev: false, values, store, start.AddMinutes(10));
         Assert.True(second.ExitCode == 0, second.Message);
     }
 
