@@ -97,6 +97,11 @@ public sealed class unlockManager : Component
         var index = (xp?.currentLevel ?? 0) - 1;
         if (index >= 0 && index < unlockItemOnMap.Count && unlockItemOnMap[index]?.GetComponent<unlockController>() is { } ctl)
             ctl.UnlockItem(true);
+        // Two level-ups close together show one unlock popup: the earlier level's object opens with it.
+        for (var i = 0; i < index && i < unlockItemOnMap.Count; i++)
+            if (unlockItemOnMap[i]?.GetComponent<unlockController>() is { isLocked: true } earlier
+                && i < (unlockData?.mainImages.Length ?? 0) && unlockData!.mainImages[i] != "")
+                earlier.UnlockItem(true);
         xp?.EndLevel();
     }
 

@@ -48,6 +48,7 @@ public sealed class xpManager : Component
     public int energyRewardValue, diamondsRewardValue, fertilizerRewardValue;
 
     private bool curveEndLogged;
+    private int sequencesStarted;
     private bool rewardEndLogged;
 
     /// <summary>How many level-up sequences are running right now.</summary>
@@ -186,6 +187,7 @@ public sealed class xpManager : Component
     private IEnumerator LevelUpSequence()
     {
         SequencesRunning++;
+        var mine = ++sequencesStarted;
         try
         {
             LevelupValues();
@@ -220,6 +222,9 @@ public sealed class xpManager : Component
             holderLookup.Manager<resourcesManager>(World)?.RefillAllSeeds();
             buildingsRefill?.Play("levelText_show");
             yield return new WaitSeconds(levelHideStartTiming);
+            // A later level-up is still showing in the same popup: it hides it, releases the board and shows the
+            // unlock popup; closing here would unlock the board under it.
+            if (mine != sequencesStarted) yield break;
             levelupPopup?.GetComponent<AnimationPlayer>()?.Play("levelup_hide");
             Taps()?.ClosePopup();
             yield return new WaitSeconds(levelHideEndTiming);

@@ -88,6 +88,45 @@ public class UnlockTests
     }
 
     [Fact]
+    public void Two_level_ups_close_together_keep_the_board_locked_until_the_one_unlock_popup_closes_and_open_both_objects()
+    {
+        var f = Start(xp: 0, mainImages: ["", "bench", "fountain", ""]);
+        var xp = f.Manager<xpManager>();
+        var unlocks = f.Manager<unlockManager>();
+        var taps = f.Manager<tapManager>();
+        xp.AddXp(10);
+        f.Host.RunSeconds(0.2f);
+        xp.AddXp(20);
+        Assert.Equal(2, xp.SequencesRunning);
+
+        var shows = 0;
+        var wasShown = false;
+        var firstEnded = false;
+        for (var t = 0f; t < 12 && !unlocks.PopupShown; t += f.Host.StepSeconds)
+        {
+            f.Host.Frame();
+            // When the first sequence ends, the second still holds the board.
+            if (xp.SequencesRunning == 1 && !firstEnded)
+            {
+                firstEnded = true;
+                Assert.True(taps.popupOpen);
+            }
+            if (unlocks.PopupShown && !wasShown) shows++;
+            wasShown = unlocks.PopupShown;
+        }
+        Assert.True(unlocks.PopupShown);
+        Assert.Equal(1, shows);
+        Assert.True(Lock(f, 1).isLocked);
+
+        f.World.FindAny("closeButton")!.GetComponent<UIButton>()!.Click();
+        f.Host.RunSeconds(2f);
+        Assert.False(Lock(f, 1).isLocked);
+        Assert.False(Lock(f, 2).isLocked);
+        Assert.False(taps.popupOpen);
+        Assert.Equal(0, xp.SequencesRunning);
+    }
+
+    [Fact]
     public void A_level_without_a_popup_ends_the_level_up_and_its_object_waits_for_the_next_start()
     {
         var f = Start(xp: 10, mainImages: ["", "", "", ""]);
