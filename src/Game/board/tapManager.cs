@@ -72,6 +72,7 @@ public sealed class tapManager : Component
         var input = World.Input;
         if (input.MouseDown)
         {
+            DropHeldItem();
             PressStart(input.MousePosition);
             isTapping = true;
             CastAndRoute(input.MousePosition);
@@ -104,6 +105,8 @@ public sealed class tapManager : Component
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
+                    // A second finger joining a drag is not a new press.
+                    if (input.TouchCount == 1) DropHeldItem();
                     PressStart(input.Touches[0].Position, touch.Position);
                     CastAndRoute(touch.Position);
                     break;
@@ -171,6 +174,15 @@ public sealed class tapManager : Component
     {
         if (isGardenFocus) return;
         draggingObject?.GameObject.GetComponent<itemController>()?.MoveItem();
+    }
+
+    /// <summary>
+    /// An item still held from before a popup (its release came while input was off) is dropped where it was
+    /// last moved before a new press is routed; otherwise the new press would leave it hanging off its tile.
+    /// </summary>
+    private void DropHeldItem()
+    {
+        if (draggingObject is not null && !isGardenFocus) ReleaseStep();
     }
 
     private void ReleaseStep()

@@ -16,10 +16,10 @@ internal static class ScriptRuns
 
     /// <param name="values">The balancing values; the default balancing when null.</param>
     public static (ScriptResult Result, HeadlessHost Host) Play(string script, ulong seed, float step, bool dev,
-        IReadOnlyDictionary<string, string>? values = null, IKeyValueStore? store = null)
+        IReadOnlyDictionary<string, string>? values = null, IKeyValueStore? store = null, DateTime? utcNow = null)
     {
         var config = new StaticRemoteConfig(new Dictionary<string, string>(values ?? BalancingBootstrap.ReadJson(BalancingBootstrap.DefaultPath)));
-        var host = new HeadlessHost(HeadlessHost.TestServices(seed, store: store, config: config), step: step) { ClockFollowsFrames = true };
+        var host = new HeadlessHost(HeadlessHost.TestServices(seed, utcNow, store, config), step: step) { ClockFollowsFrames = true };
         host.Device!.IsDevelopment = dev;
         host.World.LoadSceneNow(GameSetup.Register(host.World));
         return (new ScriptPlayer(host).Run(File.ReadAllLines(PathOf(script))), host);
