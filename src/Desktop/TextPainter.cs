@@ -116,46 +116,56 @@ public sealed class TextPainter
         return true;
     }
 
-    /// <summary>Greedy word wrap into <see cref="lines"/>; a word longer than the line stays whole.</summary>
+    /// <summary>Lines of <paramref name="text"/> and their widths into <see cref="lines"/>, wrapped at <paramref name="maxWidth"/>.</summary>
     private void Layout(string text, float size, float maxWidth, bool bold)
     {
         lines.Clear();
         lineWidths.Clear();
-        var space = Width(" ", size, bold);
-        foreach (var paragraph in text.Split('\n'))
+        // Paragraphs are cut out one by one: most labels are a single line and then nothing is allocated.
+        for (var start = 0; ;)
         {
-            if (float.IsPositiveInfinity(maxWidth) || paragraph.IndexOf(' ') < 0)
-            {
-                lines.Add(paragraph);
-                lineWidths.Add(Width(paragraph, size, bold));
-                continue;
-            }
-            var words = paragraph.Split(' ');
-            var current = "";
-            var currentWidth = 0f;
-            foreach (var word in words)
-            {
-                var ww = Width(word, size, bold);
-                if (current.Length == 0)
-                {
-                    current = word;
-                    currentWidth = ww;
-                }
-                else if (currentWidth + space + ww <= maxWidth)
-                {
-                    current += " " + word;
-                    currentWidth += space + ww;
-                }
-                else
-                {
-                    lines.Add(current);
-                    lineWidths.Add(currentWidth);
-                    current = word;
-                    currentWidth = ww;
-                }
-            }
-            lines.Add(current);
-            lineWidths.Add(currentWidth);
+            var end = text.IndexOf('\n', start);
+            var paragraph = end < 0 ? (start == 0 ? text : text[start..]) : text[start..end];
+            LayoutParagraph(paragraph, size, maxWidth, bold);
+            if (end < 0) return;
+            start = end + 1;
         }
+    }
+
+    /// <summary>Greedy word wrap of one paragraph; a word longer than the line stays whole.</summary>
+    private void LayoutParagraph(string paragraph, float size, float maxWidth, bool bold)
+    {
+        if (float.IsPositiveInfinity(maxWidth) || paragraph.IndexOf(' ') < 0)
+        {
+            lines.Add(paragraph);
+            lineWidths.Add(Width(paragraph, size, bold));
+            return;
+        }
+        var space = Width(" ", size, bold);
+        var current = "";
+        var currentWidth = 0f;
+        foreach (var word in paragraph.Split(' '))
+        {
+            var ww = Width(word, size, bold);
+            if (current.Length == 0)
+            {
+                current = word;
+                currentWidth = ww;
+            }
+            else if (currentWidth + space + ww <= maxWidth)
+            {
+                current += " " + word;
+                currentWidth += space + ww;
+            }
+            else
+            {
+                lines.Add(current);
+                lineWidths.Add(currentWidth);
+                current = word;
+                currentWidth = ww;
+            }
+        }
+        lines.Add(current);
+        lineWidths.Add(currentWidth);
     }
 }

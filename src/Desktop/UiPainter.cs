@@ -13,6 +13,8 @@ public sealed class UiPainter
 
     private readonly TextureCache textures;
     private readonly TextPainter text;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<GameObject> objects = new();
     private Viewport vp;
 
     public UiPainter(TextureCache textures, TextPainter text)
@@ -24,14 +26,18 @@ public sealed class UiPainter
     public void Draw(World world, Viewport viewport)
     {
         vp = viewport;
-        foreach (var canvas in world.Ui.CanvasesInDrawOrder())
-            foreach (var go in UiSystem.DrawOrder(canvas))
+        world.Ui.CanvasesInDrawOrder(canvases);
+        foreach (var canvas in canvases)
+        {
+            UiSystem.DrawOrder(canvas, objects);
+            foreach (var go in objects)
             {
                 var rect = go.GetComponent<UIRect>();
                 if (rect is null) continue;
                 if (go.GetComponent<UIImage>() is { Enabled: true } image) DrawImage(go, rect, image, canvas);
                 if (go.GetComponent<UIText>() is { Enabled: true } label) DrawText(rect, label, canvas);
             }
+        }
     }
 
     /// <summary>Pixels per UI unit for this element: the canvas scale times any scale animation on the way up.</summary>

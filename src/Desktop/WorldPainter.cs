@@ -19,6 +19,7 @@ public sealed class WorldPainter
     private readonly TextureCache textures;
     private readonly TextPainter text;
     private readonly Texture2D blob;
+    private readonly List<GameObject> objects = new();
     private readonly List<Item> items = new();
     private readonly Comparison<Item> backToFront = (a, b) =>
     {
@@ -50,10 +51,14 @@ public sealed class WorldPainter
 
         items.Clear();
         var seq = 0;
-        foreach (var go in world.AllActive())
-            foreach (var c in go.Components)
+        world.AllActive(objects);
+        foreach (var go in objects)
+        {
+            // Indexed: a foreach over the read-only list would box its enumerator for every object.
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is not Renderer r || !r.Enabled || r.IsDestroyed) continue;
+                if (components[i] is not Renderer r || !r.Enabled || r.IsDestroyed) continue;
                 var anchor = Anchor(r);
                 var depth = cam.WorldToScreenPoint(anchor).Z + r.DepthBias;
                 // Things standing on a tile sort just in front of it.
@@ -63,6 +68,7 @@ public sealed class WorldPainter
                 if (r.Shadow && r is not TextRenderer)
                     items.Add(new Item(cam.WorldToScreenPoint(Ground(r)).Z + r.DepthBias - 0.005f, seq++, Kind.Shadow, r));
             }
+        }
         items.Sort(backToFront);
 
         foreach (var item in items)

@@ -200,13 +200,7 @@ public static class BoardArt
             c.Fill(c.Circle(x, y, 1.4f), col);
     }
 
-    private static Shape Blob(Canvas c, float[] lobes, float k)
-    {
-        var parts = new Shape[lobes.Length / 3];
-        for (int i = 0; i < parts.Length; i++)
-            parts[i] = c.Circle(50 + (lobes[3 * i] - 50) * k, 50 + (lobes[3 * i + 1] - 50) * k, lobes[3 * i + 2] * k);
-        return Shape.Union(parts);
-    }
+    private static Shape Blob(Canvas c, float[] lobes, float k) => c.Lobes(lobes, k, 50, 50);
 
     /// <summary>The island's outline inside the shallows picture (the quad is this much larger than the island).</summary>
     public const float ShallowsInner = 0.75f;

@@ -75,6 +75,15 @@ public sealed class Canvas
 
     // ---- shapes in local units ----
 
+    /// <summary>Circles given as (x, y, r) triples, scaled by <paramref name="k"/> about (cx, cy), joined into one shape.</summary>
+    public Shape Lobes(float[] lobes, float k, float cx, float cy)
+    {
+        var parts = new Shape[lobes.Length / 3];
+        for (int i = 0; i < parts.Length; i++)
+            parts[i] = Circle(cx + (lobes[3 * i] - cx) * k, cy + (lobes[3 * i + 1] - cy) * k, lobes[3 * i + 2] * k);
+        return Shape.Union(parts);
+    }
+
     public Shape Circle(float x, float y, float r)
     {
         var p = Map(x, y);

@@ -21,13 +21,7 @@ public static class IslandArt
         }
     }
 
-    private static Shape Blob(Canvas c, float[] lobes, float k)
-    {
-        var parts = new Shape[lobes.Length / 3];
-        for (int i = 0; i < parts.Length; i++)
-            parts[i] = c.Circle(50 + (lobes[3 * i] - 50) * k, 56 + (lobes[3 * i + 1] - 56) * k, lobes[3 * i + 2] * k);
-        return Shape.Union(parts);
-    }
+    private static Shape Blob(Canvas c, float[] lobes, float k) => c.Lobes(lobes, k, 50, 56);
 
     public static void Paint(Canvas c, int n)
     {

@@ -137,8 +137,15 @@ public sealed class World
     public IEnumerable<GameObject> AllActive()
     {
         var list = new List<GameObject>();
-        foreach (var r in roots) CollectActive(r, list, null, null);
+        AllActive(list);
         return list;
+    }
+
+    /// <summary>The same walk into a list the caller keeps (cleared first), for per-frame use.</summary>
+    public void AllActive(List<GameObject> into)
+    {
+        into.Clear();
+        foreach (var r in roots) CollectActive(r, into, null, null);
     }
 
     /// <summary>Every object, active or not, in creation order, depth first.</summary>
@@ -215,6 +222,9 @@ public sealed class World
             if (c is T t && !c.IsDestroyed) return t;
         return null;
     }
+
+    /// <summary>Every registered component in creation order, for engine passes that must not allocate.</summary>
+    internal List<Component> ComponentsInOrder => components;
 
     public IEnumerable<T> ComponentsOf<T>() where T : class
     {

@@ -6,6 +6,8 @@ namespace Seedling.Engine;
 public sealed class UiSystem
 {
     private readonly World world;
+    private readonly List<Canvas> hitCanvases = new();
+    private readonly List<GameObject> hitObjects = new();
     private UIButton? pressed;
 
     internal UiSystem(World world) => this.world = world;
@@ -16,34 +18,50 @@ public sealed class UiSystem
     /// <summary>Whether the pointer is over an interactive element right now.</summary>
     public bool IsPointerOverUi => HitTest(world.Input.PointerPosition) is not null;
 
-    /// <summary>Canvases bottom to top.</summary>
-    public List<Canvas> CanvasesInDrawOrder() =>
-        world.ComponentsOf<Canvas>().Where(c => c.IsActiveAndEnabled)
-            .OrderBy(c => c.SortOrder).ThenBy(c => c.GameObject.Id).ToList();
-
-    /// <summary>UI objects of a canvas in draw order (depth first; later ones on top).</summary>
-    public static IEnumerable<GameObject> DrawOrder(Canvas canvas)
+    /// <summary>Canvases bottom to top, into <paramref name="into"/> (cleared first).</summary>
+    public void CanvasesInDrawOrder(List<Canvas> into)
     {
-        return Walk(canvas.GameObject);
-        static IEnumerable<GameObject> Walk(GameObject go)
+        into.Clear();
+        foreach (var c in world.ComponentsInOrder)
+            if (c is Canvas { IsDestroyed: false, IsActiveAndEnabled: true } canvas) into.Add(canvas);
+        into.Sort(BottomToTop);
+    }
+
+    // Creation order breaks the remaining ties, so two canvases on one object keep theirs.
+    private static readonly Comparison<Canvas> BottomToTop = (a, b) =>
+    {
+        var c = a.SortOrder.CompareTo(b.SortOrder);
+        if (c == 0) c = a.GameObject.Id.CompareTo(b.GameObject.Id);
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
+    };
+
+    /// <summary>UI objects of a canvas in draw order (depth first; later ones on top), into <paramref name="into"/> (cleared first).</summary>
+    public static void DrawOrder(Canvas canvas, List<GameObject> into)
+    {
+        into.Clear();
+        Walk(canvas.GameObject, into);
+
+        static void Walk(GameObject go, List<GameObject> into)
         {
-            if (!go.ActiveSelf || go.IsDestroyed) yield break;
-            yield return go;
-            foreach (var c in go.Transform.Children.ToArray())
-                foreach (var d in Walk(c.GameObject)) yield return d;
+            if (!go.ActiveSelf || go.IsDestroyed) return;
+            into.Add(go);
+            var children = go.Transform.Children;
+            for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject, into);
         }
     }
 
     /// <summary>The topmost interactive element under a screen point, or null.</summary>
     public GameObject? HitTest(Vector2 point)
     {
-        var canvases = CanvasesInDrawOrder();
-        for (var i = canvases.Count - 1; i >= 0; i--)
+        CanvasesInDrawOrder(hitCanvases);
+        for (var i = hitCanvases.Count - 1; i >= 0; i--)
         {
-            var canvas = canvases[i];
+            var canvas = hitCanvases[i];
             if (!canvas.HitTest) continue;
-            foreach (var go in DrawOrder(canvas).Reverse())
+            DrawOrder(canvas, hitObjects);
+            for (var j = hitObjects.Count - 1; j >= 0; j--)
             {
+                var go = hitObjects[j];
                 if (!IsInteractive(go)) continue;
                 var rect = go.GetComponent<UIRect>();
                 if (rect is not null && rect.ScreenRect.Contains(point)) return go;

@@ -3,7 +3,7 @@ using Seedling.Engine;
 
 namespace Seedling.Game.scenes;
 
-/// <summary>A small scene proving the renderer until the game's own scenes exist: an island, boxes, produce, a panel, a button.</summary>
+/// <summary>A small scene for checking the renderer on its own: an island, boxes, produce, a panel, a button.</summary>
 public static class DemoScene
 {
     private static readonly Color Sea = Color.FromHex("#5fb8d6");

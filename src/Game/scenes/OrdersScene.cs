@@ -461,7 +461,7 @@ public static class OrdersScene
         var popup = UiObject(world, "levelupPopup", canvas);
         popup.GetComponent<UIRect>()!.Stretch();
         Shade(world, popup);
-        var panel = Panel(world, popup, new Vector2(520, 620));
+        var panel = ResourcesScene.PopupPanel(popup, new Vector2(520, 620));
 
         var title = Label(world, panel, "title", new Vector2(0.5f, 0.9f), new Vector2(440, 60), 38, SceneTexts.Fixed(world, 40, "Level up!"));
         title.Color = ResourcesScene.TitleColor;
@@ -526,23 +526,6 @@ public static class OrdersScene
         img.RaycastTarget = true;
     }
 
-    /// <summary>The popup card, in the same cream and edge as the resource popups.</summary>
-    private static GameObject Panel(World world, GameObject popup, Vector2 size)
-    {
-        var panel = UiObject(world, "panel", popup, "");
-        panel.GetComponent<UIRect>()!.SetSize(size.X, size.Y);
-        var img = panel.GetComponent<UIImage>()!;
-        img.Color = ResourcesScene.PanelColor;
-        img.CornerRadius = 36;
-        img.Shadow = true;
-        var edge = UiObject(world, "edge", panel, "");
-        edge.GetComponent<UIRect>()!.Stretch(6, 6, 6, 6);
-        var ei = edge.GetComponent<UIImage>()!;
-        ei.Color = ResourcesScene.PanelEdgeColor.WithAlpha(0.25f);
-        ei.CornerRadius = 30;
-        return panel;
-    }
-
 
     private static (AnimationPlayer line, UIText amount) RewardLine(World world, GameObject panel, string name, float y, string icon)
     {
@@ -570,7 +553,7 @@ public static class OrdersScene
         var popup = UiObject(world, "unlockPopup", canvas);
         popup.GetComponent<UIRect>()!.Stretch();
         Shade(world, popup);
-        var panel = Panel(world, popup, new Vector2(560, 700));
+        var panel = ResourcesScene.PopupPanel(popup, new Vector2(560, 700));
         unlocks.titleText = Label(world, panel, "titleText", new Vector2(0.5f, 0.915f), new Vector2(470, 60), 38, "");
         unlocks.titleText.Color = ResourcesScene.TitleColor;
         unlocks.titleText.FitToBox = true;

@@ -48,14 +48,7 @@ public static class ResourcesScene
         var res = ctx.GameProperties.GetComponent<resourcesManager>() ?? ctx.GameProperties.AddComponent<resourcesManager>();
         if (ctx.GameProperties.GetComponent<services.adManager>() is null) ctx.GameProperties.AddComponent<services.adManager>();
         var nec = ctx.GameProperties.GetComponent<necManager>() ?? ctx.GameProperties.AddComponent<necManager>();
-        var texts = world.FindAny(BalancingHolder.HolderName)?.GetComponent<localizationData>();
-        var language = world.Services.Store.GetInt(saveManager.CurrentLanguageKey);
-        // Fixed texts by id in the saved language; the fallback covers a balancing without them.
-        string T(int id, string fallback)
-        {
-            var list = language == 0 ? texts?.localizationsKeys_fr : texts?.localizationsKeys_en;
-            return list is not null && id >= 0 && id < list.Length && list[id].Length > 0 ? list[id] : fallback;
-        }
+        string T(int id, string fallback) => SceneTexts.Fixed(world, id, fallback);
 
         res.topPanel = ctx.TopBar;
         res.priceOk = PriceOk;
@@ -219,19 +212,7 @@ public static class ResourcesScene
         dim.AddComponent<UIImage>().Color = DimColor;
         dim.AddComponent<UIButton>();
 
-        var panel = world.CreateObject("panel", content);
-        var pr = panel.AddComponent<UIRect>();
-        pr.SizeDelta = new Vector2(width, height);
-        var img = panel.AddComponent<UIImage>();
-        img.Color = PanelColor;
-        img.CornerRadius = 36;
-        img.Shadow = true;
-
-        var edge = world.CreateObject("edge", panel);
-        edge.AddComponent<UIRect>().Stretch(6, 6, 6, 6);
-        var ei = edge.AddComponent<UIImage>();
-        ei.Color = PanelEdgeColor.WithAlpha(0.25f);
-        ei.CornerRadius = 30;
+        var panel = PopupPanel(content, new Vector2(width, height));
 
         var anim = root.AddComponent<AnimationPlayer>();
         anim.Add(new AnimationClip(resourcesManager.OpenAnimation, OpenTime, false,
@@ -246,6 +227,25 @@ public static class ResourcesScene
         content.SetActive(false);
         PopupView.SetInput(root, false);
         return (root, panel);
+    }
+
+    /// <summary>The cream popup card with its soft inner edge, centred in <paramref name="parent"/>.</summary>
+    internal static GameObject PopupPanel(GameObject parent, Vector2 size)
+    {
+        var world = parent.World;
+        var panel = world.CreateObject("panel", parent);
+        panel.AddComponent<UIRect>().SizeDelta = size;
+        var img = panel.AddComponent<UIImage>();
+        img.Color = PanelColor;
+        img.CornerRadius = 36;
+        img.Shadow = true;
+
+        var edge = world.CreateObject("edge", panel);
+        edge.AddComponent<UIRect>().Stretch(6, 6, 6, 6);
+        var ei = edge.AddComponent<UIImage>();
+        ei.Color = PanelEdgeColor.WithAlpha(0.25f);
+        ei.CornerRadius = 30;
+        return panel;
     }
 
     private static AnimationClip CloseClip(string name, float time) =>

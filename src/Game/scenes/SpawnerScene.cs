@@ -37,14 +37,7 @@ public static class SpawnerScene
         if (ctx.GameProperties.GetComponent<spawnerManager>() is null) ctx.GameProperties.AddComponent<spawnerManager>();
         if (sb is null) return;
         var res = ctx.GameProperties.GetComponent<resourcesManager>();
-        var texts = data?.GetComponent<localizationData>();
-        var language = world.Services.Store.GetInt(saveManager.CurrentLanguageKey);
-        // Fixed texts by id in the saved language; the fallback covers a balancing without them.
-        string T(int id, string fallback)
-        {
-            var list = language == 0 ? texts?.localizationsKeys_fr : texts?.localizationsKeys_en;
-            return list is not null && id >= 0 && id < list.Length && list[id].Length > 0 ? list[id] : fallback;
-        }
+        string T(int id, string fallback) => SceneTexts.Fixed(world, id, fallback);
         var words = new BubbleTexts(T(36, "No space left!"), T(37, "Merge, deliver or buy a tile."), T(38, "Water needed!"),
             T(39, "Sun needed!"), T(45, "No energy!"));
 
