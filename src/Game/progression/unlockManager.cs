@@ -115,13 +115,8 @@ public sealed class unlockManager : Component
     private string Text(int[] ids, int k) => k < ids.Length ? LocalizedText(ids[k]) : "";
 
     /// <summary>A text by id in the saved language (0 French, 1 English).</summary>
-    private string LocalizedText(int id)
-    {
-        var d = localizationData;
-        if (d is null) return "";
-        var texts = saveManager?.GetSavedInt(saveManager.CurrentLanguageKey) == 0 ? d.localizationsKeys_fr : d.localizationsKeys_en;
-        return id >= 0 && id < texts.Length ? texts[id] : "";
-    }
+    private string LocalizedText(int id) =>
+        localizationData?.Text(saveManager?.GetSavedInt(saveManager.CurrentLanguageKey) == 0 ? 0 : 1, id) ?? "";
 
     private int PlayerLevel()
     {

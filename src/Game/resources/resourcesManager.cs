@@ -696,16 +696,7 @@ public sealed class resourcesManager : Component
     // ---- shared -------------------------------------------------------------
 
     /// <summary>Text by id in the saved language; an id outside the texts gives "".</summary>
-    private string LocalizedText(int id)
-    {
-        var list = currentLanguage switch
-        {
-            0 => localizationData?.localizationsKeys_fr,
-            1 => localizationData?.localizationsKeys_en,
-            _ => null,
-        };
-        return list is not null && id >= 0 && id < list.Length ? list[id] : "";
-    }
+    private string LocalizedText(int id) => localizationData?.Text(currentLanguage, id) ?? "";
 
     private static void SetText(UIText? text, string value)
     {

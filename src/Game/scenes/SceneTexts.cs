@@ -11,7 +11,7 @@ public static class SceneTexts
     public static string Fixed(World world, int id, string fallback)
     {
         var texts = world.FindAny(BalancingHolder.HolderName)?.GetComponent<localizationData>();
-        var list = world.Services.Store.GetInt(saveManager.CurrentLanguageKey) == 0 ? texts?.localizationsKeys_fr : texts?.localizationsKeys_en;
-        return list is not null && id >= 0 && id < list.Length && list[id].Length > 0 ? list[id] : fallback;
+        var text = texts?.Text(world.Services.Store.GetInt(saveManager.CurrentLanguageKey) == 0 ? 0 : 1, id) ?? "";
+        return text.Length > 0 ? text : fallback;
     }
 }
