@@ -1,0 +1,94 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Seedling.Engine;
+using Seedling.Game;
+using Seedling.Game.board;
+using Seedling.Game.orders;
+using Seedling.Game.resources;
+using Seedling.Game.startup;
+
+namespace Seedling.Bench;
+
+/// <summary>Headless frames of the real main scene in the busy states players meet.</summary>
+[MemoryDiagnoser]
+public class MainSceneStatesBench
+{
+    private HeadlessHost host = null!;
+    private rewardTokenManager tokens = null!;
+    private GameObject boat = null!;
+    private Vector2 dragFrom, dragTo;
+    private int frame;
+
+    private void Build(bool fullBoard)
+    {
+        host = new HeadlessHost(HeadlessHost.TestServices(), 540, 960);
+        GameSetup.Register(host.World);
+        BalancingBootstrap.LoadDefault(host.World);
+        host.World.LoadSceneNow("main");
+        host.Frames(5);
+        var holder = host.World.Find("gameProperties")!;
+        tokens = holder.GetComponent<rewardTokenManager>()!;
+        boat = host.World.FindAny("boatOrder0")!;
+        if (fullBoard)
+        {
+            var items = holder.GetComponent<itemManager>()!;
+            var n = 0;
+            foreach (var tile in host.World.ComponentsOf<tileController>().ToList())
+            {
+                if (tile.isOrder || tile.isTrash) continue;
+                tile.isPurchased = true;
+                if (tile.itemIn is null) items.CreateItem(0, tile.GameObject, "carrots", n++ % 4, false);
+            }
+        }
+        host.Frames(60);
+    }
+
+    [GlobalSetup(Target = nameof(FullBoardWithDrag))]
+    public void SetupDrag()
+    {
+        Build(fullBoard: true);
+        dragFrom = host.PointOf("tile0_1");
+        dragTo = host.PointOf("tile0_6");
+        host.SetPointer(dragFrom, true);
+        host.Frames(10);
+    }
+
+    /// <summary>Every open tile holds an item and one is being carried back and forth.</summary>
+    [Benchmark]
+    public void FullBoardWithDrag()
+    {
+        var t = (frame++ % 120) / 120f;
+        host.SetPointer(Vector2.Lerp(dragFrom, dragTo, t < 0.5f ? t * 2 : 2 - t * 2), true);
+        host.Frame();
+    }
+
+    [GlobalSetup(Target = nameof(EnergyAndSeedsRefilling))]
+    public void SetupRefilling()
+    {
+        Build(fullBoard: false);
+        var res = host.World.Find("gameProperties")!.GetComponent<resourcesManager>()!;
+        for (var i = 0; i < 40; i++) res.SpendEnergy();
+        for (var kind = 0; kind < 5; kind++)
+            for (var i = 0; i < 10; i++) res.SpendSeed(kind);
+        host.Frames(5);
+    }
+
+    /// <summary>Energy and every seed kind counting back up.</summary>
+    [Benchmark]
+    public void EnergyAndSeedsRefilling() => host.Frame();
+
+    [GlobalSetup(Target = nameof(TokensInFlight))]
+    public void SetupTokens() => Build(fullBoard: true);
+
+    /// <summary>Thirty world tokens and ten UI tokens launched every half second.</summary>
+    [Benchmark]
+    public void TokensInFlight()
+    {
+        if (frame++ % 30 == 0)
+        {
+            tokens.CoinSpawn(30, boat, 0, "energy");
+            for (var i = 0; i < 10; i++) tokens.UiReward(1, new Vector2(270, 480), "diamonds", "bench");
+        }
+        host.Frame();
+    }
+}
