@@ -202,9 +202,15 @@ public sealed class resourcesManager : Component
         currentEnergy = energyIsOverflow
             ? Math.Max(0, Save.GetSavedInt(CurrentOverflowEnergyKey))
             : ClockCount(maxEnergy, timeNow, timeToMaxEnergy, energyRefreshRate);
-        if (energyLeft is not null) energyLeft.Text = currentEnergy.ToString();
-        if (timeToNextEnergyText is not null)
-            timeToNextEnergyText.Text = currentEnergy < maxEnergy ? NextUnitText(SecondsToNextEnergy()) : "";
+        ShowCount(energyLeft, ref shownEnergy, currentEnergy);
+        ShowEnergyWait(currentEnergy < maxEnergy ? SecondsToNextEnergy() : NoWait);
+    }
+
+    /// <summary>The next-unit text; <see cref="NoWait"/> clears it.</summary>
+    private void ShowEnergyWait(int seconds)
+    {
+        if (timeToNextEnergyText is null || !Changed(ref shownEnergyWait, seconds)) return;
+        timeToNextEnergyText.Text = seconds == NoWait ? "" : NextUnitText(seconds);
     }
 
     /// <summary>Seconds until the counter shows one more unit.</summary>
@@ -232,7 +238,7 @@ public sealed class resourcesManager : Component
             energyIsOverflow = false;
             timeToMaxEnergy = timeNow + energyRefreshRate;
             SaveEnergyOverflowBool(0);
-            if (timeToNextEnergyText is not null) timeToNextEnergyText.Text = NextUnitText(energyRefreshRate);
+            ShowEnergyWait(energyRefreshRate);
         }
         else if (count > maxEnergy)
         {
@@ -289,7 +295,7 @@ public sealed class resourcesManager : Component
             World.Services.Notifications.CancelAllScheduled();
         }
         if (started) EnergyUpdate();
-        else if (energyLeft is not null) energyLeft.Text = currentEnergy.ToString();
+        else ShowCount(energyLeft, ref shownEnergy, currentEnergy);
         PopupView.Replay(energyLeft, CounterAnimation);
     }
 
@@ -416,6 +422,8 @@ public sealed class resourcesManager : Component
         seeds_timeLeftToMax = new int[n];
         seeds_timeToNext = new int[n];
         noSeedTextId = new int[n];
+        shownSeeds = new int[n];
+        Array.Fill(shownSeeds, NotShown);
         for (var s = 0; s < n; s++)
         {
             seedsMax[s] = rb.seedsMax[s];
@@ -437,7 +445,8 @@ public sealed class resourcesManager : Component
     {
         seeds_timeLeftToMax[s] = Left(seeds_timeToMax[s], timeNow);
         seedsCurrent[s] = ClockCount(seedsMax[s], timeNow, seeds_timeToMax[s], seedsRefill[s]);
-        if (s < seedsLeftText.Count && seedsLeftText[s] is { } text) text.Text = seedsCurrent[s].ToString();
+        if (s < seedsLeftText.Count && seedsLeftText[s] is { } text && Changed(ref shownSeeds[s], seedsCurrent[s]))
+            text.Text = seedsCurrent[s].ToString();
         var rate = SafeRate(seedsRefill[s]);
         var next = seeds_timeLeftToMax[s] % rate;
         seeds_timeToNext[s] = next < 0 ? 0 : next;
@@ -697,6 +706,26 @@ public sealed class resourcesManager : Component
 
     /// <summary>Text by id in the saved language; an id outside the texts gives "".</summary>
     private string LocalizedText(int id) => localizationData?.Text(currentLanguage, id) ?? "";
+
+    // What the per-frame counters last wrote, so that a frame with nothing new writes (and formats) nothing.
+    private const int NotShown = int.MinValue;
+    private const int NoWait = int.MinValue + 1;
+    private int shownEnergy = NotShown;
+    private int shownEnergyWait = NotShown;
+    private int[] shownSeeds = [];
+
+    private static bool Changed(ref int shown, int value)
+    {
+        if (shown == value) return false;
+        shown = value;
+        return true;
+    }
+
+    /// <summary>A number on a counter, written only when it differs from the last one written there.</summary>
+    private static void ShowCount(UIText? text, ref int shown, int value)
+    {
+        if (text is not null && Changed(ref shown, value)) text.Text = value.ToString();
+    }
 
     private static void SetText(UIText? text, string value)
     {
