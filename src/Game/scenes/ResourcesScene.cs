@@ -103,7 +103,9 @@ public static class ResourcesScene
         var t = timer.GetComponent<UIText>()!;
         t.Outline = CounterOutline;
         t.OutlineWidth = 2;
-        t.MinSize = 8;
+        // One line that shrinks to its box: a clock set far back can make the wait ten digits long.
+        t.Wrap = false;
+        t.MinSize = 6;
         res.timeToNextEnergyText = t;
     }
 
