@@ -33,6 +33,16 @@ public static class ResourcesScene
     public const float CloseTime = 0.2f;
     /// <summary>How long a not-enough tooltip stays up (seconds).</summary>
     public const float TooltipTime = 1.3f;
+
+    /// <summary>Gap between a not-enough tooltip's card and the sides of its half-screen slot, so that
+    /// a tap at a screen edge still shows the whole card, pop included.</summary>
+    public const float TooltipInset = 24f;
+
+    /// <summary>How far the no-fertilizer card sits above the screen's middle (UI units).</summary>
+    public const float NoFertilizerLift = 190f;
+
+    /// <summary>How far the tooltip card swells as it pops in.</summary>
+    public const float TooltipPopScale = 1.05f;
     public const float GainFxTime = 0.7f;
     public const float RefillFxTime = 0.9f;
     public static readonly Color RefillTint = Color.FromHex("#b8f07a");
@@ -93,7 +103,9 @@ public static class ResourcesScene
         var t = timer.GetComponent<UIText>()!;
         t.Outline = CounterOutline;
         t.OutlineWidth = 2;
-        t.MinSize = 8;
+        // One line that shrinks to its box: a clock set far back can make the wait ten digits long.
+        t.Wrap = false;
+        t.MinSize = 6;
         res.timeToNextEnergyText = t;
     }
 
@@ -352,16 +364,19 @@ public static class ResourcesScene
     {
         var iap = world.FindAny(BalancingHolder.HolderName)?.GetComponent<iapBalancing>();
         var count = Math.Min(3, Math.Min(iap?.fertilizer_prices.Length ?? 0, iap?.fertilizer_rewards.Length ?? 0));
-        var (root, panel) = Popup(canvas, "noFertilizerPopup", 620, 520, "a_close");
+        var (root, panel) = Popup(canvas, "noFertilizerPopup", 620, 480, "a_close");
+        // It opens from a seed pack, and the fertilizer tooltip pops just above that finger: the card sits
+        // high enough for its packs' amounts and prices to stay clear of it.
+        panel.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0, NoFertilizerLift);
         Title(panel, "noFertilizer_title", T(31, "Not enough fertilizer"));
         var body = Text(panel, "noFertilizer_body", T(32, "Get more fertilizer for diamonds:"), 26, BodyColor, bold: false);
-        Place(body, new Vector2(0, 110), new Vector2(540, 64));
+        Place(body, new Vector2(0, 95), new Vector2(540, 64));
         res.noFertilizerPrices.Clear();
         for (var i = 0; i < count; i++)
         {
             var pack = i;
             var x = (i - (count - 1) / 2f) * 185;
-            var b = Button(panel, "noFertilizer_pack" + i, PurpleButton, new Vector2(x, -95), new Vector2(170, 220), () => res.CloseNoFertilizerPopup(pack));
+            var b = Button(panel, "noFertilizer_pack" + i, PurpleButton, new Vector2(x, -70), new Vector2(170, 220), () => res.CloseNoFertilizerPopup(pack));
             Icon(b, "noFertilizer_pack" + i + "_icon", "UI/icons/fertilizer", new Vector2(0, 50), 80);
             var amount = Text(b, "noFertilizer_pack" + i + "_amount", "+" + iap!.fertilizer_rewards[i], 30, Color.White, bold: true);
             Place(amount, new Vector2(0, -10), new Vector2(150, 44));
@@ -398,7 +413,7 @@ public static class ResourcesScene
         rect.AnchorMax = new Vector2(0.75f, 0.55f);
         rect.SizeDelta = Vector2.Zero;
         var content = world.CreateObject("content", go);
-        content.AddComponent<UIRect>().Stretch();
+        content.AddComponent<UIRect>().Stretch(left: TooltipInset, right: TooltipInset);
         var bg = content.AddComponent<UIImage>();
         bg.Color = TooltipColor.WithAlpha(0.92f);
         bg.CornerRadius = 22;
@@ -419,7 +434,8 @@ public static class ResourcesScene
         go.AddComponent<AnimationPlayer>().Add(new AnimationClip(necManager.PopAnimation, t, false,
             new AnimationTrack("content", TrackProperty.Active, Curve.Polyline((0, 1), (t * 0.99f, 1), (t, 0))),
             new AnimationTrack("content", TrackProperty.Scale,
-                Curve.Smooth((0, 0.5f), (0.15f, 1.08f), (0.25f, 1)), Curve.Smooth((0, 0.5f), (0.15f, 1.08f), (0.25f, 1)), Curve.Constant(1)),
+                Curve.Smooth((0, 0.5f), (0.15f, TooltipPopScale), (0.25f, 1)),
+                Curve.Smooth((0, 0.5f), (0.15f, TooltipPopScale), (0.25f, 1)), Curve.Constant(1)),
             new AnimationTrack("content", TrackProperty.Alpha, Curve.Polyline((0, 0.92f), (t - 0.3f, 0.92f), (t, 0)))));
         content.SetActive(false);
         return rect;

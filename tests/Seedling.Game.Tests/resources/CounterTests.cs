@@ -114,6 +114,7 @@ public class CounterTests
     [InlineData(0, 640, 0, 0.55f, 0.5f, 0.6f)]
     [InlineData(720, 640, 0.5f, 0.55f, 1f, 0.6f)]
     [InlineData(360, 128, 0.25f, 0.15f, 0.75f, 0.2f)]
+    [InlineData(360, 640, 0.25f, 0.55f, 0.75f, 0.6f)]
     // Near the top it would leave the screen, so it goes under the finger.
     [InlineData(360, 1216, 0.25f, 0.85f, 0.75f, 0.9f)]
     public void The_tooltip_is_half_the_screen_wide_above_the_finger(float x, float y, float minX, float minY, float maxX, float maxY)
@@ -128,8 +129,55 @@ public class CounterTests
         Assert.Equal(minY, rect.AnchorMin.Y, 4);
         Assert.Equal(maxX, rect.AnchorMax.X, 4);
         Assert.Equal(maxY, rect.AnchorMax.Y, 4);
-        Assert.True(rect.GameObject.FindChild("content")!.ActiveSelf);
+        var card = rect.GameObject.FindChild("content")!;
+        Assert.True(card.ActiveSelf);
         Assert.False(g.World.FindAny("necCoinsPanel")!.FindChild("content")!.ActiveSelf);
+
+        // The card, icon and all, stays inside the safe area with a margin for the whole pop.
+        const float margin = 8;
+        var safe = g.World.Screen.SafeArea;
+        while (card.ActiveSelf)
+        {
+            var r = card.GetComponent<UIRect>()!.ScreenRect;
+            Assert.InRange(r.X, safe.X + margin, safe.XMax);
+            Assert.InRange(r.XMax, safe.X, safe.XMax - margin);
+            Assert.InRange(r.Y, safe.Y + margin, safe.YMax);
+            Assert.InRange(r.YMax, safe.Y, safe.YMax - margin);
+            g.Frame();
+        }
+    }
+
+    [Theory]
+    // seed pack pressed without fertilizer, finger this far above the button's middle (pixels)
+    [InlineData("noSeeds_pack1Button", 0)]
+    [InlineData("noSeeds_pack1Button", 60)]
+    [InlineData("noSeeds_fullButton", 0)]
+    [InlineData("noSeeds_fullButton", -60)]
+    public void The_fertilizer_tooltip_leaves_the_packs_amounts_and_prices_readable(string button, float above)
+    {
+        var g = new ResourcesWorld();
+        g.Res.AddFertilizer(-g.Res.currentFertilizer);
+        g.Res.SpendSeed(0);
+        g.Frame();
+        g.Res.ShowSeedRefillPopup(0, 0);
+        g.Host.RunSeconds(0.5f);
+        g.Host.Tap(g.Host.PointOf(button) + new Vector2(0, above));
+        var card = g.World.FindAny("necFertilizerPanel")!.FindChild("content")!;
+        Assert.True(card.ActiveSelf);
+        var labels = g.World.FindAny("noFertilizerPopup")!.GetComponentsInChildren<UIText>()
+            .Where(t => t.GameObject.Name.EndsWith("_amount") || t.GameObject.Name.EndsWith("_price")).ToList();
+        Assert.NotEmpty(labels);
+        while (card.ActiveSelf)
+        {
+            var r = card.GetComponent<UIRect>()!.ScreenRect;
+            foreach (var label in labels)
+            {
+                var l = label.GetComponent<UIRect>()!.ScreenRect;
+                var overlaps = r.X < l.XMax && l.X < r.XMax && r.Y < l.YMax && l.Y < r.YMax;
+                Assert.False(overlaps, $"the tooltip covers {label.GameObject.Name}");
+            }
+            g.Frame();
+        }
     }
 
     [Fact]
