@@ -44,6 +44,7 @@ public static class ResourcesScene
     /// <summary>How far the tooltip card swells as it pops in.</summary>
     public const float TooltipPopScale = 1.05f;
     public const float GainFxTime = 0.7f;
+    public const float GainFxPeak = 0.45f;
     public const float RefillFxTime = 0.9f;
     public static readonly Color RefillTint = Color.FromHex("#b8f07a");
 
@@ -157,13 +158,15 @@ public static class ResourcesScene
         {
             var fx = w.CreateObject(name);
             fx.AddComponent<UIRect>().Stretch();
+            // A soft light that fades out towards the bar's ends, not a flat wash: it lies over the
+            // counters, and under a popup's veil a flat slab read as a stain on the bar.
             var img = fx.AddComponent<UIImage>();
+            img.Sprite = "fx/trail";
             img.Color = glow.WithAlpha(0);
-            img.CornerRadius = 24;
             fx.AddComponent<FxLifetime>().lifetime = GainFxTime;
             var anim = fx.AddComponent<AnimationPlayer>();
             anim.Add(new AnimationClip("glow", GainFxTime, false,
-                new AnimationTrack("", TrackProperty.Alpha, Curve.Smooth((0, 0), (0.15f, 0.55f), (GainFxTime, 0)))));
+                new AnimationTrack("", TrackProperty.Alpha, Curve.Smooth((0, 0), (0.15f, GainFxPeak), (GainFxTime, 0)))));
             anim.Play("glow");
             return fx;
         });
