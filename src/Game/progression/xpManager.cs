@@ -50,6 +50,8 @@ public sealed class xpManager : Component
     private bool curveEndLogged;
     private int sequencesStarted;
     private bool rewardEndLogged;
+    /// <summary>The highest level whose boats and tiles were opened this session; 0 before the first reading.</summary>
+    private int levelsOpened;
 
     /// <summary>How many level-up sequences are running right now.</summary>
     public int SequencesRunning { get; private set; }
@@ -67,6 +69,7 @@ public sealed class xpManager : Component
     {
         currentXp = SavedXp();
         currentLevel = GetLevel(currentXp);
+        levelsOpened = Math.Max(levelsOpened, currentLevel);
         UpdateUI();
     }
 
@@ -159,9 +162,15 @@ public sealed class xpManager : Component
         var unlocks = holderLookup.Manager<unlockManager>(World);
         unlockPopupToShow = unlocks is not null && unlocks.ShouldSownUnlock();
         if (Taps() is { } taps) taps.popupOpen = true;
-        holderLookup.Manager<orderManager>(World)?.UnlockOrders(currentLevel);
-        foreach (var grid in new[] { "grid0", "grid1" })
-            (World.Find(grid) ?? World.FindAny(grid))?.GetComponent<gridController>()?.CheckTilesLock(currentLevel);
+        // One gain can pass several levels (the level cheat passes two): each passed level opens its boats and tiles.
+        var first = levelsOpened > 0 ? Math.Min(levelsOpened + 1, currentLevel) : currentLevel;
+        for (var level = first; level <= currentLevel; level++)
+        {
+            holderLookup.Manager<orderManager>(World)?.UnlockOrders(level);
+            foreach (var grid in new[] { "grid0", "grid1" })
+                (World.Find(grid) ?? World.FindAny(grid))?.GetComponent<gridController>()?.CheckTilesLock(level);
+        }
+        levelsOpened = Math.Max(levelsOpened, currentLevel);
     }
 
     /// <summary>Reaching level L pays entry L − 2; a level past the lists' end pays their last entry.</summary>
