@@ -77,8 +77,20 @@ public class MainSceneStatesBench
     [Benchmark]
     public void EnergyAndSeedsRefilling() => host.Frame();
 
-    [GlobalSetup(Target = nameof(TokensInFlight))]
+    [GlobalSetup(Targets = [nameof(TokensInFlight), nameof(CoinAndXpTokens)])]
     public void SetupTokens() => Build(fullBoard: true);
+
+    /// <summary>A steady stream of coin and experience tokens from the first boat over a full board.</summary>
+    [Benchmark]
+    public void CoinAndXpTokens()
+    {
+        if (frame++ % 30 == 0)
+        {
+            tokens.CoinSpawn(120, boat, 0, "coins");
+            tokens.CoinSpawn(40, boat, 0, "xp");
+        }
+        host.Frame();
+    }
 
     /// <summary>Thirty world tokens and ten UI tokens launched every half second.</summary>
     [Benchmark]
