@@ -69,7 +69,9 @@ public static class MainScene
 
         var board = world.CreateObject("board");
         var slots = records.GetComponent<orderBalancing>()?.ordersUnlock.Length ?? 0;
-        BoardScene.Build(world, board, slots);
+        var boatIsland = records.GetComponent<orderBalancing>()?.boatOrderIsland ?? [];
+        var islands = BoardScene.Build(world, board, records.GetComponent<islandBalancing>()?.islandCount ?? 1,
+            Enumerable.Range(0, slots).Select(i => i < boatIsland.Length ? boatIsland[i] : 0).ToArray());
 
         var mainCanvas = CanvasObject(world, "mainMenuCanvas", 0);
         var popupCanvas = CanvasObject(world, "popupCanvas", 10);
@@ -79,7 +81,7 @@ public static class MainScene
 
         var ctx = new MainSceneContext
         {
-            World = world, GameProperties = props, Board = board, MainCanvas = mainCanvas, PopupCanvas = popupCanvas, TopBar = topBar,
+            World = world, GameProperties = props, Board = board, IslandParent = islands.IslandParent, Islands = islands.Islands, MainCanvas = mainCanvas, PopupCanvas = popupCanvas, TopBar = topBar,
         };
         ResourcesScene.Build(ctx);
         SpawnerScene.Build(ctx);

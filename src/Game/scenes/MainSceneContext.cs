@@ -13,6 +13,13 @@ public sealed class MainSceneContext
     public required GameObject GameProperties { get; init; }
     /// <summary>Parent of every board object (grids, spawners, boats, decor).</summary>
     public required GameObject Board { get; init; }
+    /// <summary>The parent of all islands, slid along x to bring one into view.</summary>
+    public GameObject? IslandParent { get; init; }
+    /// <summary>Each island's root, by index: its ground, and the grid, spawners and boats played there.</summary>
+    public GameObject[] Islands { get; init; } = [];
+
+    /// <summary>An island's root; an index past the last island gives the last one, and without islands the board.</summary>
+    public GameObject Island(int index) => Islands.Length == 0 ? Board : Islands[Math.Clamp(index, 0, Islands.Length - 1)];
     /// <summary>The canvas "mainMenuCanvas": top bar, bottom buttons, banners.</summary>
     public required GameObject MainCanvas { get; init; }
     /// <summary>The canvas for popups, drawn over the main canvas.</summary>
