@@ -41,23 +41,23 @@ public static class MainScene
 
     public static void Build(World world)
     {
-        if (world.FindAny(BalancingHolder.HolderName) is null)
+        if (world.FindAny(holderLookup.BalancingData) is null)
         {
             // Started directly (the development scene, a test): the default values stand in for a fetch.
             try { BalancingBootstrap.LoadDefault(world); }
             catch (Exception e) when (e is InvalidDataException or BalancingFormatException)
             {
                 world.Log.Warn("main: the default balancing cannot be read; the board starts from empty records. " + e.Message);
-                var holder = world.FindAny(BalancingHolder.HolderName) ?? world.CreateObject(BalancingHolder.HolderName);
+                var holder = world.FindAny(holderLookup.BalancingData) ?? world.CreateObject(holderLookup.BalancingData);
                 BalancingHolder.AddRecords(holder);
                 world.KeepAcrossScenes(holder);
             }
         }
-        var records = world.FindAny(BalancingHolder.HolderName)!;
+        var records = world.FindAny(holderLookup.BalancingData)!;
 
         BuildCamera(world);
 
-        var props = world.CreateObject(itemManager.HolderName);
+        var props = world.CreateObject(holderLookup.GameProperties);
         props.AddComponent<saveManager>();
         var taps = props.AddComponent<tapManager>();
         props.AddComponent<powerupManager>();

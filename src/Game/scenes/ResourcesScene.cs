@@ -365,7 +365,7 @@ public static class ResourcesScene
 
     private static GameObject BuildNoFertilizerPopup(World world, GameObject canvas, resourcesManager res, Func<int, string, string> T)
     {
-        var iap = world.FindAny(BalancingHolder.HolderName)?.GetComponent<iapBalancing>();
+        var iap = world.FindAny(holderLookup.BalancingData)?.GetComponent<iapBalancing>();
         var count = Math.Min(3, Math.Min(iap?.fertilizer_prices.Length ?? 0, iap?.fertilizer_rewards.Length ?? 0));
         var (root, panel) = Popup(canvas, "noFertilizerPopup", 620, 480, "a_close");
         // It opens from a seed pack, and the fertilizer tooltip pops just above that finger: the card sits

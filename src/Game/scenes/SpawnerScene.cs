@@ -31,7 +31,7 @@ public static class SpawnerScene
     public static void Build(MainSceneContext ctx)
     {
         var world = ctx.World;
-        var data = world.FindAny(BalancingHolder.HolderName);
+        var data = world.FindAny(holderLookup.BalancingData);
         var sb = data?.GetComponent<spawnerBalancing>();
         var ib = data?.GetComponent<itemBalancing>();
         if (ctx.GameProperties.GetComponent<spawnerManager>() is null) ctx.GameProperties.AddComponent<spawnerManager>();

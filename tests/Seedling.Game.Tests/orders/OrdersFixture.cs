@@ -38,7 +38,7 @@ internal sealed class OrdersFixture
         Host = new HeadlessHost(services, 720, 1280, 0.05f);
         World.RegisterScene("test", w =>
         {
-            var records = w.CreateObject(BalancingHolder.HolderName);
+            var records = w.CreateObject(holderLookup.BalancingData);
             BalancingHolder.AddRecords(records);
             FillBalancing(w);
             tune?.Invoke(w);

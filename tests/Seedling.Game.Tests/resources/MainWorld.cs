@@ -31,7 +31,7 @@ internal sealed class MainWorld
     }
 
     public resourcesManager Res => World.Find("gameProperties")!.GetComponent<resourcesManager>()!;
-    public T Record<T>() where T : class => World.FindAny(BalancingHolder.HolderName)!.GetComponent<T>()!;
+    public T Record<T>() where T : class => World.FindAny(holderLookup.BalancingData)!.GetComponent<T>()!;
 
     /// <summary>Closes the game, moves the device clock and starts it again on the same store.</summary>
     public void Reopen(double secondsLater)
