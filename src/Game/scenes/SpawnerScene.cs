@@ -31,7 +31,7 @@ public static class SpawnerScene
     public static void Build(MainSceneContext ctx)
     {
         var world = ctx.World;
-        var data = world.FindAny(holderLookup.BalancingData);
+        var data = ctx.Records ?? holderLookup.Holder(world, holderLookup.BalancingData);
         var sb = data?.GetComponent<spawnerBalancing>();
         var ib = data?.GetComponent<itemBalancing>();
         if (ctx.GameProperties.GetComponent<spawnerManager>() is null) ctx.GameProperties.AddComponent<spawnerManager>();
@@ -41,6 +41,7 @@ public static class SpawnerScene
         var words = new BubbleTexts(T(36, "No space left!"), T(37, "Merge, deliver or buy a tile."), T(38, "Water needed!"),
             T(39, "Sun needed!"), T(45, "No energy!"));
 
+        var spawners = new Dictionary<string, spawnerController>();
         var perGrid = new Dictionary<int, int>();
         for (var i = 0; i < sb.spawnerIds.Length; i++)
         {
@@ -50,11 +51,13 @@ public static class SpawnerScene
             // The board keeps a place for each spawner along its near shore; any further one lines up beside its grid.
             var place = i < BoardScene.SpawnerSlots.Length ? BoardScene.SpawnerSlots[i] : Place(ctx, gridId, slot);
             var spawner = BuildSpawner(ctx, sb.spawnerIds[i], ArtPath + Family(ib, i), place, words);
+            if (spawner.GetComponent<spawnerController>() is { } ctl) spawners[spawner.Name] = ctl;
 
             var needsSeed = i < sb.seedsRequired.Length && sb.seedsRequired[i];
             var seed = i < sb.seedsNeeded.Length ? sb.seedsNeeded[i] : -1;
             if (res is not null && needsSeed && seed >= 0) SeedGauge(spawner, res, seed);
         }
+        ctx.Spawners = spawners;
     }
 
     /// <summary>What the spawner makes first: its family that unlocks earliest.</summary>
@@ -75,7 +78,7 @@ public static class SpawnerScene
     /// <summary>The slot-th spawner of a grid stands in a column left of the grid, from its top row down.</summary>
     private static Vector3 Place(MainSceneContext ctx, int gridId, int slot)
     {
-        var grid = ctx.Board.FindDeep("grid" + gridId) ?? ctx.World.FindAny("grid" + gridId);
+        var grid = gridId >= 0 && gridId < ctx.Grids.Count ? ctx.Grids[gridId].GameObject : ctx.Board.FindDeep("grid" + gridId);
         if (grid is null) return new Vector3(-4, 0, -slot * Spacing);
         var tiles = new List<Vector3>();
         GameObjectWalk(grid, go =>

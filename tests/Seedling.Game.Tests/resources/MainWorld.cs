@@ -12,7 +12,7 @@ internal sealed class MainWorld
     public MemoryStore Store { get; }
     public World World => Host.World;
 
-    public MainWorld(MemoryStore? store = null, IRandomSource? random = null, Action<World>? tune = null)
+    public MainWorld(MemoryStore? store = null, IRandomSource? random = null, Action<World>? tune = null, int width = 720, int height = 1280)
     {
         Store = store ?? new MemoryStore();
         var s = HeadlessHost.TestServices(7, ResourcesWorld.Start, Store);
@@ -21,7 +21,7 @@ internal sealed class MainWorld
             Store = s.Store, RemoteConfig = s.RemoteConfig, Analytics = s.Analytics, RewardedVideo = s.RewardedVideo,
             Notifications = s.Notifications, Device = s.Device, Random = random ?? s.Random, Log = s.Log, RethrowErrors = true,
         };
-        Host = new HeadlessHost(services, 720, 1280, 1f / 30f);
+        Host = new HeadlessHost(services, width, height, 1f / 30f);
         Host.Device!.IsDevelopment = true;
         GameSetup.Register(World);
         BalancingBootstrap.LoadDefault(World);
