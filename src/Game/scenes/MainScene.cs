@@ -68,7 +68,9 @@ public static class MainScene
 
         var board = world.CreateObject("board");
         var slots = records.GetComponent<orderBalancing>()?.ordersUnlock.Length ?? 0;
-        var boardParts = BoardScene.Build(world, board, slots);
+        var boatIsland = records.GetComponent<orderBalancing>()?.boatOrderIsland ?? [];
+        var boardParts = BoardScene.Build(world, board, records.GetComponent<islandBalancing>()?.islandCount ?? 1,
+            Enumerable.Range(0, slots).Select(i => i < boatIsland.Length ? boatIsland[i] : 0).ToArray());
 
         var mainCanvas = CanvasObject(world, "mainMenuCanvas", 0);
         var popupCanvas = CanvasObject(world, "popupCanvas", 10);
@@ -78,6 +80,7 @@ public static class MainScene
         var ctx = new MainSceneContext
         {
             World = world, GameProperties = props, Board = board, MainCanvas = mainCanvas, PopupCanvas = popupCanvas, TopBar = topBar,
+            IslandParent = boardParts.IslandParent, Islands = boardParts.Islands,
             Records = records, Pool = pool, Grids = boardParts.Grids, Boats = boardParts.Boats, Trash = boardParts.Trash,
             LevelBanner = boardParts.LevelBanner,
         };

@@ -15,6 +15,13 @@ public sealed class MainSceneContext
     public required GameObject GameProperties { get; init; }
     /// <summary>Parent of every board object (grids, spawners, boats, decor).</summary>
     public required GameObject Board { get; init; }
+    /// <summary>The parent of all islands, slid along x to bring one into view.</summary>
+    public GameObject? IslandParent { get; init; }
+    /// <summary>Each island's root, by index: its ground, and the grid, spawners and boats played there.</summary>
+    public GameObject[] Islands { get; init; } = [];
+
+    /// <summary>An island's root; an index past the last island gives the last one, and without islands the board.</summary>
+    public GameObject Island(int index) => Islands.Length == 0 ? Board : Islands[Math.Clamp(index, 0, Islands.Length - 1)];
     /// <summary>The canvas "mainMenuCanvas": top bar, bottom buttons, banners.</summary>
     public required GameObject MainCanvas { get; init; }
     /// <summary>The canvas for popups, drawn over the main canvas.</summary>
@@ -30,7 +37,8 @@ public sealed class MainSceneContext
     public IReadOnlyList<gridController> Grids { get; set; } = [];
     /// <summary>The boat drop zones, in order slot order.</summary>
     public IReadOnlyList<GameObject> Boats { get; set; } = [];
-    public GameObject? Trash { get; set; }
+    /// <summary>The trash tiles, one per island.</summary>
+    public IReadOnlyList<GameObject> Trash { get; set; } = [];
     /// <summary>The banner over the grids that names the level a locked row opens at.</summary>
     public GameObject? LevelBanner { get; set; }
     /// <summary>The spawners, by name ("spawner_0", ...).</summary>
