@@ -22,6 +22,8 @@ public static class BoardArt
         art["board/premerge"] = Premerge;
         art["board/shadow"] = c => c.GroundShadow(50, 50, 46, 30, 0.55f);
         art["board/island"] = Island;
+        for (int i = 0; i < 3; i++)
+            art["board/island_" + i] = Island;
         art["board/shallows"] = Shallows;
         for (int i = 0; i < 2; i++)
         {
