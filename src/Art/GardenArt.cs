@@ -49,6 +49,7 @@ public static class GardenArt
         art["garden/selection"] = Selection;
         art["garden/lock_sign"] = LockSign;
         art["garden/price_card"] = PriceCard;
+        art["icons/island"] = IslandIcon;
     }
 
     public static void Paint(Canvas c, int n, int look)
@@ -91,11 +92,11 @@ public static class GardenArt
     /// <summary>Stepping stones along the length of the picture; it is stretched along its path.</summary>
     private static void Path(Canvas c)
     {
-        c.Fill(c.Rect(50, 50, 86, 100, 30), Rgba.Hex(0xd9c08a), 0.55f, c.Scale1 * 3);
-        for (int i = 0; i < 6; i++)
+        c.Fill(c.Rect(50, 50, 80, 104, 0), Rgba.Hex(0xd9c08a), 0.5f, c.Scale1 * 4);
+        for (int i = 0; i < 2; i++)
         {
-            float y = 8 + i * 16.8f, x = 50 + (i % 2 == 0 ? -6 : 6);
-            c.Body(c.Ellipse(x, y, 24, 6.5f, i % 2 == 0 ? 6 : -6), Palette.Stone.Lighter(0.15f), 0.6f, 0.5f);
+            float y = 25 + i * 50, x = 50 + (i == 0 ? -7 : 7);
+            c.Body(c.Ellipse(x, y, 30, 19, i == 0 ? 8 : -8), Palette.Stone.Lighter(0.15f), 0.6f, 0.5f);
         }
     }
 
@@ -144,6 +145,21 @@ public static class GardenArt
         c.Fill(c.Rect(50, 52, 96, 90, 40), Rgba.Hex(0x3a2a1a), 0.25f, c.Scale1 * 3);
         c.Body(c.Rect(50, 48, 94, 86, 40), Rgba.Hex(0x6b4a2e), 0.8f, 0.35f);
         c.Fill(c.Rect(50, 40, 84, 30, 20), Rgba.White, 0.12f);
+    }
+
+    /// <summary>The island button's picture: a little island with a palm in the sea.</summary>
+    private static void IslandIcon(Canvas c)
+    {
+        c.Fill(c.Ellipse(50, 70, 44, 16), Palette.Sea.Lighter(0.2f), 0.9f, c.Scale1 * 2);
+        c.Body(c.Ellipse(50, 66, 32, 11), Palette.Sand, 1, 0.5f);
+        c.Body(c.Ellipse(46, 62, 20, 6), Palette.Grass, 0.7f, 0.4f);
+        c.Body(c.Curve(56, 64, 50, 40, 58, 22, 5, 3.5f), Palette.Wood.Mix(Palette.Sand, 0.3f), 0.8f, 0);
+        foreach (float f in new[] { -160f, -115f, -65f, -20f, 25f })
+        {
+            float a = f * MathF.PI / 180f;
+            c.Body(c.Curve(58, 22, 58 + MathF.Cos(a) * 12, 22 + MathF.Sin(a) * 10 - 6, 58 + MathF.Cos(a) * 24, 28 + MathF.Sin(a) * 14, 6, 1.5f), Palette.Leaf, 0.8f, 0.4f);
+        }
+        c.Fill(c.Ellipse(30, 76, 8, 1.6f).Or(c.Ellipse(72, 78, 7, 1.4f)), Rgba.White, 0.7f);
     }
 
     /// <summary>Raked soil with a stake sign bearing a sprout: a spot waiting for something to be bought.</summary>

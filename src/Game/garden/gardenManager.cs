@@ -86,6 +86,10 @@ public sealed class gardenManager : Component
     /// <summary>The decoration's name over the popup.</summary>
     public UIText? decorationTitleText;
     public List<GameObject> optionImagesSelection = new();
+    /// <summary>The pictures on the three option buttons; they show the selected decoration's looks.</summary>
+    public List<UIImage> optionImages = new();
+    /// <summary>The picture of look k of decoration n.</summary>
+    public string optionSpriteFormat = "garden/deco_{0}_{1}";
     public int currentlySelectedOption;
     public UIRect? necCoins;
     public GameObject? purchasableDecoration;
@@ -424,6 +428,7 @@ public sealed class gardenManager : Component
                 PositionCoin(purchasePrice);
             }
         }
+        for (var k = 0; k < optionImages.Count; k++) optionImages[k].Sprite = string.Format(optionSpriteFormat, decorationId, k + 1);
         if (xpRewardText is not null) xpRewardText.Text = xpReward.ToString();
         PositionXp(xpReward);
         if (popupIsOpen)

@@ -21,7 +21,7 @@ public static class GardenScene
     public const float PanHalfWidth = 4f, PanHalfDepth = 8f, PanMargin = 0.6f;
     /// <summary>Where a focused decoration is brought: above the centre, clear of the popup at the bottom.</summary>
     public static readonly Vector3 AnchorOffset = new(0, 0, 1.6f);
-    public const float DecorationSize = 1.75f;
+    public const float PathStretch = 1.6f;
     public const float ColliderHeight = 1.6f;
 
     /// <summary>
@@ -107,6 +107,8 @@ public static class GardenScene
         manager.focusAnimIn = Curve.Smooth((0, 0), (1, 1));
         manager.mapMoveCurve = Curve.Smooth((0, 0), (0.5f, 0.5f), (1, 1));
         manager.translateAnim = Curve.Smooth((0, 0), (1, 1));
+        BuildBottomPanel(ctx, manager);
+        BuildOptionsPopup(ctx, manager);
         return new Result(manager, garden);
     }
 
@@ -134,8 +136,11 @@ public static class GardenScene
         Quad("beach", "garden/beach", new Vector3(0, -0.06f, 0.6f), LawnSize + new Vector2(3.4f, 4.6f), 7f);
         Quad("lawn", "garden/lawn", new Vector3(0, -0.04f, 0), LawnSize, 6f);
         Quad("stream", "garden/stream", new Vector3(3.6f, -0.03f, 5.4f), new Vector2(7.6f, 1.3f), 5.5f);
-        Quad("mainPath", "garden/path", new Vector3(0, -0.02f, -0.6f), new Vector2(1.2f, 19f), 5f);
-        Quad("crossPath", "garden/path", new Vector3(0, -0.02f, 0), new Vector2(11f, 1.1f), 5f);
+        // The paths are laid in short stretches of stepping stones, so the stones keep their shape.
+        for (var z = -10.2f; z < 9.2f; z += PathStretch)
+            Quad("mainPath", "garden/path", new Vector3(0, -0.02f, z + PathStretch / 2), new Vector2(1.2f, PathStretch), 5f);
+        for (var x = -5.6f; x < 5.6f; x += PathStretch)
+            Quad("crossPath", "garden/path", new Vector3(x + PathStretch / 2, -0.02f, 0), new Vector2(1.1f, PathStretch), 5f, 90);
         Quad("plaza", "garden/plaza", new Vector3(0, -0.015f, 0), new Vector2(3.2f, 3.2f), 4.8f);
         // Hedges and trees frame the lawn; they are not for sale.
         var trees = new (float x, float z, int kind)[]
@@ -293,5 +298,155 @@ public static class GardenScene
     {
         var c = Curve.Smooth((0, 0), (period / 2f, height), (period, 0));
         return new AnimationClip(name, period, true, new AnimationTrack("", TrackProperty.Position, null, c, null));
+    }
+
+    // ---- UI ----------------------------------------------------------------------------------------
+
+    public const float BottomPanelHeight = 150f, NavButtonSize = 128f;
+    public static readonly Vector2 OptionsCardSize = new(690, 340);
+    public const float OptionButtonSize = 118f;
+    /// <summary>Sort order of the options popup's own canvas: over the main menu, under every other popup.</summary>
+    public const int OptionsCanvasOrder = 5;
+    public static readonly Color BadgeColor = Color.FromHex("#e8453a");
+    public static readonly Color OptionBack = Color.FromHex("#f3e2c4");
+    public static readonly Color OptionHighlight = Color.FromHex("#ffcf3a");
+    public static readonly Color XpPanelColor = Color.FromHex("#6ab04c");
+
+    /// <summary>The bottom panel with its two travel buttons in one place: one shows on the island, the other in the garden.</summary>
+    private static void BuildBottomPanel(MainSceneContext ctx, gardenManager manager)
+    {
+        string T(int id, string fallback) => SceneTexts.Fixed(ctx.World, id, fallback);
+        var panel = UiKit.Node(ctx.MainCanvas, "bottomPanel");
+        var r = panel;
+        r.AnchorMin = new Vector2(0, 0);
+        r.AnchorMax = new Vector2(1, 0);
+        r.Pivot = new Vector2(0.5f, 0);
+        r.SizeDelta = new Vector2(0, BottomPanelHeight);
+        r.AnchoredPosition = Vector2.Zero;
+        var row = UiKit.Row(panel.GameObject, "bottomButtons", spacing: 24).Fill();
+        var garden = NavButton(row.GameObject, "gardenButton", "UI/icons/garden", T(17, "Garden"), manager.GoToGarden);
+        var island = NavButton(row.GameObject, "islandButton", "UI/icons/island", T(18, "Island"), manager.GoToIsland);
+        island.GameObject.SetActive(false);
+        row.Arranged();
+        // Both sit in the row's one place, whichever is shown.
+        island.At(0, 0);
+        garden.At(0, 0);
+
+        var badge = UiKit.Panel(garden.GameObject, "gardenNotification", BadgeColor, corner: 20).Anchor(1, 1).Box(-6, -6, 40, 40);
+        UiKit.Label(badge.GameObject, "gardenNotificationMark", "!", 30, UiTheme.OnButton).Fill();
+        badge.GameObject.SetActive(false);
+
+        var t = 0.25f;
+        var hide = Curve.EaseInOut(0, 1, t, 0);
+        var show = Curve.Smooth((0, 0), (t * 0.7f, 1.08f), (t, 1));
+        var slow = Curve.Smooth((0, 0), (0.3f, 0), (0.3f + t * 0.7f, 1.08f), (0.3f + t, 1));
+        panel.GameObject.AddComponent<AnimationPlayer>()
+            .Add(new AnimationClip("bottomPanel_hide", t, false, new AnimationTrack("", TrackProperty.Scale, hide, hide, Curve.Constant(1))))
+            .Add(new AnimationClip("bottomPanel_show", t, false, new AnimationTrack("", TrackProperty.Scale, show, show, Curve.Constant(1))))
+            .Add(new AnimationClip("bottomPanel_slowShow", 0.3f + t, false, new AnimationTrack("", TrackProperty.Scale, slow, slow, Curve.Constant(1))));
+
+        manager.bottomPanel = panel.GameObject;
+        manager.gardenButton = garden.GameObject;
+        manager.islandButton = island.GameObject;
+        manager.purchaseNotification = badge.GameObject;
+    }
+
+    private static UIButton NavButton(GameObject row, string name, string icon, string caption, Action click)
+    {
+        var b = UiKit.Button(row, name, UiTheme.OrangeButton, click).Sized(NavButtonSize, NavButtonSize);
+        UiKit.Icon(b.GameObject, name + "_icon", icon, 78).At(0, 14);
+        var label = UiKit.Label(b.GameObject, name + "Label", caption, 22, UiTheme.OnButton).Anchor(0.5f, 0).Box(0, 6, NavButtonSize - 12, 30);
+        label.Outline = UiTheme.CounterOutline;
+        label.OutlineWidth = 2;
+        return b;
+    }
+
+    /// <summary>
+    /// The options popup: a card along the bottom of the screen, without a veil, so the garden above stays in view
+    /// and another decoration can be tapped; its own canvas is its input.
+    /// </summary>
+    private static void BuildOptionsPopup(MainSceneContext ctx, gardenManager manager)
+    {
+        var world = ctx.World;
+        string T(int id, string fallback) => SceneTexts.Fixed(world, id, fallback);
+        var canvasObject = world.CreateObject("gardenPopupCanvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortOrder = OptionsCanvasOrder;
+        canvas.ReferenceWidth = MainScene.UiReferenceWidth;
+        canvas.HitTest = false;
+        canvasObject.AddComponent<UIRect>();
+
+        var root = UiKit.Node(canvasObject, "optionsPopup").Fill();
+        var card = UiKit.Card(root.GameObject, OptionsCardSize).Anchor(0.5f, 0).At(0, 12);
+        var cardGo = card.GameObject;
+        var title = UiKit.Title(cardGo, "decorationTitle", T(89, "Decoration"));
+        UiKit.Body(cardGo, "pickStyle", T(90, "Pick a style")).Anchor(0.5f, 1).Box(0, -84, 400, 30);
+
+        var options = UiKit.Row(cardGo, "options", spacing: 18).Anchor(0, 0).Box(28, 96, 3 * OptionButtonSize + 2 * 18, OptionButtonSize);
+        manager.optionImages.Clear();
+        for (var n = 1; n <= 3; n++)
+        {
+            var option = n;
+            var b = UiKit.Button(options.GameObject, "optionButton_" + n, OptionBack, () => manager.SelectOption(option)).Sized(OptionButtonSize, OptionButtonSize);
+            var highlight = UiKit.Panel(b.GameObject, "optionSelection_" + n, OptionHighlight, UiTheme.ButtonCorner + 4).Fill(-7, -7, -7, -7);
+            highlight.GameObject.SetActive(false);
+            manager.optionImagesSelection.Add(highlight.GameObject);
+            manager.optionImages.Add(UiKit.Icon(b.GameObject, "optionImage_" + n, "", OptionButtonSize - 16));
+        }
+        options.Anchor(0, 0).Arranged();
+        options.Anchor(0, 0).At(28, 88);
+
+        // The right column: the experience the purchase pays, then buy and close, or select once bought.
+        var side = UiKit.Node(cardGo, "side").Anchor(1, 0).Box(-26, 24, 236, 220);
+        var xp = UiKit.Panel(side.GameObject, "xpRewardPanel", XpPanelColor, corner: 20).Anchor(0.5f, 1).Box(0, 0, 200, 54);
+        var xpIcon = UiKit.Icon(xp.GameObject, "xpIcon", "UI/icons/xp", 44);
+        var xpText = UiKit.Label(xp.GameObject, "xpRewardText", "0", 32, UiTheme.OnButton);
+        xpText.Outline = UiTheme.CounterOutline;
+        xpText.OutlineWidth = 2;
+        xpText.Align = TextAlign.Left;
+
+        var purchase = UiKit.Button(side.GameObject, "purchaseButton", UiTheme.GreenButton, manager.PurchaseOption).Anchor(0.5f, 0).Box(0, 76, 220, 84);
+        var coin = UiKit.Icon(purchase.GameObject, "coinIcon", "UI/icons/coin", 50);
+        var price = UiKit.Label(purchase.GameObject, "purchasePriceText", "0", 40, UiTheme.PriceOk);
+        price.Outline = UiTheme.CounterOutline;
+        price.OutlineWidth = 3;
+        price.Align = TextAlign.Left;
+        var close = UiKit.Button(side.GameObject, "closeButton", UiTheme.GreyButton, () => manager.HideOptionsPopup("close"))
+            .Anchor(0.5f, 0).Box(0, 0, 220, 64).Caption(T(1, "Close"), "closeButtonTitle");
+        var select = UiKit.Button(side.GameObject, "selectButton", UiTheme.GreenButton, () => manager.HideOptionsPopup("select"))
+            .Anchor(0.5f, 0).Box(0, 20, 220, 96).Caption(T(4, "Select"), "selectButtonTitle");
+        select.GameObject.SetActive(false);
+
+        var t = UiTheme.OpenTime;
+        var pop = Curve.Smooth((0, UiTheme.OpenFrom), (t * 0.65f, UiTheme.OpenOvershoot), (t, 1));
+        var bump = Curve.Smooth((0, 1), (0.08f, 0.96f), (0.22f, 1));
+        var c = UiTheme.CloseTime;
+        var shrink = Curve.EaseInOut(0, 1, c, UiTheme.CloseTo);
+        var off = Curve.Polyline((0, 1), (c * 0.99f, 1), (c, 0));
+        var cardPath = "panel";
+        root.GameObject.AddComponent<AnimationPlayer>()
+            .Add(new AnimationClip("a_show", t, false, new AnimationTrack(cardPath, TrackProperty.Active, Curve.Constant(1)),
+                new AnimationTrack(cardPath, TrackProperty.Scale, pop, pop, Curve.Constant(1))))
+            .Add(new AnimationClip("a_update", 0.22f, false, new AnimationTrack(cardPath, TrackProperty.Scale, bump, bump, Curve.Constant(1))))
+            .Add(new AnimationClip("a_select", c, false, new AnimationTrack(cardPath, TrackProperty.Scale, shrink, shrink, Curve.Constant(1)),
+                new AnimationTrack(cardPath, TrackProperty.Active, off)))
+            .Add(new AnimationClip("a_close", c, false, new AnimationTrack(cardPath, TrackProperty.Scale, shrink, shrink, Curve.Constant(1)),
+                new AnimationTrack(cardPath, TrackProperty.Active, off)));
+        cardGo.SetActive(false);
+
+        manager.optionsPopup = root.GameObject;
+        manager.optionsPopupInput = canvas;
+        manager.purchaseButton = purchase.GameObject;
+        manager.closeButton = close.GameObject;
+        manager.selectButton = select.GameObject;
+        manager.closeButtonTitle = close.GameObject.FindChild("closeButtonTitle");
+        manager.selectButtonTitle = select.GameObject.FindChild("selectButtonTitle");
+        manager.coinIcon = coin.GameObject;
+        manager.purchasePriceText = price;
+        manager.xpIcon = xpIcon.GameObject;
+        manager.xpRewardText = xpText;
+        manager.decorationTitleText = title;
+        manager.PositionCoin(0);
+        manager.PositionXp(0);
     }
 }
