@@ -40,7 +40,7 @@ public sealed class tapManager : Component
     /// <summary>A wheel notch counts as a pinch around the pointer; the zoom lets go this long after the last notch.</summary>
     public float wheelReleaseDelay = 0.25f;
     /// <summary>Spread of the two fingers a wheel pinch starts from, in screen pixels.</summary>
-    public float wheelFingerSpread = 200f;
+    public float wheelFingerSpread = 600f;
 
     private float wheelSpread;
     private float lastWheelTime;
@@ -268,7 +268,8 @@ public sealed class tapManager : Component
                 wheelSpread = 0;
                 garden.StartZoom(p - half, p + half);
             }
-            wheelSpread += input.PinchDelta;
+            // The fingers can close until they touch, not pass each other.
+            wheelSpread = MathF.Max(wheelSpread + input.PinchDelta, 1 - wheelFingerSpread);
             var spread = new Vector2(wheelSpread / 2f, 0);
             garden.Zooming(p - half - spread, p + half + spread);
             lastWheelTime = Now;

@@ -185,6 +185,9 @@ public sealed class gardenManager : Component
             }
             yield return null;
         }
+        // The last frame falls short of the end of the curve: the map is set on its target, so it lands where
+        // the scene placed it and never drifts over many trips.
+        if (mapObject is not null) mapObject.Transform.Position = mapObject.Transform.Position with { Z = targetPosition };
         gardenButton?.SetActive(!goingToGarden);
         islandButton?.SetActive(goingToGarden);
         Play(bottomPanel, "bottomPanel_show");
@@ -314,6 +317,7 @@ public sealed class gardenManager : Component
             if (Cam is { } cam) cam.OrthographicSize = startSize + clampAnimation.Evaluate((World.Time.Clock - start) / zoomBackTime) * (targetSize - startSize);
             yield return null;
         }
+        if (Cam is { } done) done.OrthographicSize = targetSize;
     }
 
     public IEnumerator CameraZoom(string zoomType)
@@ -327,6 +331,7 @@ public sealed class gardenManager : Component
             if (Cam is { } cam) cam.OrthographicSize = startSize + focusAnimIn.Evaluate((World.Time.Clock - start) / animTimeIn) * (target - startSize);
             yield return null;
         }
+        if (Cam is { } done && focusDelayIn < animTimeIn) done.OrthographicSize = target;
     }
 
     public IEnumerator TranslateGarden()
@@ -344,6 +349,8 @@ public sealed class gardenManager : Component
             if (gardenMoveMaster is not null) gardenMoveMaster.Transform.Position = p;
             yield return null;
         }
+        garden.Transform.Position = to;
+        if (gardenMoveMaster is not null) gardenMoveMaster.Transform.Position = to;
     }
 
     // ---- tutorial --------------------------------------------------------------------------------
