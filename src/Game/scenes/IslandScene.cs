@@ -32,9 +32,14 @@ public static class IslandScene
     // Banners: a card in the upper part of the view, over the far tiles of the island.
     public static readonly Vector2 BannerSize = new(560, 150);
     public const float BannerHeight = 0.79f;
+    public const float LockShowTime = 0.34f;
     public const float WelcomeClipLength = 3.4f;
+    public const float BannerPadding = 22f;
+    public const float BannerSpacing = 18f;
+    public const float BannerIconSize = 76f;
+    public const float BannerTextSize = UiTheme.TitleSize * 0.85f;
+    /// <summary>The mist over a locked island: light, so the island still shows through.</summary>
     public static readonly Color LockVeil = new(0.86f, 0.92f, 0.98f, 0.32f);
-    public static readonly Color BannerText = Color.FromHex("#5a3b22");
 
     // Birds: pooled copies, size and look, the flock's depths and speeds.
     public const int BirdCopies = 6;
@@ -89,96 +94,65 @@ public static class IslandScene
     /// <summary>An arrow: a holder that plays "arrow_show" and "arrow_hide", and the button inside it, hidden at first.</summary>
     private static GameObject Arrow(GameObject canvas, string name, int side, Action click)
     {
-        var world = canvas.World;
-        var holder = world.CreateObject(name + "Holder", canvas);
-        var hr = holder.AddComponent<UIRect>();
-        hr.AnchorMin = hr.AnchorMax = new Vector2(side, ArrowHeight);
-        hr.Pivot = new Vector2(side, 0.5f);
-        hr.AnchoredPosition = new Vector2(side == 0 ? ArrowMargin : -ArrowMargin, 0);
-        hr.SizeDelta = ArrowSize;
-        var button = world.CreateObject(name, holder);
-        button.AddComponent<UIRect>().Stretch();
-        var img = button.AddComponent<UIImage>();
-        img.Sprite = side == 0 ? "ui/arrow_left" : "ui/arrow_right";
-        img.PreserveAspect = true;
-        button.AddComponent<UIButton>().AddClick(click);
-        button.SetActive(false);
+        var holder = UiKit.Node(canvas, name + "Holder").Anchor(side, ArrowHeight)
+            .Box(side == 0 ? ArrowMargin : -ArrowMargin, 0, ArrowSize.X, ArrowSize.Y);
+        var button = UiKit.Icon(holder.GameObject, name, side == 0 ? "ui/arrow_left" : "ui/arrow_right", ArrowSize.X).Fill();
+        button.GameObject.AddComponent<UIButton>().AddClick(click);
+        button.GameObject.SetActive(false);
 
         var pop = Curve.Smooth((0, 0.4f), (0.18f, 1.12f), (ArrowShowTime, 1));
         var shrink = Curve.Smooth((0, 1), (ArrowOutTime, 0.3f));
-        holder.AddComponent<AnimationPlayer>()
+        holder.GameObject.AddComponent<AnimationPlayer>()
             .Add(new AnimationClip(islandManager.ArrowShowClip, ArrowShowTime, false,
                 new AnimationTrack(name, TrackProperty.Active, Curve.Constant(1)),
                 new AnimationTrack(name, TrackProperty.Scale, pop, pop, Curve.Constant(1))))
             .Add(new AnimationClip(islandManager.ArrowHideClip, ArrowOutTime, false,
                 new AnimationTrack(name, TrackProperty.Active, Curve.Polyline((0, 1), (ArrowOutTime * 0.98f, 1), (ArrowOutTime, 0))),
                 new AnimationTrack(name, TrackProperty.Scale, shrink, shrink, Curve.Constant(1))));
-        return holder;
+        return holder.GameObject;
     }
 
-    /// <summary>A banner holder with its content (an optional veil over the view, a card with an icon and a text), hidden at first.</summary>
+    /// <summary>
+    /// A banner: a holder over the view with a hidden "content": for the lock, a light mist over the island (it takes
+    /// no presses; the locked island itself refuses them); a card high in the view with an icon and the text.
+    /// </summary>
     private static GameObject Banner(GameObject canvas, string name, string icon, bool veil, out UIText text)
     {
-        var world = canvas.World;
-        var holder = world.CreateObject(name, canvas);
-        holder.AddComponent<UIRect>().Stretch();
-        var content = world.CreateObject("content", holder);
-        content.AddComponent<UIRect>().Stretch();
-        if (veil)
-        {
-            var mist = world.CreateObject("veil", content);
-            mist.AddComponent<UIRect>().Stretch(top: MainScene.TopBarHeight);
-            mist.AddComponent<UIImage>().Color = LockVeil;
-        }
-        var card = world.CreateObject("card", content);
-        var cr = card.AddComponent<UIRect>();
-        cr.AnchorMin = cr.AnchorMax = new Vector2(0.5f, BannerHeight);
-        cr.SizeDelta = BannerSize;
-        var bg = card.AddComponent<UIImage>();
-        bg.Sprite = "ui/panel";
-        bg.Shadow = true;
-        var ic = world.CreateObject("icon", card);
-        var ir = ic.AddComponent<UIRect>();
-        ir.AnchorMin = ir.AnchorMax = new Vector2(0, 0.5f);
-        ir.AnchoredPosition = new Vector2(78, 6);
-        ir.SizeDelta = new Vector2(70, 70);
-        var ii = ic.AddComponent<UIImage>();
-        ii.Sprite = icon;
-        ii.PreserveAspect = true;
-        var label = world.CreateObject(name + "Text", card);
-        label.AddComponent<UIRect>().Stretch(left: 130, right: 40, top: 24, bottom: 34);
-        text = label.AddComponent<UIText>();
-        text.FontSize = 34;
-        text.Bold = true;
-        text.Color = BannerText;
-        content.SetActive(false);
-        return holder;
+        var holder = UiKit.Node(canvas, name).Fill();
+        var content = UiKit.Node(holder.GameObject, "content").Fill();
+        if (veil) UiKit.Panel(content.GameObject, "veil", LockVeil, corner: 0).Fill(top: MainScene.TopBarHeight);
+        var card = UiKit.Card(content.GameObject, BannerSize, "card").Anchor(0.5f, BannerHeight).At(0, 0);
+        var line = UiKit.Row(card.GameObject, "line", BannerSpacing).Fill(BannerPadding, BannerPadding, BannerPadding, BannerPadding);
+        UiKit.Icon(line.GameObject, "icon", icon, BannerIconSize);
+        text = UiKit.Label(line.GameObject, name + "Text", "", BannerTextSize, UiTheme.Title)
+            .Sized(BannerSize.X - 2 * BannerPadding - BannerIconSize - BannerSpacing, BannerSize.Y - 2 * BannerPadding);
+        line.Arranged();
+        content.GameObject.SetActive(false);
+        return holder.GameObject;
     }
 
     private static void BannerClips(GameObject lockBanner, GameObject welcomeBanner)
     {
-        var drop = Curve.Smooth((0, 60), (0.22f, -8), (0.36f, 0));
-        var fadeIn = Curve.Smooth((0, 0), (0.2f, 1));
-        var lift = Curve.Smooth((0, 0), (LockBannerOutTime, 50));
-        var fadeOut = Curve.Smooth((0, 1), (LockBannerOutTime, 0));
+        var t = LockShowTime;
+        var pop = Curve.Smooth((0, UiTheme.OpenFrom), (t * 0.65f, UiTheme.OpenOvershoot), (t, 1));
+        var shrink = Curve.EaseInOut(0, 1, LockBannerOutTime, 0.3f);
         lockBanner.AddComponent<AnimationPlayer>()
-            .Add(new AnimationClip(islandManager.LockShowClip, 0.36f, false,
+            .Add(new AnimationClip(islandManager.LockShowClip, t, false,
                 new AnimationTrack("content", TrackProperty.Active, Curve.Constant(1)),
-                new AnimationTrack("content/card", TrackProperty.Position, null, drop, null),
-                new AnimationTrack("content/card", TrackProperty.Alpha, fadeIn)))
+                new AnimationTrack("content/veil", TrackProperty.Alpha, Curve.EaseInOut(0, 0, t, LockVeil.A)),
+                new AnimationTrack("content/card", TrackProperty.Scale, pop, pop, Curve.Constant(1))))
             .Add(new AnimationClip(islandManager.LockHideClip, LockBannerOutTime, false,
                 new AnimationTrack("content", TrackProperty.Active, Curve.Polyline((0, 1), (LockBannerOutTime * 0.98f, 1), (LockBannerOutTime, 0))),
-                new AnimationTrack("content/card", TrackProperty.Position, null, lift, null),
-                new AnimationTrack("content/card", TrackProperty.Alpha, fadeOut)));
+                new AnimationTrack("content/veil", TrackProperty.Alpha, Curve.EaseInOut(0, LockVeil.A, LockBannerOutTime, 0)),
+                new AnimationTrack("content/card", TrackProperty.Scale, shrink, shrink, Curve.Constant(1))));
 
         // The welcome leaves by itself: in, a moment to read, out.
-        var t = WelcomeClipLength;
-        var scale = Curve.Smooth((0, 0.3f), (0.2f, 1.1f), (0.34f, 1), (t - 0.35f, 1), (t, 0.7f));
+        var w = WelcomeClipLength;
+        var scale = Curve.Smooth((0, UiTheme.OpenFrom), (0.2f, 1.1f), (0.34f, 1), (w - 0.3f, 1), (w, 0.3f));
         welcomeBanner.AddComponent<AnimationPlayer>()
-            .Add(new AnimationClip(islandManager.WelcomeShowClip, t, false,
-                new AnimationTrack("content", TrackProperty.Active, Curve.Polyline((0, 1), (t * 0.99f, 1), (t, 0))),
-                new AnimationTrack("content/card", TrackProperty.Scale, scale, scale, Curve.Constant(1)),
-                new AnimationTrack("content/card", TrackProperty.Alpha, Curve.Polyline((0, 1), (t - 0.3f, 1), (t, 0)))));
+            .Add(new AnimationClip(islandManager.WelcomeShowClip, w, false,
+                new AnimationTrack("content", TrackProperty.Active, Curve.Polyline((0, 1), (w * 0.99f, 1), (w, 0))),
+                new AnimationTrack("content/card", TrackProperty.Scale, scale, scale, Curve.Constant(1))));
     }
 
     /// <summary>A bird: its art two levels down ("visual"/"hit" carries the collider tagged "bird"), two wing frames.</summary>
