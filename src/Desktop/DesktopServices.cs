@@ -80,8 +80,9 @@ public sealed class DesktopServices
         return new DesktopServices(options, folder, log, set, notifications, video, scriptDevice);
     }
 
+    /// <summary>The game's version as one decimal ("0.1"), so the balancing's latest store version can be compared with it.</summary>
     public static string VersionText =>
-        typeof(DesktopServices).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "0.0.0";
+        typeof(DesktopServices).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}" : "0.0";
 
     /// <summary>Connects the balancing source once the world (and its main-thread queue) exists.</summary>
     public void AttachConfig(MainThreadQueue queue)

@@ -44,7 +44,7 @@ public class StartupSequenceTests
     {
         var h = new LoadingHost(TinyBalancing.Values());
         Assert.Equal("test-device-0001", h.Text("playerId"));
-        Assert.Equal("v1.0.0", h.Text("version"));
+        Assert.Equal("v1.0", h.Text("version"));
     }
 
     [Theory]
@@ -254,7 +254,7 @@ public class StartupSequenceTests
         h.World.LoadScene("loading");
         h.Host.Frame();
         Assert.Equal("loading", h.World.CurrentScene);
-        Assert.Equal("v1.0.0", h.Text("version"));
+        Assert.Equal("v1.0", h.Text("version"));
         h.Host.Frame();
 
         Assert.Equal("main", h.World.CurrentScene);
