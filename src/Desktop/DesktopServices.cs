@@ -57,6 +57,7 @@ public sealed class DesktopServices
     {
         var start = options.ClockUnixSeconds is double s ? DateTime.UnixEpoch.AddSeconds(s) : DateTime.UtcNow;
         var device = new FakeDevice(start) { IsDevelopment = options.Dev, Version = VersionText };
+        if (options.SystemLanguage is { } language) device.SystemLanguage = language;
         return Build(options, folder, log, device, device, options.Seed ?? (ulong)start.Ticks);
     }
 
