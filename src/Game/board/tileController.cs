@@ -99,7 +99,7 @@ public sealed class tileController : Component
     {
         var saved = Store.GetInt(tileId + PurchasedSuffix);
         currentLevel = Level();
-        var coins = Store.GetInt(coinManager.CoinsKey);
+        var coins = saveManager?.GetSavedCount(coinManager.CoinsKey) ?? Math.Max(0, Store.GetInt(coinManager.CoinsKey));
         if (CheckOpenState()) SetOpenState(true);
         isUnlocked = currentLevel >= unlockLevel;
         TiltLockCard();

@@ -249,7 +249,7 @@ public sealed class xpManager : Component
 
     private rewardTokenManager? Tokens() => holderLookup.Manager<rewardTokenManager>(World);
 
-    private int SavedXp() => saveManager?.GetSavedInt(CurrentXpKey) ?? 0;
+    private int SavedXp() => saveManager?.GetSavedCount(CurrentXpKey) ?? 0;
 
     private int[] Requirements()
     {

@@ -342,7 +342,7 @@ public sealed class resourcesManager : Component
     public void ShowNoEnergyPopup()
     {
         if (energyPriceText is not null)
-            energyPriceText.Color = Save.GetSavedInt(CurrentDiamondsKey) < PremiumPrice ? priceNotOk : priceOk;
+            energyPriceText.Color = Save.GetSavedCount(CurrentDiamondsKey) < PremiumPrice ? priceNotOk : priceOk;
         PopupView.Play(noEnergyPopup, OpenAnimation);
         PopupView.SetInput(noEnergyPopup, true);
         OpenPopupLock();
@@ -357,7 +357,7 @@ public sealed class resourcesManager : Component
         else if (closeSource == "premium")
         {
             PopupView.Play(noEnergyPopup, "a_close_3");
-            if (Save.GetSavedInt(CurrentDiamondsKey) < PremiumPrice) ShowNoDiamondPopup();
+            if (Save.GetSavedCount(CurrentDiamondsKey) < PremiumPrice) ShowNoDiamondPopup();
         }
     }
 
@@ -501,7 +501,7 @@ public sealed class resourcesManager : Component
         PopupView.Play(noSeedsPopup, OpenAnimation);
         PopupView.SetInput(noSeedsPopup, true);
         OpenPopupLock();
-        currentFertilizer = Save.GetSavedInt(CurrentFertilizerKey);
+        currentFertilizer = Save.GetSavedCount(CurrentFertilizerKey);
         currentSeedSelected = seedSelected;
         currentSpawnerId = spawnerId;
         spawners ??= GameObject.GetComponent<board.spawnerManager>();
@@ -584,7 +584,7 @@ public sealed class resourcesManager : Component
 
     public void AddWater(int waterToAdd)
     {
-        currentWater = Save.GetSavedInt(CurrentWaterKey) + waterToAdd;
+        currentWater = saveManager.Counted(Save.GetSavedCount(CurrentWaterKey), waterToAdd);
         SaveWater(currentWater);
         UpdateWaterUI();
         Gain(waterToAdd, waterFX, waterText);
@@ -592,7 +592,7 @@ public sealed class resourcesManager : Component
 
     public void AddSun(int sunToAdd)
     {
-        currentSun = Save.GetSavedInt(CurrentSunKey) + sunToAdd;
+        currentSun = saveManager.Counted(Save.GetSavedCount(CurrentSunKey), sunToAdd);
         SaveSun(currentSun);
         UpdateSunUI();
         Gain(sunToAdd, sunFX, sunText);
@@ -600,7 +600,7 @@ public sealed class resourcesManager : Component
 
     public void AddDiamonds(int diamondsToAdd, string source)
     {
-        currentDiamonds = Save.GetSavedInt(CurrentDiamondsKey) + diamondsToAdd;
+        currentDiamonds = saveManager.Counted(Save.GetSavedCount(CurrentDiamondsKey), diamondsToAdd);
         SaveDiamonds(currentDiamonds);
         UpdateDiamondsUI();
         Gain(diamondsToAdd, diamondsFX, diamondsText);
@@ -608,35 +608,35 @@ public sealed class resourcesManager : Component
 
     public void AddFertilizer(int fertilizertoAdd)
     {
-        currentFertilizer = Save.GetSavedInt(CurrentFertilizerKey) + fertilizertoAdd;
+        currentFertilizer = saveManager.Counted(Save.GetSavedCount(CurrentFertilizerKey), fertilizertoAdd);
         SaveFertilizer(currentFertilizer);
         SetText(fertilizerText, currentFertilizer.ToString());
     }
 
     public void SpendWater(int waterSpent)
     {
-        currentWater = Save.GetSavedInt(CurrentWaterKey) - waterSpent;
+        currentWater = saveManager.Counted(Save.GetSavedCount(CurrentWaterKey), -(long)waterSpent);
         SaveWater(currentWater);
         UpdateWaterUI();
     }
 
     public void SpendSun(int sunSpent)
     {
-        currentSun = Save.GetSavedInt(CurrentSunKey) - sunSpent;
+        currentSun = saveManager.Counted(Save.GetSavedCount(CurrentSunKey), -(long)sunSpent);
         SaveSun(currentSun);
         UpdateSunUI();
     }
 
     public void SpendDiamonds(string source, int diamondsSpent)
     {
-        currentDiamonds = Save.GetSavedInt(CurrentDiamondsKey) - diamondsSpent;
+        currentDiamonds = saveManager.Counted(Save.GetSavedCount(CurrentDiamondsKey), -(long)diamondsSpent);
         SaveDiamonds(currentDiamonds);
         UpdateDiamondsUI();
     }
 
     public void SpendFertilizer(int fertilizertoSpend)
     {
-        currentFertilizer = Save.GetSavedInt(CurrentFertilizerKey) - fertilizertoSpend;
+        currentFertilizer = saveManager.Counted(Save.GetSavedCount(CurrentFertilizerKey), -(long)fertilizertoSpend);
         SaveFertilizer(currentFertilizer);
         SetText(fertilizerText, currentFertilizer.ToString());
     }
@@ -682,7 +682,7 @@ public sealed class resourcesManager : Component
 
     public void ShowNoFertilizerPopup()
     {
-        var diamonds = Save.GetSavedInt(CurrentDiamondsKey);
+        var diamonds = Save.GetSavedCount(CurrentDiamondsKey);
         var prices = iapBalancing?.fertilizer_prices ?? [];
         for (var i = 0; i < noFertilizerPrices.Count; i++)
             noFertilizerPrices[i].Color = i < prices.Length && diamonds >= prices[i] ? priceOk : priceNotOk;
@@ -699,7 +699,7 @@ public sealed class resourcesManager : Component
         if (fertilizerPack == PlainClose) return;
         var prices = iapBalancing?.fertilizer_prices ?? [];
         var price = fertilizerPack >= 0 && fertilizerPack < prices.Length ? prices[fertilizerPack] : int.MaxValue;
-        if (Save.GetSavedInt(CurrentDiamondsKey) < price) ShowNoDiamondPopup();
+        if (Save.GetSavedCount(CurrentDiamondsKey) < price) ShowNoDiamondPopup();
     }
 
     // ---- shared -------------------------------------------------------------
