@@ -194,8 +194,9 @@ public sealed class spawnerController : Component
             else powerupManager?.UsePowerUp();
             itemManager?.CreateItem(familyPickedID, tile, familyPicked, tierPicked, false);
             res.SpendEnergy();
-            res.SpendWater(waterPrice);
-            res.SpendSun(sunPrice);
+            // Spawners that cost no water or sun leave those counters unwritten.
+            if (waterPrice != 0) res.SpendWater(waterPrice);
+            if (sunPrice != 0) res.SpendSun(sunPrice);
             if (seedNeeded) res.SpendSeed(seedId);
             if (spawnerId == 0) CheckContextualTutorial();
             return;
