@@ -49,6 +49,17 @@ public sealed class BalancingChecker
         var checker = new BalancingChecker(manager.GameObject, report.Problems);
         checker.ReadAll(manager, values);
         checker.CrossChecks();
+        report.StartupHolder = StartupRecords(values);
+    }
+
+    /// <summary>The records parsed the way the start-up parses them: the texts and the sequence keys, up to the first unreadable one.</summary>
+    private static GameObject StartupRecords(IReadOnlyDictionary<string, string> values)
+    {
+        var world = new HeadlessHost(HeadlessHost.TestServices(rethrow: true)).World;
+        var manager = BalancingBootstrap.Prepare(world, values);
+        try { manager.ParseAllNow(); }
+        catch (BalancingFormatException) { /* the problems list already names it */ }
+        return manager.GameObject;
     }
 
     private static readonly string[] TextKeys = [RemoteConfigManager.LocalizationFrKey, RemoteConfigManager.LocalizationEnKey];

@@ -89,12 +89,25 @@ public class BalancingCheckerTests
     public void The_dump_shows_tables_and_cubes_as_nested_arrays()
     {
         var report = BalancingChecker.Check(TinyBalancing.Values());
-        using var doc = JsonDocument.Parse(RecordDump.ToJson(report.Holder!));
+        using var doc = JsonDocument.Parse(RecordDump.ToJson(report.StartupHolder!));
         var root = doc.RootElement;
         Assert.Equal(60, root.GetProperty("tileBalancing").GetProperty("tilePrices")[1][0][1].GetInt32());
         Assert.False(root.GetProperty("itemBalancing").GetProperty("itemResourceInOrder")[1][1].GetBoolean());
         Assert.Equal("apple", root.GetProperty("itemBalancing").GetProperty("familyNames")[1].GetString());
         Assert.Equal(2.5, root.GetProperty("orderBalancing").GetProperty("sellTime")[0].GetDouble());
         Assert.Equal(18, root.EnumerateObject().Count());
+    }
+
+    [Fact]
+    public void The_dump_shows_the_records_as_the_game_holds_them_after_its_start_up()
+    {
+        // The start-up never reads the power-ups: the dump keeps the record's defaults, while the check still reads the key.
+        var values = new Dictionary<string, string>(TinyBalancing.Values()) { ["powerupData"] = "apple,3,spawner,0,carrots,0,none,1,0,0" };
+        var report = BalancingChecker.Check(values);
+        Assert.Equal("apple", report.Holder!.GetComponent<powerupBalancing>()!.item.FirstOrDefault());
+        using var doc = JsonDocument.Parse(RecordDump.ToJson(report.StartupHolder!));
+        var dumped = doc.RootElement.GetProperty("powerupBalancing");
+        Assert.All(dumped.EnumerateObject(), f => Assert.Equal(0, f.Value.GetArrayLength()));
+        Assert.Equal(2.5, doc.RootElement.GetProperty("orderBalancing").GetProperty("sellTime")[0].GetDouble());
     }
 }
