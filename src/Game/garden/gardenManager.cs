@@ -107,6 +107,7 @@ public sealed class gardenManager : Component
     private tapManager? Taps => GetComponent<tapManager>() ?? holderLookup.Manager<tapManager>(World);
     private xpManager? Xp => GetComponent<xpManager>() ?? holderLookup.Manager<xpManager>(World);
     private ITutorialSteps? Tutorial => GetComponent<ITutorialSteps>() ?? holderLookup.Manager<ITutorialSteps>(World);
+    private islandManager? Islands => GetComponent<islandManager>() ?? holderLookup.Manager<islandManager>(World);
     private Camera? Cam => World.MainCamera;
 
     /// <summary>The tutorial step shown last; 0 without a tutorial.</summary>
@@ -143,7 +144,7 @@ public sealed class gardenManager : Component
         if (step != 17)
         {
             if (Taps is { } taps) taps.isGardenFocus = true;
-            // The island arrows hide here once the islands exist.
+            if (Store.GetInt(TutorialCompletedKey) != 0) Islands?.HideArrows();
             Play(bottomPanel, "bottomPanel_hide");
             StartRoutine(MoveMap(gardenOffset, true));
             StartRoutine(CameraAnimation());
@@ -198,7 +199,7 @@ public sealed class gardenManager : Component
         yield return new WaitSeconds(switchTime * 0.5f);
         if (Cam is { } cam) cam.OrthographicSize = defaultCamSize;
         yield return new WaitSeconds(switchTime * 0.5f);
-        // The island arrows show here once the islands exist.
+        if (Taps is { isGardenFocus: false }) Islands?.ShowArrows();
         CheckTuto("goToIsland_camera");
     }
 
