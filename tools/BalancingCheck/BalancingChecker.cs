@@ -399,6 +399,9 @@ public sealed class BalancingChecker
     {
         Length("birdData", "progressToAdd (field 1)", b.progressToAdd.Length, b.energyThresholds.Length, "one per threshold of energyThresholds (field 0)");
         if (b.maxBirds < 1) Problem("birdData", $"maxBirds (field 2) is {b.maxBirds}; a flight has at least one bird");
+        for (var i = 1; i < b.energyThresholds.Length; i++)
+            if (b.energyThresholds[i] <= b.energyThresholds[i - 1])
+                Problem("birdData", $"energyThresholds (field 0) entry {i} is {b.energyThresholds[i]}, not above entry {i - 1} ({b.energyThresholds[i - 1]}); the thresholds go up");
     }
 
     private void Garden(gardenData g)

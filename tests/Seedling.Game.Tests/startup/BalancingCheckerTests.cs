@@ -56,6 +56,9 @@ public class BalancingCheckerTests
     [InlineData("unlockData", "a|b|c,||,true|false|true,||,||,83|83|83,84|84|84,85|85", "descriptionTexts (field 7) has 2 entries")]
     [InlineData("tilesData", "1-2|3-4-5,1", "\"tilesData\" field 0: piece \"3-4-5\"")]
     [InlineData("birdData", null, "\"birdData\" field 0: piece \"\" is empty (the key is missing)")]
+    [InlineData("birdData", "10|50|30,5|4|3,3", "energyThresholds (field 0) entry 2 is 30, not above entry 1 (50)")]
+    [InlineData("birdData", "10|50,5|4,0", "maxBirds (field 2) is 0")]
+    [InlineData("islandData", "3,83|84,1|20|99,86|87|88", "islandWelcomeTextId (field 1) has 2 entries")]
     [InlineData("localizationData_en", "only|three|texts", "the loading title entry 0 is 66")]
     [InlineData("gardenDat", "1", "\"gardenDat\": no record reads this key")]
     public void A_fault_is_named(string key, string? value, string expected)
