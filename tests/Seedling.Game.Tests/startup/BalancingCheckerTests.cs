@@ -18,6 +18,28 @@ public class BalancingCheckerTests
     {
         var report = BalancingChecker.CheckFile(BalancingBootstrap.DefaultPath);
         Assert.Empty(report.Problems);
+        Assert.Empty(report.Warnings);
+    }
+
+    [Theory]
+    // boat 1 (island 1, the only boat paying water) rewards by level: coins-xp-energy-water → warned
+    // It pays water and may ask for apples, whose spawner costs water: out of water, nothing there can be filled.
+    [InlineData("2-2-0-1", true)]
+    // It pays experience and water, and orders of those never ask for apples: water can always be earned.
+    [InlineData("0-2-0-1", false)]
+    // Water is paid on the other island too: it can be earned there.
+    [InlineData("2-2-0-1 island 0 pays", false)]
+    public void A_resource_paid_only_by_an_island_whose_boats_may_all_ask_for_items_needing_it_is_warned(string boat1, bool warned)
+    {
+        var boat0 = boat1.EndsWith("pays") ? "5-1-0-1" : "5-1-0-0";
+        boat1 = boat1.Split(' ')[0];
+        var values = TinyBalancing.Values();
+        var order = values["orderData"].Split(',');
+        order[7] = string.Join("|", Enumerable.Repeat($"{boat0}/{boat1}", 3));
+        values["orderData"] = string.Join(",", order);
+        var report = BalancingChecker.Check(values);
+        if (warned) Assert.Contains(report.Warnings, w => w.Contains("island 1") && w.Contains("apple") && w.Contains("water"));
+        else Assert.Empty(report.Warnings);
     }
 
     [Theory]
