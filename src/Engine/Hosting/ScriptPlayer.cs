@@ -6,7 +6,7 @@ namespace Seedling.Engine;
 /// <summary>
 /// Plays a script of input steps through a host, one step per line ('#' starts a comment):
 /// press NAME, hold NAME SECONDS, drag FROM TO, click NAME, tap X Y, wait SECONDS, frames N,
-/// clock SECONDS, expect KEY VALUE, screenshot FILE.
+/// clock SECONDS, blur, focus, expect KEY VALUE, screenshot FILE.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -100,6 +100,13 @@ public sealed class ScriptPlayer
                 // Whole days and years of seconds must move the clock exactly, so not through a float.
                 host.MoveClock(double.TryParse(p[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var by) && double.IsFinite(by)
                     ? by : throw new ScriptLineException($"not a number: '{p[1]}'"));
+                break;
+            case "blur":
+            case "focus":
+                Need(p, 1);
+                // Delivered at the start of the next frame, as a window's focus change is.
+                World.SetFocus(p[0] == "focus");
+                host.Frame();
                 break;
             case "expect":
                 if (p.Length < 3) throw new ScriptLineException("expect needs a key and a value");

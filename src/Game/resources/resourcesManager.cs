@@ -330,10 +330,6 @@ public sealed class resourcesManager : Component
         SetFitted(videoRewardText, "+" + reward);
         SetFitted(confirmationEnergyReward, reward.ToString());
         SetFitted(noEnergyReward, "+" + reward);
-        var prices = iapBalancing!.energy_prices;
-        var rewards = iapBalancing.energy_rewards;
-        if (prices.Length > PremiumEnergyPack) SetText(energyPriceText, prices[PremiumEnergyPack].ToString());
-        if (rewards.Length > PremiumEnergyPack) SetText(energyPriceRewardText, "+" + rewards[PremiumEnergyPack]);
     }
 
     private int PremiumPrice =>
@@ -604,6 +600,7 @@ public sealed class resourcesManager : Component
         SaveDiamonds(currentDiamonds);
         UpdateDiamondsUI();
         Gain(diamondsToAdd, diamondsFX, diamondsText);
+        GetComponent<iapStoreManager>()?.CheckDiamondsColors();
     }
 
     public void AddFertilizer(int fertilizertoAdd)
@@ -632,6 +629,8 @@ public sealed class resourcesManager : Component
         currentDiamonds = Save.GetSavedInt(CurrentDiamondsKey) - diamondsSpent;
         SaveDiamonds(currentDiamonds);
         UpdateDiamondsUI();
+        GetComponent<iapStoreManager>()?.CheckDiamondsColors();
+        // The one place where diamonds spent are reported to analytics (source, diamondsSpent).
     }
 
     public void SpendFertilizer(int fertilizertoSpend)
