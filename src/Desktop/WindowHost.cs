@@ -143,6 +143,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         services.Tick(dt);
         if (scripted) services.ScriptDevice?.Advance(dt);
         foreach (var (title, text) in services.DueCards(World.HasFocus)) renderer!.Toasts.Show(title, text);
+        if (services.TakeSaveNotice() is var (noticeTitle, noticeText)) renderer!.Toasts.Show(noticeTitle, noticeText);
         var shot = pendingShot;
         pendingShot = null;
         try
