@@ -86,10 +86,10 @@ public sealed class iapStoreManager : Component
 
     private void InitEnergy()
     {
-        for (var i = 0; i < energyPrices.Count; i++)
+        for (var i = 0; i < Math.Max(energyPrices.Count, energyRewards.Count); i++)
         {
             // The free pack keeps its own label ("Free") in place of a price.
-            if (i != FreePack) Fit(energyPrices[i], At(Iap.energy_prices, i));
+            if (i != FreePack) Fit(At(energyPrices, i), At(Iap.energy_prices, i));
             Fit(At(energyRewards, i), At(Iap.energy_rewards, i));
         }
         Fit(energyPopupPrice, At(Iap.energy_prices, resourcesManager.PremiumEnergyPack));
@@ -98,9 +98,10 @@ public sealed class iapStoreManager : Component
 
     private void InitFertilizer()
     {
-        for (var i = 0; i < fertilizerPrices.Count; i++)
+        var packs = Math.Max(Math.Max(fertilizerPrices.Count, fertilizerRewards.Count), Math.Max(fertilizerPricesPopup.Count, fertilizerRewardsPopup.Count));
+        for (var i = 0; i < packs; i++)
         {
-            Fit(fertilizerPrices[i], At(Iap.fertilizer_prices, i));
+            Fit(At(fertilizerPrices, i), At(Iap.fertilizer_prices, i));
             Fit(At(fertilizerPricesPopup, i), At(Iap.fertilizer_prices, i));
             Fit(At(fertilizerRewards, i), At(Iap.fertilizer_rewards, i));
             Fit(At(fertilizerRewardsPopup, i), At(Iap.fertilizer_rewards, i));

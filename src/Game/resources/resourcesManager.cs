@@ -65,8 +65,6 @@ public sealed class resourcesManager : Component
     public UIText? confirmationEnergyReward;
     public UIText? noEnergyReward;
     public UIText? energyPriceText;
-    /// <summary>Reward text of the premium offer; the price goes to <see cref="energyPriceText"/>.</summary>
-    public UIText? energyPriceRewardText;
 
     // ---- water, sun, diamonds ---------------------------------------------
     public int currentWater;
