@@ -241,6 +241,8 @@ public sealed class iapStoreManager : Component
 
     private IEnumerator CheckFreeEnergyRoutine()
     {
+        // One frame first: every manager has started by then, the level included.
+        yield return null;
         while (!freeEnergyAvailable)
         {
             // A clock moved back can put the moment many timers away: it is held at one timer from now.

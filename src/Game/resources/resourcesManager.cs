@@ -290,7 +290,7 @@ public sealed class resourcesManager : Component
             SaveEnergyOverflow(b + energyAdded);
             SaveEnergyOverflowBool(1);
             // Nothing to announce while energy is above full.
-            World.Services.Notifications.CancelAllScheduled();
+            GetComponent<services.notificationManager>()?.CancelAllNotifications();
         }
         if (started) EnergyUpdate();
         else ShowCount(energyLeft, ref shownEnergy, currentEnergy);

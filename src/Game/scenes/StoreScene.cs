@@ -23,10 +23,10 @@ public static class StoreScene
     public const string FreeWaitingName = "energyPack_0_waiting";
 
     /// <summary>Size of the store card and of one pack card (reference units).</summary>
-    public static readonly Vector2 PopupSize = new(680, 990);
+    public static readonly Vector2 PopupSize = new(680, 900);
     /// <summary>The card sits below the screen's middle so the top bar, with the diamonds, stays in sight.</summary>
-    public const float PopupDrop = 70;
-    public static readonly Vector2 PackSize = new(196, 236);
+    public const float PopupDrop = 40;
+    public static readonly Vector2 PackSize = new(196, 220);
     public const float PackSpacing = 18;
     /// <summary>The store button: its size and where it sits below the top bar, on the left.</summary>
     public const float ButtonSize = 104;
@@ -60,10 +60,10 @@ public static class StoreScene
 
         var energyCount = Math.Min(iap.energy_prices.Length, iap.energy_rewards.Length);
         var fertilizerCount = Math.Min(iap.fertilizer_prices.Length, iap.fertilizer_rewards.Length);
-        UiKit.Label(panel, "store_energyHeader", T(EnergyPacksText, "Energy packs"), UiTheme.BodySize, UiTheme.Title).Box(0, 372, 600, 40);
+        UiKit.Label(panel, "store_energyHeader", T(EnergyPacksText, "Energy packs"), UiTheme.BodySize, UiTheme.Title).Box(0, 330, 600, 40);
         // Three packs to a row, the free one first.
-        var rows = new[] { UiKit.Row(panel, "store_energyRow0", PackSpacing).Box(0, 236, 640, PackSize.Y),
-                           UiKit.Row(panel, "store_energyRow1", PackSpacing).Box(0, -12, 640, PackSize.Y) };
+        var rows = new[] { UiKit.Row(panel, "store_energyRow0", PackSpacing).Box(0, 190, 640, PackSize.Y),
+                           UiKit.Row(panel, "store_energyRow1", PackSpacing).Box(0, -42, 640, PackSize.Y) };
         for (var i = 0; i < energyCount && i < 6; i++)
         {
             var row = rows[i / 3].GameObject;
@@ -73,8 +73,8 @@ public static class StoreScene
         }
         foreach (var r in rows) r.Arranged();
 
-        UiKit.Label(panel, "store_fertilizerHeader", T(FertilizerBagsText, "Fertilizer bags"), UiTheme.BodySize, UiTheme.Title).Box(0, -164, 600, 40);
-        var fRow = UiKit.Row(panel, "store_fertilizerRow", PackSpacing).Box(0, -306, 640, PackSize.Y);
+        UiKit.Label(panel, "store_fertilizerHeader", T(FertilizerBagsText, "Fertilizer bags"), UiTheme.BodySize, UiTheme.Title).Box(0, -182, 600, 40);
+        var fRow = UiKit.Row(panel, "store_fertilizerRow", PackSpacing).Box(0, -320, 640, PackSize.Y);
         for (var i = 0; i < fertilizerCount && i < 3; i++)
             Pack(fRow.GameObject, store, iapStoreController.Fertilizer, i, T(At(iap.fertilizer_TID, i), ""), "UI/icons/fertilizer",
                 FertilizerCard, store.fertilizerPrices, store.fertilizerRewards);
@@ -148,16 +148,16 @@ public static class StoreScene
     /// <summary>A card's face: name at the top, icon in the middle, an empty strip at the bottom for the price.</summary>
     private static GameObject Face(GameObject card, string prefix, string title, string icon)
     {
-        var name = UiKit.Label(card, prefix + "_name", title, 20, UiTheme.OnButton).Anchor(0.5f, 1).Box(0, -10, PackSize.X - 20, 30);
+        var name = UiKit.Label(card, prefix + "_name", title, 20, UiTheme.OnButton).Anchor(0.5f, 1).Box(0, -8, PackSize.X - 20, 28);
         name.Wrap = false;
-        UiKit.Icon(card, prefix + "_icon", icon, 84).At(0, 22);
-        return UiKit.Panel(card, prefix + "_strip", PriceStrip, 18).Anchor(0.5f, 0).Box(0, 10, PackSize.X - 20, 50).GameObject;
+        UiKit.Icon(card, prefix + "_icon", icon, 72).At(0, 28);
+        return UiKit.Panel(card, prefix + "_strip", PriceStrip, 18).Anchor(0.5f, 0).Box(0, 8, PackSize.X - 20, 48).GameObject;
     }
 
     /// <summary>The amount under a card's icon.</summary>
     private static UIText Reward(GameObject card, string prefix)
     {
-        var reward = UiKit.Label(card, prefix + "_reward", "", 30, UiTheme.OnButton).At(0, -40).Sized(PackSize.X - 20, 38);
+        var reward = UiKit.Label(card, prefix + "_reward", "", 30, UiTheme.OnButton).At(0, -30).Sized(PackSize.X - 20, 36);
         reward.Outline = UiTheme.CounterOutline;
         reward.OutlineWidth = 2;
         return reward;

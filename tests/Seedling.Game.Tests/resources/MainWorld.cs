@@ -12,14 +12,15 @@ internal sealed class MainWorld
     public MemoryStore Store { get; }
     public World World => Host.World;
 
-    public MainWorld(MemoryStore? store = null, IRandomSource? random = null, Action<World>? tune = null, int width = 720, int height = 1280)
+    public MainWorld(MemoryStore? store = null, IRandomSource? random = null, Action<World>? tune = null, int width = 720, int height = 1280,
+        INotifications? notifications = null)
     {
         Store = store ?? new MemoryStore();
         var s = HeadlessHost.TestServices(7, ResourcesWorld.Start, Store);
         var services = new ServiceSet
         {
             Store = s.Store, RemoteConfig = s.RemoteConfig, Analytics = s.Analytics, RewardedVideo = s.RewardedVideo,
-            Notifications = s.Notifications, Device = s.Device, Random = random ?? s.Random, Log = s.Log, RethrowErrors = true,
+            Notifications = notifications ?? s.Notifications, Device = s.Device, Random = random ?? s.Random, Log = s.Log, RethrowErrors = true,
         };
         Host = new HeadlessHost(services, width, height, 1f / 30f);
         Host.Device!.IsDevelopment = true;
