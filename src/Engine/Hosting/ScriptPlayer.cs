@@ -116,6 +116,7 @@ public sealed class ScriptPlayer
                 var ok = actual switch
                 {
                     int i => int.TryParse(expected, NumberStyles.Integer, CultureInfo.InvariantCulture, out var e) && e == i,
+                    long l => long.TryParse(expected, NumberStyles.Integer, CultureInfo.InvariantCulture, out var el) && el == l,
                     string s => s == expected || (s.Length == 0 && expected == Empty),
                     _ => expected is "0" or Empty,
                 };

@@ -325,10 +325,9 @@ public sealed class iapStoreManager : Component
         return s + " " + LocalizedText(SecondsTextId);
     }
 
-    private void SaveNextFreeEnergy(long time) =>
-        Save.SaveInt(NextFreeEnergyTimeKey, (int)Math.Clamp(time, int.MinValue, int.MaxValue));
+    private void SaveNextFreeEnergy(long time) => Save.SaveLong(NextFreeEnergyTimeKey, time);
 
-    private long LoadNextFreeEnergy() => Save.GetSavedInt(NextFreeEnergyTimeKey);
+    private long LoadNextFreeEnergy() => Save.GetSavedLong(NextFreeEnergyTimeKey);
 
     /// <summary>Whole UTC seconds since 1970, halves to even, computed on each call.</summary>
     private long TimeNow()

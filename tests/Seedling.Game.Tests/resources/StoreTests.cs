@@ -84,7 +84,7 @@ public class StoreTests
         var g = Game();
         OpenStore(g);
         Click(g, "energyPack_0");
-        Assert.Equal(Noon + 14400, g.Store.GetInt(iapStoreManager.NextFreeEnergyTimeKey));
+        Assert.Equal(Noon + 14400, g.Store.GetLong(iapStoreManager.NextFreeEnergyTimeKey));
         Assert.False(Shows(g, "energyPack_0"));
         Assert.True(Shows(g, "energyPack_0_waiting"));
         Assert.Equal("4h 0min", Text(g, "timeLeftText"));
@@ -200,8 +200,8 @@ public class StoreTests
     public void A_wait_longer_than_one_timer_is_held_at_one_timer(int timer, long savedAhead, long heldAt)
     {
         var g = Game(tune: w => holderLookup.Record<iapBalancing>(w)!.freeEnergyTimer = timer,
-            seed: s => s.SetInt(iapStoreManager.NextFreeEnergyTimeKey, (int)(Noon + savedAhead)));
-        Assert.Equal(Noon + heldAt, g.Store.GetInt(iapStoreManager.NextFreeEnergyTimeKey));
+            seed: s => s.SetLong(iapStoreManager.NextFreeEnergyTimeKey, Noon + savedAhead));
+        Assert.Equal(Noon + heldAt, g.Store.GetLong(iapStoreManager.NextFreeEnergyTimeKey));
         Assert.Equal(heldAt, Store(g).FreeEnergyTimeLeft());
     }
 }
