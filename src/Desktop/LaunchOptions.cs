@@ -26,6 +26,8 @@ public sealed class LaunchOptions
           --frames N              frames to run, then exit (with --screenshot, default 60)
           --window WIDTHxHEIGHT   open the window at that size (not remembered)
           --bench-frames N        time N frames of an empty window and of the game, print the ratio
+          --bench-state STATE     board state of --bench-frames: fresh (default), full, tokens or garden
+          --time-start            open the window, stop at the first drawn frame of "main", print the time since launch
           --help                  show this text
         """;
 
@@ -43,6 +45,8 @@ public sealed class LaunchOptions
     public int? Frames { get; private set; }
     public (int Width, int Height)? WindowSize { get; private set; }
     public int? BenchFrames { get; private set; }
+    public BenchState BenchState { get; private set; } = BenchState.Fresh;
+    public bool TimeStart { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Scripted or measured runs use the fixed step and the scripted services.</summary>
@@ -114,6 +118,12 @@ public sealed class LaunchOptions
                         o.BenchFrames = int.TryParse(bench, NumberStyles.None, CultureInfo.InvariantCulture, out var b) && b > 0
                             ? b : throw new OptionException($"--bench-frames wants a whole number above 0, not '{bench}'");
                         break;
+                    case "--bench-state":
+                        var state = Value();
+                        o.BenchState = Enum.TryParse<BenchState>(state, ignoreCase: true, out var bs) && Enum.IsDefined(bs) && !char.IsDigit(state[0])
+                            ? bs : throw new OptionException($"--bench-state wants fresh, full, tokens or garden, not '{state}'");
+                        break;
+                    case "--time-start": o.TimeStart = true; break;
                     case "--help" or "-h": o.Help = true; break;
                     default: throw new OptionException($"unknown option '{a}'");
                 }
@@ -129,6 +139,9 @@ public sealed class LaunchOptions
         else if (o.BalancingFile is not null && o.ConfigUrl is not null) error = "--balancing and --config-url exclude each other";
         else if (o.Headless && o.BenchFrames is not null) error = "--bench-frames needs a window (leave out --headless)";
         else if (o.BenchFrames is not null && (o.PlayFile is not null || o.ScreenshotFile is not null)) error = "--bench-frames runs alone (no --play or --screenshot)";
+        else if (o.BenchFrames is null && args.Contains("--bench-state")) error = "--bench-state goes with --bench-frames";
+        else if (o.TimeStart && (o.Headless || o.BenchFrames is not null || o.PlayFile is not null || o.ScreenshotFile is not null))
+            error = "--time-start runs alone (a window, no --play, --screenshot or --bench-frames)";
         return error is null ? o : null;
     }
 

@@ -37,6 +37,7 @@ public static class Paint
     private static void Fan(uint texture, ReadOnlySpan<Vector2> p, ReadOnlySpan<Vector2> uv, RColor color)
     {
         var textured = uv.Length == p.Length;
+        DrawCalls.Guard();
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);

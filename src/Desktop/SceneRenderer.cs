@@ -21,6 +21,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Needs an open window (it loads fonts and textures).</summary>
     public SceneRenderer(ILog log)
     {
+        DrawCalls.Install();
         fonts = FontSet.Load(log);
         log.Info("Font: " + fonts.Description);
         text = new TextPainter(fonts);
@@ -33,6 +34,8 @@ public sealed class SceneRenderer : IDisposable
     public ToastOverlay Toasts { get; } = new();
     public VideoOverlay Video => video;
     public string FontDescription => fonts.Description;
+    /// <summary>Draw calls the last frame made.</summary>
+    public int LastDrawCalls { get; private set; }
 
     /// <summary>Draws into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(World world, Viewport vp, int windowWidth, int windowHeight, double time, VideoState? videoState)
@@ -41,6 +44,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(Backdrop);
         Scenery.Draw(windowWidth, windowHeight, vp, time);
+        DrawCalls.Flush();
 
         Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
         if (world.MainCamera is null) Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, NoCamera);
@@ -48,8 +52,9 @@ public sealed class SceneRenderer : IDisposable
         uiPainter.Draw(world, vp);
         Toasts.Draw(text, vp, time);
         if (videoState is { } v) video.Draw(text, vp, v.SecondsLeft, v.TotalSeconds, v.French);
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.Flush();
         Raylib.EndScissorMode();
+        LastDrawCalls = DrawCalls.TakeCount();
     }
 
     public void Dispose()
@@ -57,5 +62,6 @@ public sealed class SceneRenderer : IDisposable
         textures.Dispose();
         Raylib.UnloadTexture(blob);
         fonts.Dispose();
+        DrawCalls.Uninstall();
     }
 }

@@ -91,6 +91,7 @@ public sealed class TextPainter
     private void DrawLine(string line, Vector2 at, float size, bool bold, RColor color, RColor outline, float outlineWidth)
     {
         if (line.Length == 0) return;
+        DrawCalls.Guard();
         var font = fonts.For(bold);
         at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
         if (outline.A > 0 && outlineWidth > 0)
