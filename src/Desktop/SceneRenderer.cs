@@ -13,7 +13,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly FontSet fonts;
     private readonly TextPainter text;
     private readonly TextureCache textures;
-    private readonly Texture2D blob;
+    private readonly ArtAtlas atlas;
+    private string? firstScene;
     private readonly WorldPainter worldPainter;
     private readonly UiPainter uiPainter;
     private readonly VideoOverlay video = new();
@@ -24,10 +25,12 @@ public sealed class SceneRenderer : IDisposable
         DrawCalls.Install();
         fonts = FontSet.Load(log);
         log.Info("Font: " + fonts.Description);
-        text = new TextPainter(fonts);
-        textures = new TextureCache(log);
-        blob = SoftShapes.Blob();
-        worldPainter = new WorldPainter(textures, text, blob);
+        atlas = ArtAtlas.Take(log);
+        atlas.AttachFonts(fonts);
+        Paint.Atlas = atlas;
+        text = new TextPainter(fonts, atlas);
+        textures = new TextureCache(log, atlas);
+        worldPainter = new WorldPainter(textures, text);
         uiPainter = new UiPainter(textures, text);
     }
 
@@ -40,6 +43,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(World world, Viewport vp, int windowWidth, int windowHeight, double time, VideoState? videoState)
     {
+        // The first scene (the loading screen) may draw before the atlas is up; any later one waits for it.
+        firstScene ??= world.CurrentScene;
+        if (world.CurrentScene != firstScene) atlas.WaitUntilReady();
+        else atlas.UploadIfDone();
+        Paint.LastTexture = 0;
         // Polygons come in either winding; none of them is ever seen from behind.
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(Backdrop);
@@ -60,7 +68,8 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         textures.Dispose();
-        Raylib.UnloadTexture(blob);
+        Paint.Atlas = null;
+        atlas.Dispose();
         fonts.Dispose();
         DrawCalls.Uninstall();
     }
