@@ -30,18 +30,18 @@ public sealed class coinManager : Component
     {
         grid0 ??= (World.Find("grid0") ?? World.FindAny("grid0"))?.GetComponent<gridController>();
         grid1 ??= (World.Find("grid1") ?? World.FindAny("grid1"))?.GetComponent<gridController>();
-        balancingData ??= World.FindAny(BalancingHolder.HolderName);
+        balancingData ??= World.FindAny(holderLookup.BalancingData);
         gameProperties ??= GameObject;
         saveManager ??= GetComponent<saveManager>();
         tileBalancing ??= balancingData?.GetComponent<tileBalancing>();
     }
 
-    private IKeyValueStore Store => World.Services.Store;
+    private saveManager Save => saveManager ??= holderLookup.Require<saveManager>(this);
 
     public void AddCoins(int coinsToAdd)
     {
         FindParts();
-        currentCoins = Store.GetInt(CoinsKey) + coinsToAdd;
+        currentCoins = saveManager.Counted(Save.GetSavedCount(CoinsKey), coinsToAdd);
         SaveCoins(currentCoins);
         UpdateUI();
         CheckTilesPrices(currentCoins - coinsToAdd, currentCoins);
@@ -62,7 +62,7 @@ public sealed class coinManager : Component
     public void SpendCoins(int coinsToAdd)
     {
         FindParts();
-        currentCoins = Store.GetInt(CoinsKey) - coinsToAdd;
+        currentCoins = saveManager.Counted(Save.GetSavedCount(CoinsKey), -(long)coinsToAdd);
         SaveCoins(currentCoins);
         UpdateUI();
         CheckTilesPrices(currentCoins + coinsToAdd, currentCoins);
@@ -81,5 +81,5 @@ public sealed class coinManager : Component
         if (coinsText is not null) coinsText.Text = currentCoins.ToString();
     }
 
-    public void SaveCoins(int coins) => Store.SetInt(CoinsKey, coins);
+    public void SaveCoins(int coins) => Save.SaveInt(CoinsKey, coins);
 }

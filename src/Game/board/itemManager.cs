@@ -11,7 +11,6 @@ namespace Seedling.Game.board;
 /// </summary>
 public sealed class itemManager : Component
 {
-    public const string HolderName = "gameProperties";
     public const string ItemShellName = "item";
     public const string MergeCountKey = "currentMergeCount";
     public const string OrderCompletedKey = "orderCompleted";
@@ -53,7 +52,7 @@ public sealed class itemManager : Component
 
     private void FindParts()
     {
-        var records = World.FindAny(BalancingHolder.HolderName);
+        var records = World.FindAny(holderLookup.BalancingData);
         itemBalancing ??= records?.GetComponent<itemBalancing>();
         powerupBalancing ??= records?.GetComponent<powerupBalancing>();
         saveManager ??= GetComponent<saveManager>();
@@ -290,6 +289,13 @@ public sealed class itemManager : Component
     private int Level() => GetComponent<xpManager>()?.currentLevel ?? 1;
 
     // ---- look-ups -------------------------------------------------------------------------------
+
+    /// <summary>Whether the balancing holds a family of that name.</summary>
+    public bool IsFamily(string familyName)
+    {
+        FindParts();
+        return Array.IndexOf(itemBalancing?.familyNames ?? [], familyName) >= 0;
+    }
 
     /// <summary>The family id of a name (the last match); 3 when the name is not a family.</summary>
     public int FamilyId(string familyName)

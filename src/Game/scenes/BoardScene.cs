@@ -6,17 +6,23 @@ using Seedling.Game.startup;
 namespace Seedling.Game.scenes;
 
 /// <summary>
-/// The island board: the two grids side by side with their tiles, trees, cards and fences, the trash tile with its
-/// bomb, the boats' drop zones along the far shore, and the shared level banner.
+/// The islands side by side under one sliding parent, each with its own ground: grid 0 with its spawners, boats and
+/// trash on island 0, grid 1 with its own on island 1, the later islands still empty; the sea beneath them all, and
+/// the shared level banner.
 /// </summary>
 public static class BoardScene
 {
-    // Grid shapes: columns (posX) by rows (posY); row 0 is the far row, next to the boats.
+    public const string IslandParentName = "islandParent";
+    /// <summary>Each island's root under <see cref="IslandParentName"/>: "island" + index.</summary>
+    public const string IslandPrefix = "island";
+    /// <summary>Distance between neighbouring islands along x.</summary>
+    public const float IslandOffset = 10f;
+
+    // Grid shapes: columns (posX) by rows (posY); row 0 is the far row, next to the boats. Grid g lies on island g.
     public static readonly (int columns, int rows)[] GridSizes = [(4, 6), (4, 5)];
     /// <summary>Rows bought from the first start, per grid.</summary>
     public static readonly int[] DefaultRows = [2, 1];
     public const float TileSpacing = 1f;
-    public const float GridGap = 0.6f;
     public const float TopRowZ = 2.5f;
     public const float TileSize = 0.94f;
     public const float TileRounding = 0.14f;
@@ -27,83 +33,125 @@ public static class BoardScene
     public static readonly Color FenceColor = new(0.66f, 0.45f, 0.26f);
     public static readonly Color CardTextOutline = new(0.28f, 0.18f, 0.08f);
 
-    // Boats: the near row takes the first slots, the far row the later ones.
-    public static readonly Vector3[] BoatPositions =
-    [
-        new(-2.9f, 0, 4.35f), new(0f, 0, 4.35f), new(2.9f, 0, 4.35f), new(-1.45f, 0, 5.85f), new(1.45f, 0, 5.85f),
-    ];
-    /// <summary>Where the trash sits: the corner left free under the shorter grid.</summary>
-    public static readonly Vector3 TrashPosition = new(3.8f, 0, -2.5f);
-    /// <summary>Suggested places for the spawners, by spawner index: a row along the near shore.</summary>
-    public static readonly Vector3[] SpawnerSlots =
-    [
-        new(-3.3f, 0, -3.95f), new(-1.65f, 0, -3.95f), new(1.65f, 0, -3.95f), new(0f, 0, -3.95f), new(3.3f, 0, -3.95f),
-    ];
+    // Boats of an island moor in rows off its far shore: three to a row, each row centred, the later rows farther out.
+    public const int BoatsPerRow = 3;
+    public const float BoatSpacing = 2.9f;
+    public const float BoatRowZ = 4.35f;
+    public const float BoatRowStep = 1.5f;
+    // Spawners of an island stand in a row along its near shore, centred.
+    public const float SpawnerRowZ = -3.95f;
+    public const float SpawnerSpacing = 1.65f;
+    /// <summary>Where each island's trash sits: right of its grid's bottom-right tile, at this gap.</summary>
+    public const float TrashGap = 1.25f;
     public static readonly Vector3 IslandCentre = new(0, -0.05f, -0.75f);
-    public static readonly Vector2 IslandSize = new(10.6f, 9.1f);
+    public static readonly Vector2 IslandSize = new(8.2f, 9.1f);
 
-    /// <summary>Centre of a tile of a grid, on the board plane.</summary>
+    /// <summary>Island i's place under the sliding parent.</summary>
+    public static Vector3 IslandPosition(int island) => new(island * IslandOffset, 0, 0);
+
+    /// <summary>Centre of a tile of a grid on its island's ground (relative to the island's root).</summary>
     public static Vector3 TilePosition(int grid, int posX, int posY)
     {
-        var left = -(GridSizes[0].columns + GridSizes[1].columns + GridGap / TileSpacing) * TileSpacing / 2f + TileSpacing / 2f;
-        var x = left + posX * TileSpacing + (grid == 1 ? (GridSizes[0].columns * TileSpacing + GridGap) : 0);
-        return new Vector3(x, 0, TopRowZ - posY * TileSpacing);
+        var left = -(GridSizes[grid].columns - 1) * TileSpacing / 2f;
+        return new Vector3(left + posX * TileSpacing, 0, TopRowZ - posY * TileSpacing);
     }
+
+    public static Vector3 TrashPosition(int grid) =>
+        TilePosition(grid, GridSizes[grid].columns - 1, GridSizes[grid].rows - 1) + new Vector3(TrashGap, 0, 0);
+
+    /// <summary>The k-th of <paramref name="count"/> boats of one island, relative to the island's root.</summary>
+    public static Vector3 BoatPosition(int k, int count)
+    {
+        var row = k / BoatsPerRow;
+        var inRow = Math.Min(BoatsPerRow, count - row * BoatsPerRow);
+        return new Vector3((k % BoatsPerRow - (inRow - 1) / 2f) * BoatSpacing, 0, BoatRowZ + row * BoatRowStep);
+    }
+
+    /// <summary>The k-th of <paramref name="count"/> spawners of one island, relative to the island's root.</summary>
+    public static Vector3 SpawnerPosition(int k, int count) => new((k - (count - 1) / 2f) * SpawnerSpacing, 0, SpawnerRowZ);
 
     public static string TileId(int grid, int posX, int posY) => "tile_" + grid + "_" + posX + "_" + posY;
 
-    public sealed record Result(gridController[] Grids, GameObject Trash, GameObject[] Boats, GameObject LevelBanner);
+    public sealed record Result(GameObject IslandParent, GameObject[] Islands, gridController[] Grids, GameObject[] Trash, GameObject[] Boats,
+        GameObject LevelBanner);
 
-    public static Result Build(World world, GameObject board, int boatSlots)
+    /// <param name="islandCount">Islands of the balancing; there is always one per grid, so each grid has its ground.</param>
+    /// <param name="boatIsland">The island of each boat slot.</param>
+    public static Result Build(World world, GameObject board, int islandCount, int[] boatIsland)
     {
-        BuildIsland(world, board);
+        var islandParent = world.CreateObject(IslandParentName, board);
+        var islands = new GameObject[Math.Max(islandCount, GridSizes.Length)];
+        BuildSea(world, islandParent, islands.Length);
+        for (var i = 0; i < islands.Length; i++) islands[i] = BuildIsland(world, islandParent, i);
         var banner = BuildLevelBanner(world, board);
         var grids = new gridController[GridSizes.Length];
-        for (var g = 0; g < GridSizes.Length; g++) grids[g] = BuildGrid(world, board, g, banner);
-        var trash = BuildTrash(world, board);
-        var boats = new GameObject[boatSlots];
-        for (var i = 0; i < boatSlots; i++) boats[i] = BuildBoatZone(world, board, i);
-        return new Result(grids, trash, boats, banner);
+        var trash = new GameObject[GridSizes.Length];
+        for (var g = 0; g < GridSizes.Length; g++)
+        {
+            grids[g] = BuildGrid(world, islands[g], g, banner);
+            trash[g] = BuildTrash(world, islands[g], g);
+        }
+        var boats = new GameObject[boatIsland.Length];
+        for (var i = 0; i < boatIsland.Length; i++)
+        {
+            var island = Math.Clamp(boatIsland[i], 0, islands.Length - 1);
+            var k = boatIsland.Take(i).Count(b => Math.Clamp(b, 0, islands.Length - 1) == island);
+            var count = boatIsland.Count(b => Math.Clamp(b, 0, islands.Length - 1) == island);
+            boats[i] = BuildBoatZone(world, islands[island], i, BoatPosition(k, count));
+        }
+        return new Result(islandParent, islands, grids, trash, boats, banner);
     }
 
     /// <summary>The sea's ripple tiles: world size of one, and how many across and along.</summary>
     public const float SeaTile = 4.2f;
     public const int SeaColumns = 4, SeaRows = 8;
 
-    private static void BuildIsland(World world, GameObject board)
+    /// <summary>The open sea under every island, sliding with them; it reaches a view's width past the first and the last.</summary>
+    private static void BuildSea(World world, GameObject islandParent, int islands)
     {
-        var sea = world.CreateObject("sea", board);
+        var sea = world.CreateObject("sea", islandParent);
+        var width = (islands - 1) * IslandOffset + SeaColumns * SeaTile;
+        var columns = (int)MathF.Ceiling(width / SeaTile);
+        var firstX = (islands - 1) * IslandOffset / 2f - (columns - 1) / 2f * SeaTile;
         for (var row = 0; row < SeaRows; row++)
-            for (var col = 0; col < SeaColumns; col++)
+            for (var col = 0; col < columns; col++)
             {
                 var tile = world.CreateObject("seaTile", sea);
-                tile.Transform.LocalPosition = new Vector3((col - (SeaColumns - 1) / 2f) * SeaTile, -0.1f, IslandCentre.Z + (row - (SeaRows - 1) / 2f) * SeaTile);
+                tile.Transform.LocalPosition = new Vector3(firstX + col * SeaTile, -0.1f, IslandCentre.Z + (row - (SeaRows - 1) / 2f) * SeaTile);
                 var rq = tile.AddComponent<QuadRenderer>();
                 rq.Sprite = "board/sea_" + ((row + col) % 2);
                 rq.Size = new Vector2(SeaTile, SeaTile);
                 rq.DepthBias = 9f;
             }
-        var shallows = world.CreateObject("shallows", board);
+    }
+
+    /// <summary>One island's root with its shallows and ground; its own art by index ("board/island_" + i).</summary>
+    private static GameObject BuildIsland(World world, GameObject islandParent, int i)
+    {
+        var root = world.CreateObject(IslandPrefix + i, islandParent);
+        root.Transform.LocalPosition = IslandPosition(i);
+        var shallows = world.CreateObject("shallows", root);
         shallows.Transform.LocalPosition = IslandCentre + new Vector3(0, -0.04f, 0);
         var sq = shallows.AddComponent<QuadRenderer>();
         sq.Sprite = "board/shallows";
         sq.Size = IslandSize / 0.75f;
         sq.DepthBias = 7f;
 
-        var island = world.CreateObject("island", board);
-        island.Transform.LocalPosition = IslandCentre;
-        var q = island.AddComponent<QuadRenderer>();
-        q.Sprite = "board/island";
+        var ground = world.CreateObject("islandGround", root);
+        ground.Transform.LocalPosition = IslandCentre;
+        var q = ground.AddComponent<QuadRenderer>();
+        q.Sprite = "board/island_" + i;
         q.Size = IslandSize;
         q.Rounding = 0.3f;
         q.Color = new Color(0.95f, 0.88f, 0.66f);
         q.DepthBias = 5f;
+        return root;
     }
 
-    private static gridController BuildGrid(World world, GameObject board, int g, GameObject banner)
+    private static gridController BuildGrid(World world, GameObject island, int g, GameObject banner)
     {
         var (columns, rows) = GridSizes[g];
-        var gridObject = world.CreateObject("grid" + g, board);
+        var gridObject = world.CreateObject("grid" + g, island);
         var tiles = new tileController[columns, rows];
         for (var y = 0; y < rows; y++)
             for (var x = 0; x < columns; x++)
@@ -124,7 +172,7 @@ public static class BoardScene
     {
         var go = world.CreateObject("tile" + g + "_" + index, grid);
         go.Tag = tileController.TileTag;
-        go.Transform.Position = TilePosition(g, x, y);
+        go.Transform.LocalPosition = TilePosition(g, x, y);
         var col = go.AddComponent<BoxCollider>();
         col.Size = new Vector3(TileSize, 0.1f, TileSize);
 
@@ -244,11 +292,11 @@ public static class BoardScene
         return f;
     }
 
-    private static GameObject BuildTrash(World world, GameObject board)
+    private static GameObject BuildTrash(World world, GameObject island, int grid)
     {
-        var go = world.CreateObject(tapManager.TrashName, board);
+        var go = world.CreateObject(tapManager.TrashName, island);
         go.Tag = tileController.TileTag;
-        go.Transform.Position = TrashPosition;
+        go.Transform.LocalPosition = TrashPosition(grid);
         var pad = world.CreateObject("trashPad", go);
         var q = pad.AddComponent<QuadRenderer>();
         q.Sprite = "board/trash";
@@ -262,10 +310,10 @@ public static class BoardScene
     }
 
     /// <summary>The boat slot object with just its drop zone; the orders builder adds the boat itself.</summary>
-    private static GameObject BuildBoatZone(World world, GameObject board, int slot)
+    private static GameObject BuildBoatZone(World world, GameObject island, int slot, Vector3 at)
     {
-        var boat = world.CreateObject("boatOrder" + slot, board);
-        boat.Transform.Position = slot < BoatPositions.Length ? BoatPositions[slot] : BoatPositions[^1] + new Vector3(0, 0, 1.5f * (slot - BoatPositions.Length + 1));
+        var boat = world.CreateObject("boatOrder" + slot, island);
+        boat.Transform.LocalPosition = at;
         var zone = world.CreateObject("boatZone" + slot, boat);
         zone.Tag = tileController.TileTag;
         var q = zone.AddComponent<QuadRenderer>();

@@ -31,7 +31,7 @@ public static class SpawnerScene
     public static void Build(MainSceneContext ctx)
     {
         var world = ctx.World;
-        var data = world.FindAny(BalancingHolder.HolderName);
+        var data = ctx.Records ?? holderLookup.Holder(world, holderLookup.BalancingData);
         var sb = data?.GetComponent<spawnerBalancing>();
         var ib = data?.GetComponent<itemBalancing>();
         if (ctx.GameProperties.GetComponent<spawnerManager>() is null) ctx.GameProperties.AddComponent<spawnerManager>();
@@ -39,22 +39,24 @@ public static class SpawnerScene
         var res = ctx.GameProperties.GetComponent<resourcesManager>();
         string T(int id, string fallback) => SceneTexts.Fixed(world, id, fallback);
         var words = new BubbleTexts(T(36, "No space left!"), T(37, "Merge, deliver or buy a tile."), T(38, "Water needed!"),
-            T(39, "Sun needed!"), T(45, "No energy!"));
+            T(39, "Sun needed!"), T(45, "No energy!"), T(NoSpaceElsewhereTextId, "The other island has free tiles."));
 
-        var perGrid = new Dictionary<int, int>();
+        // Each spawner stands on its grid's island (grid g lies on island g), in a row along that island's near shore.
+        int GridOf(int i) => i < sb.gridId.Length ? sb.gridId[i] : 0;
+        var spawners = new Dictionary<string, spawnerController>();
         for (var i = 0; i < sb.spawnerIds.Length; i++)
         {
-            var gridId = i < sb.gridId.Length ? sb.gridId[i] : 0;
-            perGrid.TryGetValue(gridId, out var slot);
-            perGrid[gridId] = slot + 1;
-            // The board keeps a place for each spawner along its near shore; any further one lines up beside its grid.
-            var place = i < BoardScene.SpawnerSlots.Length ? BoardScene.SpawnerSlots[i] : Place(ctx, gridId, slot);
-            var spawner = BuildSpawner(ctx, sb.spawnerIds[i], ArtPath + Family(ib, i), place, words);
+            var gridId = GridOf(i);
+            var k = Enumerable.Range(0, i).Count(j => GridOf(j) == gridId);
+            var count = Enumerable.Range(0, sb.spawnerIds.Length).Count(j => GridOf(j) == gridId);
+            var spawner = BuildSpawner(ctx, ctx.Island(gridId), sb.spawnerIds[i], ArtPath + Family(ib, i), BoardScene.SpawnerPosition(k, count), words);
+            if (spawner.GetComponent<spawnerController>() is { } ctl) spawners[spawner.Name] = ctl;
 
             var needsSeed = i < sb.seedsRequired.Length && sb.seedsRequired[i];
             var seed = i < sb.seedsNeeded.Length ? sb.seedsNeeded[i] : -1;
             if (res is not null && needsSeed && seed >= 0) SeedGauge(spawner, res, seed);
         }
+        ctx.Spawners = spawners;
     }
 
     /// <summary>What the spawner makes first: its family that unlocks earliest.</summary>
@@ -72,28 +74,6 @@ public static class SpawnerScene
         return best >= 0 ? ib.familyNames[best] : "carrots";
     }
 
-    /// <summary>The slot-th spawner of a grid stands in a column left of the grid, from its top row down.</summary>
-    private static Vector3 Place(MainSceneContext ctx, int gridId, int slot)
-    {
-        var grid = ctx.Board.FindDeep("grid" + gridId) ?? ctx.World.FindAny("grid" + gridId);
-        if (grid is null) return new Vector3(-4, 0, -slot * Spacing);
-        var tiles = new List<Vector3>();
-        GameObjectWalk(grid, go =>
-        {
-            if (go.Name.StartsWith("tile" + gridId + "_", StringComparison.Ordinal)) tiles.Add(go.Transform.Position);
-        });
-        if (tiles.Count == 0) return grid.Transform.Position + new Vector3(-3, 0, -slot * Spacing);
-        var minX = tiles.Min(p => p.X);
-        var maxZ = tiles.Max(p => p.Z);
-        return new Vector3(minX - 0.5f - SideGap - SpawnerSize.X / 2, 0, maxZ - slot * Spacing);
-    }
-
-    private static void GameObjectWalk(GameObject go, Action<GameObject> visit)
-    {
-        visit(go);
-        foreach (var c in go.Transform.Children) GameObjectWalk(c.GameObject, visit);
-    }
-
     /// <summary>
     /// An offset that shows as that much height on screen: along the camera's up, the way upright pictures
     /// stand, so texts and bubbles line up with the pictures they belong to.
@@ -104,13 +84,16 @@ public static class SpawnerScene
         return up * height;
     }
 
-    private sealed record BubbleTexts(string NoSpace, string NoSpaceDesc, string NoWater, string NoSun, string NoEnergy);
+    private sealed record BubbleTexts(string NoSpace, string NoSpaceDesc, string NoWater, string NoSun, string NoEnergy, string NoSpaceElsewhere);
 
-    private static GameObject BuildSpawner(MainSceneContext ctx, string name, string art, Vector3 position, BubbleTexts words)
+    /// <summary>The no-space bubble's line when the spawner's grid is full and the other has room.</summary>
+    public const int NoSpaceElsewhereTextId = 259;
+
+    private static GameObject BuildSpawner(MainSceneContext ctx, GameObject island, string name, string art, Vector3 position, BubbleTexts words)
     {
         var world = ctx.World;
-        var go = world.CreateObject(name, ctx.Board);
-        go.Transform.Position = position;
+        var go = world.CreateObject(name, island);
+        go.Transform.LocalPosition = position;
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.Sprite = art;
         sprite.Size = SpawnerSize;
@@ -121,6 +104,8 @@ public static class SpawnerScene
 
         c.error_noSpace = Bubble(go, "error_noSpace", words.NoSpace, out c.error_noSpace_text);
         c.error_noSpaceDesc_text = Caption(c.error_noSpace, words.NoSpaceDesc);
+        c.noSpaceDescText = words.NoSpaceDesc;
+        c.noSpaceElsewhereText = words.NoSpaceElsewhere;
         c.error_noWater = Bubble(go, "error_noWater", words.NoWater, out _);
         c.error_noSun = Bubble(go, "error_noSun", words.NoSun, out c.error_noSun_text);
         c.error_noEnergy = Bubble(go, "error_noEnergy", words.NoEnergy, out c.error_noEnergy_text);
@@ -154,8 +139,8 @@ public static class SpawnerScene
         anim.Add(new AnimationClip(spawnerController.BubbleShow, time, false,
             new AnimationTrack("bubble", TrackProperty.Active, Curve.Polyline((0, 1), (time * 0.99f, 1), (time, 0))),
             new AnimationTrack("bubble", TrackProperty.Scale,
-                Curve.Smooth((0, 0.3f), (0.14f, 1.12f), (0.26f, 1), (time - 0.2f, 1), (time, 0.6f)),
-                Curve.Smooth((0, 0.3f), (0.14f, 1.12f), (0.26f, 1), (time - 0.2f, 1), (time, 0.6f)),
+                Curve.Smooth((0, 0.3f), (0.14f, spawnerController.BubblePopScale), (0.26f, 1), (time - 0.2f, 1), (time, 0.6f)),
+                Curve.Smooth((0, 0.3f), (0.14f, spawnerController.BubblePopScale), (0.26f, 1), (time - 0.2f, 1), (time, 0.6f)),
                 Curve.Constant(1))));
         anim.Add(new AnimationClip(spawnerController.BubbleHide, 0.01f, false,
             new AnimationTrack("bubble", TrackProperty.Active, Curve.Constant(0))));
