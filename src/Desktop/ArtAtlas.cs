@@ -268,7 +268,7 @@ public sealed unsafe class ArtAtlas : IDisposable
     }
 
     /// <summary>Each level from the one above, two by two, colours weighted by their alpha so edges keep their hue.</summary>
-    private static void BuildMipmaps(nint data, int width, int height, int levels, ParallelOptions options)
+    internal static void BuildMipmaps(nint data, int width, int height, int levels, ParallelOptions options)
     {
         var src = (byte*)data;
         int w = width, h = height;
