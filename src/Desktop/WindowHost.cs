@@ -13,7 +13,6 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     private const float LongestFrame = 0.1f;
-    private const float WheelPinchPixels = 40f;
     private static readonly TimeSpan WorkAsideLimit = TimeSpan.FromSeconds(30);
 
     private readonly DesktopServices services;
@@ -194,9 +193,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         screen = Vector2.Clamp(screen, Vector2.Zero, new Vector2(viewport.Width - 1, viewport.Height - 1));
         World.Input.SetMouse(screen, down);
         // The wheel stands in for a pinch: one notch away from the player spreads two fingers this far.
-        var wheel = Raylib.GetMouseWheelMove();
-        World.Input.AddWheel(wheel);
-        World.Input.AddPinch(wheel * WheelPinchPixels);
+        World.Input.AddWheelNotches(Raylib.GetMouseWheelMove());
     }
 
     /// <summary>Draws the current state; with a path, saves the picture before showing it.</summary>
