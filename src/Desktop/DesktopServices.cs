@@ -61,6 +61,7 @@ public sealed class DesktopServices
     {
         var start = options.ClockUnixSeconds is double s ? DateTime.UnixEpoch.AddSeconds(s) : DateTime.UtcNow;
         var device = new FakeDevice(start) { IsDevelopment = options.Dev, Version = VersionText };
+        if (options.SystemLanguage is { } language) device.SystemLanguage = language;
         // Scripted play keeps to the game window: a script's notifications come up as cards at its next focus.
         return Build(options, folder, log, device, device, options.Seed ?? (ulong)start.Ticks, null);
     }
@@ -86,8 +87,9 @@ public sealed class DesktopServices
         return new DesktopServices(options, folder, log, set, notifications, video, scriptDevice, desktopNotifier);
     }
 
+    /// <summary>The game's version as one decimal ("0.1"), so the balancing's latest store version can be compared with it.</summary>
     public static string VersionText =>
-        typeof(DesktopServices).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "0.0.0";
+        typeof(DesktopServices).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}" : "0.0";
 
     /// <summary>Connects the balancing source once the world (and its main-thread queue) exists.</summary>
     public void AttachConfig(MainThreadQueue queue)

@@ -13,7 +13,6 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     private const float LongestFrame = 0.1f;
-    private const float WheelPinchPixels = 40f;
     private static readonly TimeSpan WorkAsideLimit = TimeSpan.FromSeconds(30);
 
     private readonly DesktopServices services;
@@ -47,6 +46,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     public bool CanScreenshot => true;
     public Viewport Viewport => viewport;
     public string FontDescription => renderer?.FontDescription ?? "";
+    public int LastDrawCalls => renderer?.LastDrawCalls ?? 0;
 
     /// <summary>Opens the window at its remembered place (or the given size) and sizes the game screen to the view.</summary>
     public void Open(int? width = null, int? height = null, bool vsync = true)
@@ -197,9 +197,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         screen = Vector2.Clamp(screen, Vector2.Zero, new Vector2(viewport.Width - 1, viewport.Height - 1));
         World.Input.SetMouse(screen, down);
         // The wheel stands in for a pinch: one notch away from the player spreads two fingers this far.
-        var wheel = Raylib.GetMouseWheelMove();
-        World.Input.AddWheel(wheel);
-        World.Input.AddPinch(wheel * WheelPinchPixels);
+        World.Input.AddWheelNotches(Raylib.GetMouseWheelMove());
     }
 
     /// <summary>Draws the current state; with a path, saves the picture before showing it.</summary>

@@ -59,6 +59,18 @@ public sealed class HeadlessPlayTests : IDisposable
     {
         Assert.Equal(2, Program.Main(["--headless", "--play", Path.Combine(dir, "absent.txt"), "--data-dir", dir]));
         Assert.Equal(2, Program.Main(["--headless", "--frames", "1", "--speed", "2"]));
+        Assert.Equal(2, Program.Main(["--headless", "--frames", "1", "--system-language", "french!"]));
+        Assert.Equal(2, Program.Main(["--frames", "1", "--system-language", "fr"]));
+    }
+
+    [Theory]
+    // system language → the language a first start saves (0 French, 1 English)
+    [InlineData("fr", 0)]
+    [InlineData("fr-CA", 0)]
+    [InlineData("de", 1)]
+    public void A_first_start_takes_the_system_language_given_for_scripted_play(string language, int saved)
+    {
+        Assert.Equal(0, Play($"wait 3\nexpect firstStart 1\nexpect currentLanguage {saved}\n", "--system-language", language));
     }
 
     [Fact]

@@ -11,11 +11,13 @@ namespace Seedling.Tools.BalancingCheck;
 public sealed class BalancingChecker
 {
     private readonly List<string> problems;
+    private readonly List<string> warnings;
     private readonly HashSet<string> failed = new();
     private readonly GameObject holder;
 
-    private BalancingChecker(GameObject holder, List<string> problems)
+    private BalancingChecker(GameObject holder, List<string> problems, List<string> warnings)
     {
+        this.warnings = warnings;
         this.holder = holder;
         this.problems = problems;
     }
@@ -46,9 +48,20 @@ public sealed class BalancingChecker
         var world = new HeadlessHost(HeadlessHost.TestServices(rethrow: true)).World;
         var manager = BalancingBootstrap.Prepare(world, values);
         report.Holder = manager.GameObject;
-        var checker = new BalancingChecker(manager.GameObject, report.Problems);
+        var checker = new BalancingChecker(manager.GameObject, report.Problems, report.Warnings);
         checker.ReadAll(manager, values);
         checker.CrossChecks();
+        report.StartupHolder = StartupRecords(values);
+    }
+
+    /// <summary>The records parsed the way the start-up parses them: the texts and the sequence keys, up to the first unreadable one.</summary>
+    private static GameObject StartupRecords(IReadOnlyDictionary<string, string> values)
+    {
+        var world = new HeadlessHost(HeadlessHost.TestServices(rethrow: true)).World;
+        var manager = BalancingBootstrap.Prepare(world, values);
+        try { manager.ParseAllNow(); }
+        catch (BalancingFormatException) { /* the problems list already names it */ }
+        return manager.GameObject;
     }
 
     private static readonly string[] TextKeys = [RemoteConfigManager.LocalizationFrKey, RemoteConfigManager.LocalizationEnKey];
@@ -162,7 +175,61 @@ public sealed class BalancingChecker
         if (Have("albumData")) Ascending("albumData", "rewardsMilestones (field 0)", R<albumBalancing>().rewardsMilestones);
 
         if (Have(TextKeys)) TextIds(texts);
+        if (Have("itemsData", "orderData", "orderFamilyData", "spawnerData"))
+            ResourceDeadEnds(items, orders, R<orderFamilyBalancing>(), spawners);
     }
+
+    /// <summary>
+    /// Water and sun must not be a trap: when at some level every open boat of an island can be asked, all at
+    /// once, for items whose spawner costs a resource, and only that island's boats pay that resource, a player
+    /// out of it is left with orders nobody can fill and no way to earn it back.
+    /// </summary>
+    private void ResourceDeadEnds(itemBalancing items, orderBalancing orders, orderFamilyBalancing families, spawnerBalancing spawners)
+    {
+        var rates = orders.rewardDropRate;
+        var drop = families.familyDrop;
+        var boats = Math.Min(orders.ordersUnlock.Length, Math.Min(orders.boatOrderIsland.Length, rates.GetLength(1)));
+        var levels = Math.Min(rates.GetLength(0), drop.GetLength(0));
+        var kinds = new (int type, string name, int[] price)[] { (3, "water", spawners.waterPrice), (4, "sun", spawners.sunPrice) };
+        foreach (var (type, name, price) in kinds)
+        {
+            if (type >= rates.GetLength(2)) continue;
+            bool Needs(int f) => f < items.spawners.Length && items.spawners[f] >= 0 && items.spawners[f] < price.Length && price[items.spawners[f]] > 0;
+            var warned = new HashSet<int>();
+            for (var level = 0; level < levels; level++)
+            {
+                var open = Enumerable.Range(0, boats).Where(b => orders.ordersUnlock[b] <= level + 1).ToList();
+                var payers = open.Where(b => rates[level, b, type] > 0).Select(b => orders.boatOrderIsland[b]).Distinct().ToList();
+                if (payers.Count != 1 || warned.Contains(payers[0])) continue;
+                var island = payers[0];
+                var asked = new SortedSet<string>(StringComparer.Ordinal);
+                bool CanBeAsked(int boat)
+                {
+                    var any = false;
+                    for (var t = 0; t < rates.GetLength(2); t++)
+                    {
+                        if (rates[level, boat, t] <= 0) continue;
+                        for (var f = 0; f < items.familyNames.Length && f < drop.GetLength(1); f++)
+                            if (drop[level, f] > 0 && f < items.itemIsland.Length && items.itemIsland[f] == island
+                                && t < items.itemResourceInOrder.GetLength(0) && f < items.itemResourceInOrder.GetLength(1)
+                                && items.itemResourceInOrder[t, f] && Needs(f))
+                            {
+                                asked.Add(items.familyNames[f]);
+                                any = true;
+                            }
+                    }
+                    return any;
+                }
+                var onIsland = open.Where(b => orders.boatOrderIsland[b] == island).ToList();
+                if (!onIsland.All(CanBeAsked)) continue;
+                warned.Add(island);
+                Warn("orderData", $"from level {level + 1} every boat of island {island} can be asked at once for {string.Join(", ", asked)}, "
+                    + $"whose spawner costs {name}, and only island {island}'s orders pay {name}: a player out of {name} would be left with orders nobody can fill");
+            }
+        }
+    }
+
+    private void Warn(string key, string text) => warnings.Add($"\"{key}\": {text}");
 
     private void Families(itemBalancing items)
     {
@@ -336,6 +403,9 @@ public sealed class BalancingChecker
     {
         Length("birdData", "progressToAdd (field 1)", b.progressToAdd.Length, b.energyThresholds.Length, "one per threshold of energyThresholds (field 0)");
         if (b.maxBirds < 1) Problem("birdData", $"maxBirds (field 2) is {b.maxBirds}; a flight has at least one bird");
+        for (var i = 1; i < b.energyThresholds.Length; i++)
+            if (b.energyThresholds[i] <= b.energyThresholds[i - 1])
+                Problem("birdData", $"energyThresholds (field 0) entry {i} is {b.energyThresholds[i]}, not above entry {i - 1} ({b.energyThresholds[i - 1]}); the thresholds go up");
     }
 
     private void Garden(gardenData g)

@@ -38,7 +38,7 @@ public sealed class notificationManager : Component
     public iapStoreManager? iapStoreManager;
     public saveManager? saveManager;
     public localizationData? localizationData;
-    public int seedDelay;
+    public long seedDelay;
 
     // Title and text of each kind, in the language current when the scene started.
     private readonly Dictionary<Kind, (string title, string text)> contents = new();
