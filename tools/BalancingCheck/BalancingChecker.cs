@@ -393,6 +393,10 @@ public sealed class BalancingChecker
         AtLeast(k, "energy_prices (field 5)", s.energy_prices.Length, 4, "pack 3, the one the no-energy popup offers,");
         Length(k, "fertilizer_rewards (field 10)", s.fertilizer_rewards.Length, s.fertilizer_prices.Length, "one per price of fertilizer_prices (field 9)");
         if (s.freeEnergyTimer < 1) Problem(k, $"freeEnergyTimer (field 11) is {s.freeEnergyTimer}; free energy needs a wait of at least 1 second");
+        foreach (var (name, list) in new[] { ("energy_prices (field 5)", s.energy_prices), ("energy_rewards (field 6)", s.energy_rewards),
+                     ("fertilizer_prices (field 9)", s.fertilizer_prices), ("fertilizer_rewards (field 10)", s.fertilizer_rewards) })
+            for (var i = 0; i < list.Length; i++)
+                if (list[i] < 0) Problem(k, $"{name} entry {i} is {list[i]}; the store never sells a pack below 0");
     }
 
     private void Birds(birdBalancing b)
