@@ -22,8 +22,12 @@ public class GardenViewTests
         g.Host.RunSeconds(g.Garden.switchTime / 2);
         Assert.True(g.Shows("gardenButton"));
         Assert.InRange(MapZ(g), g.Garden.gardenOffset, -0.1f);
+        // Halfway the light wash is at its brightest and hides the camera going back to its normal size.
+        var filter = g.Garden.filterObject!.GetComponent<UIImage>()!;
+        Assert.True(filter.Color.A > 0.4f);
         g.Host.RunSeconds(g.Garden.switchTime);
         Assert.Equal(g.Garden.gardenOffset, MapZ(g), 0.05f);
+        Assert.Equal(0, filter.Color.A, 2);
         Assert.False(g.Shows("gardenButton"));
         Assert.True(g.Shows("islandButton"));
 
