@@ -98,9 +98,9 @@ public static class GardenScene
             manager.defaultCamSize = size;
             manager.focusCamSize = size * 0.8f;
             manager.minZoom = size * 0.7f;
-            manager.maxZoom = size * 1.2f;
+            manager.maxZoom = size * 1.35f;
             manager.hardMinZoom = size * 0.55f;
-            manager.hardMaxZoom = size * 1.4f;
+            manager.hardMaxZoom = size * 1.6f;
             manager.zoomSensibility = size;
         }
         manager.clampAnimation = Curve.Smooth((0, 0), (1, 1));

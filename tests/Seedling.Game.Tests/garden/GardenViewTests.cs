@@ -109,8 +109,9 @@ public class GardenViewTests
     [InlineData(200, 900, Held.HardMin, Final.Min)]
     [InlineData(200, 470, Held.Free, Final.Min)]
     [InlineData(200, 320, Held.Free, Final.Stays)]
-    [InlineData(500, 300, Held.Free, Final.Max)]
+    [InlineData(600, 300, Held.Free, Final.Max)]
     [InlineData(1000, 20, Held.HardMax, Final.Max)]
+    [InlineData(500, 300, Held.Free, Final.Stays)]
     public void A_pinch_holds_at_the_hard_limits_and_springs_back_to_the_soft_ones(float fromSpread, float toSpread, Held held, Final final)
     {
         var g = new GardenWorld(level: 3);
