@@ -91,6 +91,7 @@ public static class MainScene
         ProgressionScene.Build(ctx);
         OrdersScene.Build(ctx);
         IslandScene.Build(ctx);
+        GardenScene.Build(ctx);
     }
 
     private static void BuildCamera(World world)
