@@ -174,11 +174,15 @@ public static class IslandScene
         var hit = world.CreateObject("hit", visual);
         hit.Tag = tapManager.BirdTag;
         hit.AddComponent<SphereCollider>().Radius = BirdHitRadius;
+        // Wings up, wings down: the two frames swap by scale (switching objects on and off each flap would cost
+        // more, bird after bird, frame after frame).
         var half = FlapTime / 2;
+        var up = Curve.Polyline((0, 1), (half - 0.001f, 1), (half, 0), (FlapTime, 0));
+        var down = Curve.Polyline((0, 0), (half - 0.001f, 0), (half, 1), (FlapTime, 1));
         var bob = Curve.Smooth((0, 0), (half, 0.05f), (FlapTime, 0));
         go.AddComponent<AnimationPlayer>().Add(new AnimationClip(birdManager.FlyClip, FlapTime, true,
-            new AnimationTrack("visual/frame0", TrackProperty.Active, Curve.Polyline((0, 1), (half - 0.001f, 1), (half, 0), (FlapTime, 0))),
-            new AnimationTrack("visual/frame1", TrackProperty.Active, Curve.Polyline((0, 0), (half - 0.001f, 0), (half, 1), (FlapTime, 1))),
+            new AnimationTrack("visual/frame0", TrackProperty.Scale, up, up, up),
+            new AnimationTrack("visual/frame1", TrackProperty.Scale, down, down, down),
             new AnimationTrack("visual", TrackProperty.Position, null, bob, null)));
         return go;
     }
