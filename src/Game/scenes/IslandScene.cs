@@ -43,13 +43,15 @@ public static class IslandScene
 
     // Birds: pooled copies, size and look, the flock's depths and speeds.
     public const int BirdCopies = 6;
-    public const float BirdSize = 0.62f;
-    public const float BirdHitRadius = 0.42f;
+    public const float BirdSize = 0.85f;
+    public const float BirdHitRadius = 0.5f;
     public const float FlapTime = 0.34f;
-    public static readonly Vector2 FlockDepth = new(-0.6f, 1.0f);
+    /// <summary>The first bird's depth: at the launch height this puts the flock in the open sky between the boats and the top bar.</summary>
+    public static readonly Vector2 FlockDepth = new(3.2f, 3.6f);
     public static readonly Vector2 FlapSpeed = new(0.85f, 1.25f);
-    public const float MinDispersion = 0.35f;
-    public const float MaxDispersion = 0.85f;
+    /// <summary>Each bird a little deeper, so higher on the screen: the flock flies as a loose slanting line.</summary>
+    public const float MinDispersion = 0.3f;
+    public const float MaxDispersion = 0.7f;
     /// <summary>From flapping speed to the flight's approach rate: about three seconds across the view.</summary>
     public const float BirdsSpeed = 0.1f;
     public const float PopTime = 0.55f;
