@@ -55,7 +55,8 @@ public sealed class coinManager : Component
             var fx = World.Instantiate(coinFX, topPanel);
             if (fx.GetComponent<UIRect>() is { } r) r.Stretch();
         }
-        // The garden's price check and the first-decoration tutorial step follow here once they exist.
+        Garden?.CheckPurchasable();
+        // The first-decoration tutorial step follows here once the tutorial exists.
     }
 
     /// <summary>Subtracts without checking: callers check the balance first.</summary>
@@ -66,7 +67,10 @@ public sealed class coinManager : Component
         SaveCoins(currentCoins);
         UpdateUI();
         CheckTilesPrices(currentCoins + coinsToAdd, currentCoins);
+        Garden?.CheckPurchasable();
     }
+
+    private garden.gardenManager? Garden => GetComponent<garden.gardenManager>();
 
     public void CheatCoins() => AddCoins(50000);
 

@@ -90,6 +90,7 @@ public static class MainScene
         SpawnerScene.Build(ctx);
         OrdersScene.Build(ctx);
         IslandScene.Build(ctx);
+        GardenScene.Build(ctx);
     }
 
     private static void BuildCamera(World world)
