@@ -29,9 +29,9 @@ public static class IslandScene
     public static readonly Vector2 ArrowSize = new(96, 96);
     public const float ArrowHeight = 0.47f;
     public const float ArrowMargin = 16f;
-    // Banners: a card in the upper part of the view, over the far tiles of the island.
-    public static readonly Vector2 BannerSize = new(560, 150);
-    public const float BannerHeight = 0.79f;
+    // Banners: a card over the middle of the island, between the two arrows (the upper view has the store button).
+    public static readonly Vector2 BannerSize = new(470, 170);
+    public const float BannerHeight = ArrowHeight;
     public const float LockShowTime = 0.34f;
     public const float WelcomeClipLength = 3.4f;
     public const float BannerPadding = 22f;
