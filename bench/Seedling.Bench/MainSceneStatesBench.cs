@@ -20,9 +20,10 @@ public class MainSceneStatesBench
     private Vector2 dragFrom, dragTo;
     private int frame;
 
-    private void Build(bool fullBoard, Action<World>? tune = null, IKeyValueStore? store = null)
+    private void Build(bool fullBoard, Action<IKeyValueStore>? save = null, Action<World>? tune = null)
     {
-        host = new HeadlessHost(HeadlessHost.TestServices(store: store), 540, 960);
+        host = new HeadlessHost(HeadlessHost.TestServices(), 540, 960);
+        save?.Invoke(host.World.Services.Store);
         GameSetup.Register(host.World);
         BalancingBootstrap.LoadDefault(host.World);
         tune?.Invoke(host.World);
@@ -58,6 +59,32 @@ public class MainSceneStatesBench
     /// <summary>Every open tile holds an item and one is being carried back and forth.</summary>
     [Benchmark]
     public void FullBoardWithDrag()
+    {
+        var t = (frame++ % 120) / 120f;
+        host.SetPointer(Vector2.Lerp(dragFrom, dragTo, t < 0.5f ? t * 2 : 2 - t * 2), true);
+        host.Frame();
+    }
+
+    [GlobalSetup(Target = nameof(GardenPanEverythingUnlocked))]
+    public void SetupGarden()
+    {
+        // Experience past the last decoration's level and coins for all: every decoration shows its card and glow.
+        Build(fullBoard: false, s =>
+        {
+            s.SetInt("currentXp", 900_000);
+            s.SetInt("currentCoins", 100_000);
+        });
+        host.World.Find("gameProperties")!.GetComponent<Seedling.Game.garden.gardenManager>()!.GoToGarden();
+        host.Frames(90);
+        dragFrom = new Vector2(270, 300);
+        dragTo = new Vector2(270, 700);
+        host.SetPointer(dragFrom, true);
+        host.Frames(10);
+    }
+
+    /// <summary>The garden view with every decoration unlocked, panned back and forth.</summary>
+    [Benchmark]
+    public void GardenPanEverythingUnlocked()
     {
         var t = (frame++ % 120) / 120f;
         host.SetPointer(Vector2.Lerp(dragFrom, dragTo, t < 0.5f ? t * 2 : 2 - t * 2), true);
@@ -111,17 +138,15 @@ public class MainSceneStatesBench
     [GlobalSetup(Target = nameof(FlockAndSlide))]
     public void SetupFlockAndSlide()
     {
-        var store = new MemoryStore();
-        store.SetInt(islandManager.TutorialCompletedKey, 1);
         // A flock of up to three birds every two and a half seconds; a bird flies some fifty seconds to the end of its
         // approach, so after the first minute about forty are in flight, a few of them over the board.
-        Build(fullBoard: true, w =>
+        Build(fullBoard: true, s => s.SetInt(islandManager.TutorialCompletedKey, 1), w =>
         {
             var b = holderLookup.Record<birdBalancing>(w)!;
             b.energyThresholds = [1000];
             b.progressToAdd = [200];
             b.maxBirds = 3;
-        }, store);
+        });
         islands = holderLookup.Manager<islandManager>(host.World)!;
         host.Frames(3600);
     }

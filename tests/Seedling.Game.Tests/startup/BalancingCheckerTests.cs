@@ -65,6 +65,10 @@ public class BalancingCheckerTests
     [InlineData("islandData", "3,83|84,1|20|99,86|87|88", "islandWelcomeTextId (field 1) has 2 entries")]
     [InlineData("localizationData_en", "only|three|texts", "the loading title entry 0 is 66")]
     [InlineData("gardenDat", "1", "\"gardenDat\": no record reads this key")]
+    [InlineData("gardenData", "1|2,0|200,10|20", "unlockPrice (field 1) entry 0 is 0")]
+    [InlineData("gardenData", "1|2,100|100000,10|20", "unlockPrice (field 1) entry 1 is 100000, past the largest price card (below 100000)")]
+    [InlineData("gardenData", "1|4,100|200,10|20", "decorationLevelUnlock (field 0) entry 1 is 4, past the last level of xpData (3)")]
+    [InlineData("gardenData", "0|2,100|200,10|-1", "decorationLevelUnlock (field 0) entry 0 is 0")]
     public void A_fault_is_named(string key, string? value, string expected)
     {
         var values = TinyBalancing.Values();
@@ -77,6 +81,14 @@ public class BalancingCheckerTests
         };
         var report = BalancingChecker.Check(values);
         Assert.Contains(report.Problems, p => p.Contains(expected));
+    }
+
+    [Fact]
+    public void A_garden_balancing_shorter_than_the_garden_is_warned_of_by_key()
+    {
+        var report = BalancingChecker.Check(TinyBalancing.Values(("gardenData", "1|2,100|200,10|20")));
+        Assert.Empty(report.Problems);
+        Assert.Contains(report.Warnings, w => w.StartsWith("\"gardenData\"") && w.Contains("2 entries and the garden 18 decorations"));
     }
 
     [Fact]
