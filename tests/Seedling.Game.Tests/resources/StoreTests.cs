@@ -203,5 +203,6 @@ public class StoreTests
             seed: s => s.SetLong(iapStoreManager.NextFreeEnergyTimeKey, Noon + savedAhead));
         Assert.Equal(Noon + heldAt, g.Store.GetLong(iapStoreManager.NextFreeEnergyTimeKey));
         Assert.Equal(heldAt, Store(g).FreeEnergyTimeLeft());
+        Assert.Contains(((ListLog)g.World.Services.Log).Lines, l => l.Contains(iapStoreManager.NextFreeEnergyTimeKey + " lay " + savedAhead + " s ahead"));
     }
 }
