@@ -34,8 +34,7 @@ public sealed class WorldPainter : IDisposable
     private bool ready;
     private RColor background;
     private readonly List<bool> inLayer = new();
-    private readonly List<(Vector2 Low, Vector2 High)> live = new();
-    private Dictionary<(Renderer, Kind), (ulong Hash, int Frames)> previous = new(), current = new();
+    private readonly StillLayer<(Renderer, Kind)> still = new(StillFrames);
     private RenderTexture2D layer;
     private bool layerValid;
     private ulong layerContent;
@@ -128,47 +127,22 @@ public sealed class WorldPainter : IDisposable
     private void DecideLayer()
     {
         inLayer.Clear();
-        live.Clear();
-        (previous, current) = (current, previous);
-        current.Clear();
-        ulong layerHash = 14695981039346656037UL;
-        layerHash = (layerHash ^ (ulong)(vp.Width * 65536 + vp.Height)) * 1099511628211UL;
-        layerHash = (layerHash ^ (uint)(background.R | background.G << 8 | background.B << 16 | background.A << 24)) * 1099511628211UL;
-        var cached = 0;
         // Only an opaque background makes the layer opaque, so it can stand in for the whole view.
         var canCache = background.A == 255;
+        still.BeginFrame((ulong)(vp.Width * 65536 + vp.Height) << 32 | (uint)(background.R | background.G << 8 | background.B << 16 | background.A << 24));
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
             Paint.BeginMeasure();
             DrawItem(item);
             var (low, high, hash) = Paint.EndMeasure();
-            var key = (item.Renderer, item.Kind);
-            var frames = previous.TryGetValue(key, out var before) && before.Hash == hash ? before.Frames + 1 : 0;
-            current[key] = (hash, frames);
-            var empty = low.X > high.X;
-            var still = canCache && frames >= StillFrames && !empty && !UnderSomethingMoving(low, high);
-            inLayer.Add(still);
-            if (still)
-            {
-                cached++;
-                layerHash = (layerHash ^ hash) * 1099511628211UL;
-                layerHash = (layerHash ^ (ulong)i) * 1099511628211UL;
-            }
-            else if (!empty) live.Add((low, high));
+            inLayer.Add(still.Add((item.Renderer, item.Kind), hash, low, high) && canCache);
         }
-        LayerShare = (cached, items.Count);
-        layerValid = canCache && cached > 0;
-        if (!layerValid || (layerHash == layerContent && layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height)) return;
+        LayerShare = (canCache ? still.Count : 0, items.Count);
+        layerValid = canCache && still.Count > 0;
+        if (!layerValid || (still.Content == layerContent && layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height)) return;
         RedrawLayer();
-        layerContent = layerHash;
-    }
-
-    private bool UnderSomethingMoving(Vector2 low, Vector2 high)
-    {
-        foreach (var (l, h) in live)
-            if (low.X < h.X && l.X < high.X && low.Y < h.Y && l.Y < high.Y) return true;
-        return false;
+        layerContent = still.Content;
     }
 
     private void RedrawLayer()
