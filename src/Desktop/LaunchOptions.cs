@@ -16,6 +16,7 @@ public sealed class LaunchOptions
           --headless              run without a window (needs --play or --frames)
           --play FILE             play a script of input steps, exit with its code
           --dump-store FILE       write the saved state as JSON when done
+          --seed-store FILE       before the game starts, write the keys of a JSON file like the dump into the saved state
           --seed N                seed the random source (default: from the clock)
           --clock UNIX_SECONDS    start the device clock at that moment
           --step SECONDS          fixed frame step of scripted play (default 1/60)
@@ -36,6 +37,7 @@ public sealed class LaunchOptions
     public bool Headless { get; private set; }
     public string? PlayFile { get; private set; }
     public string? DumpStoreFile { get; private set; }
+    public string? SeedStoreFile { get; private set; }
     public ulong? Seed { get; private set; }
     public double? ClockUnixSeconds { get; private set; }
     public float Step { get; private set; } = 1f / 60f;
@@ -77,6 +79,7 @@ public sealed class LaunchOptions
                     case "--headless": o.Headless = true; break;
                     case "--play": o.PlayFile = Value(); break;
                     case "--dump-store": o.DumpStoreFile = Value(); break;
+                    case "--seed-store": o.SeedStoreFile = Value(); break;
                     case "--seed":
                         var seed = Value();
                         o.Seed = ulong.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out var s)

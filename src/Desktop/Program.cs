@@ -69,7 +69,7 @@ public static class Program
             Console.Error.WriteLine("SeedlingIsles: the window was closed before the run ended.");
             return ExitFailure;
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException)
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Console.Error.WriteLine("SeedlingIsles: " + e.Message);
             return ExitFailure;
@@ -86,7 +86,7 @@ public static class Program
         try
         {
             var driver = new HeadlessDriver(services, log, options.Step);
-            Start(driver.World, services);
+            Start(driver.World, services, options.SeedStoreFile);
             var code = Play(driver, script, options.Frames);
             Finish(options, driver.World);
             return code;
@@ -107,7 +107,7 @@ public static class Program
         try
         {
             host.Open(options.WindowSize?.Width, options.WindowSize?.Height);
-            Start(host.World, services);
+            Start(host.World, services, options.SeedStoreFile);
             int code;
             if (scripted || timed)
             {
@@ -163,8 +163,9 @@ public static class Program
     }
 
     /// <summary>Connects the balancing source, registers the game and loads its first scene.</summary>
-    public static void Start(World world, DesktopServices services)
+    public static void Start(World world, DesktopServices services, string? seedStore = null)
     {
+        if (seedStore is not null) StoreDump.Seed(world.Services.Store, File.ReadAllText(seedStore));
         services.AttachConfig(world.MainThread);
         var first = Game.GameSetup.Register(world);
         world.LoadSceneNow(first);

@@ -120,6 +120,9 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     public void RunUntilClosed()
     {
         while (!ShouldClose) Frame();
+        // Closing is the last loss of focus: the game plans its notifications for the time away.
+        World.SetFocus(false);
+        World.Step(0);
     }
 
     public void Frame()
@@ -127,8 +130,9 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         if (ShouldClose) throw new WindowClosedException();
         UpdateViewport();
         HandleKeys();
-        var focused = Raylib.IsWindowFocused();
-        if (focused != World.HasFocus) World.SetFocus(focused);
+        // Scripted play sets focus with its own steps; a minimised window has lost it too.
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (!scripted && focused != World.HasFocus) World.SetFocus(focused);
 
         var dt = scripted ? StepSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
         // At a fixed step a network answer lands at the same frame however fast it comes.
@@ -139,8 +143,8 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         World.Step(dt);
         services.Tick(dt);
         if (scripted) services.ScriptDevice?.Advance(dt);
-        foreach (var n in services.TakeDueNotifications()) renderer!.Toasts.Show(n.Title, n.Text);
-        if (services.TakeSaveNotice() is var (title, text)) renderer!.Toasts.Show(title, text);
+        foreach (var (title, text) in services.DueCards(World.HasFocus)) renderer!.Toasts.Show(title, text);
+        if (services.TakeSaveNotice() is var (noticeTitle, noticeText)) renderer!.Toasts.Show(noticeTitle, noticeText);
         var shot = pendingShot;
         pendingShot = null;
         try

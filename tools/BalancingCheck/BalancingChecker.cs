@@ -165,7 +165,7 @@ public sealed class BalancingChecker
             AtLeast("energyData", "albumRewards (field 4)", R<energyBalancing>().albumRewards.Length, R<albumBalancing>().rewardsMilestones.Length, "a reward for each milestone of albumData");
         if (Have("storeData")) Store(R<iapBalancing>());
         if (Have("birdData")) Birds(R<birdBalancing>());
-        if (Have("gardenData")) Garden(R<gardenData>());
+        if (Have("gardenData")) Garden(R<gardenData>(), Have("xpData") ? xp.xpRequirements.Length : null);
         if (Have("unlockData")) Unlocks(R<unlockData>());
         if (Have("islandData")) Islands(islands);
         if (Have("islandData", "itemsData"))
@@ -393,6 +393,10 @@ public sealed class BalancingChecker
         AtLeast(k, "energy_prices (field 5)", s.energy_prices.Length, 4, "pack 3, the one the no-energy popup offers,");
         Length(k, "fertilizer_rewards (field 10)", s.fertilizer_rewards.Length, s.fertilizer_prices.Length, "one per price of fertilizer_prices (field 9)");
         if (s.freeEnergyTimer < 1) Problem(k, $"freeEnergyTimer (field 11) is {s.freeEnergyTimer}; free energy needs a wait of at least 1 second");
+        foreach (var (name, list) in new[] { ("energy_prices (field 5)", s.energy_prices), ("energy_rewards (field 6)", s.energy_rewards),
+                     ("fertilizer_prices (field 9)", s.fertilizer_prices), ("fertilizer_rewards (field 10)", s.fertilizer_rewards) })
+            for (var i = 0; i < list.Length; i++)
+                if (list[i] < 0) Problem(k, $"{name} entry {i} is {list[i]}; the store never sells a pack below 0");
     }
 
     private void Birds(birdBalancing b)
@@ -404,10 +408,30 @@ public sealed class BalancingChecker
                 Problem("birdData", $"energyThresholds (field 0) entry {i} is {b.energyThresholds[i]}, not above entry {i - 1} ({b.energyThresholds[i - 1]}); the thresholds go up");
     }
 
-    private void Garden(gardenData g)
+    private void Garden(gardenData g, int? levels)
     {
-        Length("gardenData", "unlockPrice (field 1)", g.unlockPrice.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
-        Length("gardenData", "xpReward (field 2)", g.xpReward.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
+        const string k = "gardenData";
+        Length(k, "unlockPrice (field 1)", g.unlockPrice.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
+        Length(k, "xpReward (field 2)", g.xpReward.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
+        var placed = GardenScene.DecorationPlaces.Length;
+        if (g.decorationLevelUnlock.Length < placed)
+            Warn(k, $"decorationLevelUnlock (field 0) has {g.decorationLevelUnlock.Length} entries and the garden {placed} decorations; the others stay locked");
+        // The price card grows by one size per digit from 100; past its largest size a price has no card of its own.
+        long cardLimit = 100;
+        for (var i = 1; i < GardenScene.CardTextPos.Length; i++) cardLimit *= 10;
+        for (var i = 0; i < g.unlockPrice.Length; i++)
+        {
+            if (g.unlockPrice[i] <= 0) Problem(k, $"unlockPrice (field 1) entry {i} is {g.unlockPrice[i]}; a decoration costs at least 1 coin");
+            else if (g.unlockPrice[i] >= cardLimit) Problem(k, $"unlockPrice (field 1) entry {i} is {g.unlockPrice[i]}, past the largest price card (below {cardLimit})");
+        }
+        for (var i = 0; i < g.xpReward.Length; i++)
+            if (g.xpReward[i] < 0) Problem(k, $"xpReward (field 2) entry {i} is {g.xpReward[i]}; a reward is never negative");
+        for (var i = 0; i < g.decorationLevelUnlock.Length; i++)
+        {
+            var level = g.decorationLevelUnlock[i];
+            if (level < 1) Problem(k, $"decorationLevelUnlock (field 0) entry {i} is {level}; levels start at 1");
+            else if (levels is { } last && level > last) Problem(k, $"decorationLevelUnlock (field 0) entry {i} is {level}, past the last level of xpData ({last}); it never opens");
+        }
     }
 
     private void Unlocks(unlockData u)

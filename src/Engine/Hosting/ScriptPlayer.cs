@@ -6,7 +6,7 @@ namespace Seedling.Engine;
 /// <summary>
 /// Plays a script of input steps through a host, one step per line ('#' starts a comment):
 /// press NAME, hold NAME SECONDS, drag FROM TO, click NAME, tap X Y, wait SECONDS, frames N,
-/// clock SECONDS, expect KEY VALUE, screenshot FILE, pinch NAME FACTOR, wheel NAME STEPS.
+/// clock SECONDS, blur, focus, expect KEY VALUE, screenshot FILE, pinch NAME FACTOR, wheel NAME STEPS.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -106,6 +106,13 @@ public sealed class ScriptPlayer
                 host.MoveClock(double.TryParse(p[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var by) && double.IsFinite(by)
                     ? by : throw new ScriptLineException($"not a number: '{p[1]}'"));
                 break;
+            case "blur":
+            case "focus":
+                Need(p, 1);
+                // Delivered at the start of the next frame, as a window's focus change is.
+                World.SetFocus(p[0] == "focus");
+                host.Frame();
+                break;
             case "expect":
                 if (p.Length < 3) throw new ScriptLineException("expect needs a key and a value");
                 var expected = string.Join(' ', p.Skip(2));
@@ -114,6 +121,7 @@ public sealed class ScriptPlayer
                 var ok = actual switch
                 {
                     int i => int.TryParse(expected, NumberStyles.Integer, CultureInfo.InvariantCulture, out var e) && e == i,
+                    long l => long.TryParse(expected, NumberStyles.Integer, CultureInfo.InvariantCulture, out var el) && el == l,
                     string s => s == expected || (s.Length == 0 && expected == Empty),
                     _ => expected is "0" or Empty,
                 };

@@ -461,6 +461,12 @@ public sealed class gardenManager : Component
         closeSerial++;
     }
 
+    /// <summary>The back key closes the options popup as its close button does.</summary>
+    protected override void OnAction(string action)
+    {
+        if (action == "back" && popupIsOpen && optionsPopupInput is not { HitTest: false }) HideOptionsPopup("close");
+    }
+
     public void SelectOption(int optionSelected)
     {
         foreach (var h in optionImagesSelection) h.SetActive(false);

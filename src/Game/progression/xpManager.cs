@@ -247,6 +247,8 @@ public sealed class xpManager : Component
             if (mine != sequencesStarted) yield break;
             levelupPopup?.GetComponent<AnimationPlayer>()?.Play("levelup_hide");
             Taps()?.ClosePopup();
+            // The free-energy markers show from level 3.
+            if (level >= 3) holderLookup.Manager<iapStoreManager>(World)?.CheckNotifs();
             yield return new WaitSeconds(levelHideEndTiming);
             if (unlockPopupToShow && holderLookup.Manager<unlockManager>(World) is { } unlocks) unlocks.ShowUnlockPopup();
             else EndLevel();

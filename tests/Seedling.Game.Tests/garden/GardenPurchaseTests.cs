@@ -90,6 +90,18 @@ public class GardenPurchaseTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_popup_like_its_close_button()
+    {
+        var g = new GardenWorld(level: 1, coins: 5);
+        g.EnterGarden();
+        g.Press("decoration_0");
+        g.World.SendAction("back");
+        g.Host.RunSeconds(0.5f);
+        Assert.False(g.Garden.popupIsOpen);
+        Assert.Equal(0, g.ShownLook(0));
+    }
+
+    [Fact]
     public void Tapping_another_decoration_switches_the_popup_and_the_first_one_drops_its_preview()
     {
         var g = new GardenWorld(level: 7, coins: 1000, save: s => s.SetInt("decorationState_4", 3));

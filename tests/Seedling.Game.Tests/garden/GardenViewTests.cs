@@ -159,6 +159,54 @@ public class GardenViewTests
     }
 
     [Fact]
+    public void On_a_touch_screen_one_finger_pans_two_fingers_pinch_and_a_short_touch_opens_a_decoration()
+    {
+        var g = new GardenWorld(level: 3, coins: 1000);
+        g.Host.Device!.IsDevelopment = false;
+        g.World.Input.TouchSupported = true;
+        void Touch(TouchPhase phase, Vector2 at)
+        {
+            g.World.Input.SetTouches([new Touch(0, phase, at)]);
+            g.Host.Frame();
+        }
+        void Lift()
+        {
+            g.World.Input.SetTouches([]);
+            g.Host.Frame();
+        }
+        var button = g.Host.PointOf("gardenButton");
+        Touch(TouchPhase.Began, button);
+        Touch(TouchPhase.Ended, button);
+        Lift();
+        g.Host.RunSeconds(g.Garden.switchTime + 0.5f);
+        Assert.True(holderLookup.Manager<tapManager>(g.World)!.isGardenFocus);
+
+        var master = g.Garden.gardenMoveMaster!.Transform;
+        var before = master.Position;
+        Touch(TouchPhase.Began, new Vector2(360, 600));
+        for (var i = 1; i <= 5; i++) Touch(TouchPhase.Moved, new Vector2(360 + i * 20, 600));
+        Touch(TouchPhase.Ended, new Vector2(460, 600));
+        Lift();
+        Assert.True(master.Position.X > before.X + 0.5f);
+
+        g.PinchHeld(200, 900);
+        Assert.Equal(g.Garden.hardMinZoom, g.Camera.OrthographicSize, 3);
+        g.ReleaseFingers();
+        g.Host.RunSeconds(1);
+        Assert.Equal(g.Garden.minZoom, g.Camera.OrthographicSize, 2);
+
+        // Whichever unlocked decoration is now in the middle of the view.
+        var (w, h) = (g.World.Screen.Width, g.World.Screen.Height);
+        var id = Enumerable.Range(0, 3).First(i => g.Host.PointOf("decoration_" + i) is var p && p.X > 0.1f * w && p.X < 0.9f * w && p.Y > 0.35f * h && p.Y < 0.85f * h);
+        var deco = g.Host.PointOf("decoration_" + id);
+        Touch(TouchPhase.Began, deco);
+        Touch(TouchPhase.Ended, deco);
+        Lift();
+        Assert.True(g.Garden.popupIsOpen);
+        Assert.Equal(id, g.Garden.currentlySelectedDecoration);
+    }
+
+    [Fact]
     public void On_the_island_the_wheel_and_a_drag_leave_the_camera_and_the_garden_alone()
     {
         var g = new GardenWorld(level: 3);
