@@ -249,6 +249,7 @@ public sealed class iapStoreManager : Component
             var now = TimeNow();
             if (nextFreeEnergyTime - now > Timer)
             {
+                World.Log.Info($"{NextFreeEnergyTimeKey} lay {nextFreeEnergyTime - now} s ahead (the clock moved back); held at one timer.");
                 nextFreeEnergyTime = now + Timer;
                 SaveNextFreeEnergy(nextFreeEnergyTime);
             }

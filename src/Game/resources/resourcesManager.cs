@@ -600,6 +600,7 @@ public sealed class resourcesManager : Component
         UpdateDiamondsUI();
         Gain(diamondsToAdd, diamondsFX, diamondsText);
         GetComponent<iapStoreManager>()?.CheckDiamondsColors();
+        // The one place where diamonds earned are reported to analytics (source, diamondsToAdd).
     }
 
     public void AddFertilizer(int fertilizertoAdd)

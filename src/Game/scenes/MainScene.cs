@@ -88,6 +88,7 @@ public static class MainScene
         BuildCoinCounter(world, ctx, coins);
         ResourcesScene.Build(ctx);
         SpawnerScene.Build(ctx);
+        ProgressionScene.Build(ctx);
         OrdersScene.Build(ctx);
         IslandScene.Build(ctx);
         GardenScene.Build(ctx);

@@ -91,7 +91,7 @@ public static class StoreScene
             .Anchor(0, 1).Box(ButtonAt.X, ButtonAt.Y, ButtonSize, ButtonSize);
         var img = button.GetComponent<UIImage>()!;
         img.CornerRadius = ButtonSize / 2;
-        UiKit.Icon(button.GameObject, "storeButton_icon", "UI/icons/diamond", ButtonSize * 0.62f).At(0, 6);
+        UiKit.Icon(button.GameObject, "storeButton_icon", "UI/icons/store", ButtonSize * 0.66f).At(0, 2);
         store.freeEnergyNotifMain = Marker(button.GameObject, "freeEnergyNotifMain");
     }
 
