@@ -141,7 +141,7 @@ public sealed class islandManager : Component
             ShowText(welcomeText, At(islandBalancing?.islandWelcomeTextId, currentIsland));
             SaveIslandWelcomeCount(currentIsland);
             yield return new WaitSeconds(welcomeShowTime);
-            // Tutorial step 20 joins here (shown without saving progress) once the tutorial has its manager.
+            holderLookup.Manager<ITutorialSteps>(World)?.ShowTuto(WelcomeTutorialStep, false);
         }
 
         arrowShown = [currentIsland > 0, currentIsland < maxIsland];
