@@ -55,7 +55,8 @@ public sealed class coinManager : Component
             var fx = World.Instantiate(coinFX, topPanel);
             if (fx.GetComponent<UIRect>() is { } r) r.Stretch();
         }
-        // The garden's price check and the first-decoration tutorial step follow here once they exist.
+        // The garden's price check follows here once it exists.
+        GetComponent<progression.tutorialManager>()?.CheckCoins(currentCoins);
     }
 
     /// <summary>Subtracts without checking: callers check the balance first.</summary>

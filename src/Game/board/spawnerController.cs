@@ -125,12 +125,14 @@ public sealed class spawnerController : Component
         SpawnItem();
     }
 
-    /// <summary>The seventh spawn of a new game waits for the second sale.</summary>
-    public bool TutorialOk() =>
-        !(Saved(resourcesManager.EnergySpentKey) == 6 && Saved("orderCompleted") == 1);
+    /// <summary>The tutorial's spawn gates (the welcome card, the merge, the first delivery, the garden, the second sale).</summary>
+    public bool TutorialOk() => Tutorial?.SpawnAllowed(AllItemsBlocked) ?? true;
+
+    private progression.tutorialManager? Tutorial => holderLookup.Manager<progression.tutorialManager>(World);
 
     public void SpawnItem()
     {
+        Tutorial?.CheckFirstSpawn();
         var res = resourcesManager!;
         var hasEnergy = res.HasEnergy();
         var water = Saved(resourcesManager.CurrentWaterKey);
@@ -140,6 +142,7 @@ public sealed class spawnerController : Component
         feedbackManager?.TapSpawner(World.Time.Clock, GameObject);
 
         var tile = ClosestTile();
+        if (freeTilesCount == 1) holderLookup.Manager<progression.tipsManager>(World)?.TriggerTip(progression.tipsManager.LastFreeTile);
         if (hasEnergy && tile is not null && water >= waterPrice && seedOk && sun >= sunPrice)
         {
             if (ForcedItem() == None) PickRandomItem();
@@ -252,8 +255,11 @@ public sealed class spawnerController : Component
     /// </summary>
     public void CheckContextualTutorial()
     {
-        // The tutorial shows the chosen hint (and saves its progress as 1) once it is part of the game.
-        ContextualHint();
+        switch (ContextualHint())
+        {
+            case TileHint: Tutorial?.TileTuto(); break;
+            case BombHint: Tutorial?.BombTuto(); break;
+        }
     }
 
     /// <summary>

@@ -295,6 +295,11 @@ public class SpawnerTests
         store.SetInt(resourcesManager.EnergySpentKey, spent);
         store.SetInt("orderCompleted", orders);
         var g = new MainWorld(store);
+        // Two carrots that merge: the board can still move on, so the gate holds (an empty board lifts it).
+        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var free = g.World.FindAny("grid0")!.GetComponent<gridController>()!.Tiles().Where(t => t.isPurchased && t.itemIn is null).ToList();
+        items.CreateItem(0, free[0].GameObject, "carrots", 0, true);
+        items.CreateItem(0, free[1].GameObject, "carrots", 0, true);
         g.Host.Tap("spawner_0");
         Assert.Equal(spawns ? spent + 1 : spent, g.Store.GetInt(resourcesManager.EnergySpentKey));
     }
