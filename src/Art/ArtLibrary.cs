@@ -29,6 +29,7 @@ public static class ArtLibrary
         BirdArt.Register(art);
         GardenArt.Register(art);
         IslandArt.Register(art);
+        IslandGroundArt.Register(art);
         UiArt.Register(art);
         return art;
     }

@@ -57,6 +57,7 @@ public sealed class DesktopServices
     {
         var start = options.ClockUnixSeconds is double s ? DateTime.UnixEpoch.AddSeconds(s) : DateTime.UtcNow;
         var device = new FakeDevice(start) { IsDevelopment = options.Dev, Version = VersionText };
+        if (options.SystemLanguage is { } language) device.SystemLanguage = language;
         return Build(options, folder, log, device, device, options.Seed ?? (ulong)start.Ticks);
     }
 
@@ -80,8 +81,9 @@ public sealed class DesktopServices
         return new DesktopServices(options, folder, log, set, notifications, video, scriptDevice);
     }
 
+    /// <summary>The game's version as one decimal ("0.1"), so the balancing's latest store version can be compared with it.</summary>
     public static string VersionText =>
-        typeof(DesktopServices).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "0.0.0";
+        typeof(DesktopServices).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}" : "0.0";
 
     /// <summary>Connects the balancing source once the world (and its main-thread queue) exists.</summary>
     public void AttachConfig(MainThreadQueue queue)
@@ -104,6 +106,20 @@ public sealed class DesktopServices
         : null;
 
     public void SkipVideo() => video.Skip();
+
+    private bool saveFailingShown;
+
+    /// <summary>A short notice when saving starts failing (the game keeps the changes and tries again), once per failure.</summary>
+    public (string Title, string Text)? TakeSaveNotice()
+    {
+        var failing = Services.Store.CommitFailing;
+        if (failing == saveFailingShown) return null;
+        saveFailingShown = failing;
+        if (!failing) return null;
+        return Services.Store.GetInt(LanguageKey) == 0
+            ? ("Sauvegarde impossible", "Vos progrès sont gardés ; le jeu réessaie.")
+            : ("Could not save", "Your progress is kept; the game keeps trying.");
+    }
 
     /// <summary>Closes the services that hold files or connections open.</summary>
     public void Close()

@@ -22,6 +22,7 @@ public sealed class LaunchOptions
           --balancing FILE        balancing values (default: data/balancing.json)
           --config-url URL        fetch the balancing values over HTTPS
           --dev                   development mode
+          --system-language CODE  scripted play: the system language the game sees ("fr", "en-GB", ...)
           --screenshot FILE       save a PNG of the window after --frames frames
           --frames N              frames to run, then exit (with --screenshot, default 60)
           --window WIDTHxHEIGHT   open the window at that size (not remembered)
@@ -39,6 +40,8 @@ public sealed class LaunchOptions
     public string? BalancingFile { get; private set; }
     public Uri? ConfigUrl { get; private set; }
     public bool Dev { get; private set; }
+    /// <summary>Scripted play: the device's system language, as a first start reads it.</summary>
+    public string? SystemLanguage { get; private set; }
     public string? ScreenshotFile { get; private set; }
     public int? Frames { get; private set; }
     public (int Width, int Height)? WindowSize { get; private set; }
@@ -94,6 +97,11 @@ public sealed class LaunchOptions
                             ? u : throw new OptionException($"--config-url wants an https address (http only to this machine), not '{url}'");
                         break;
                     case "--dev": o.Dev = true; break;
+                    case "--system-language":
+                        var language = Value();
+                        o.SystemLanguage = IsLanguageCode(language)
+                            ? language : throw new OptionException($"--system-language wants a language code like 'fr' or 'en-GB', not '{language}'");
+                        break;
                     case "--screenshot": o.ScreenshotFile = Value(); break;
                     case "--frames":
                         var frames = Value();
@@ -128,9 +136,18 @@ public sealed class LaunchOptions
         else if (o.Headless && o.PlayFile is null && o.Frames is null) error = "--headless needs --play FILE or --frames N";
         else if (o.BalancingFile is not null && o.ConfigUrl is not null) error = "--balancing and --config-url exclude each other";
         else if (o.Headless && o.BenchFrames is not null) error = "--bench-frames needs a window (leave out --headless)";
+        else if (o.SystemLanguage is not null && !o.IsScripted) error = "--system-language is for scripted play (with --play or --headless)";
         else if (o.BenchFrames is not null && (o.PlayFile is not null || o.ScreenshotFile is not null)) error = "--bench-frames runs alone (no --play or --screenshot)";
         return error is null ? o : null;
     }
 
     private sealed class OptionException(string message) : Exception(message);
+
+    /// <summary>Two or three letters, then optionally '-' or '_' and a region of two to eight letters or digits.</summary>
+    private static bool IsLanguageCode(string code)
+    {
+        var parts = code.Split('-', '_');
+        return parts.Length <= 2 && parts[0].Length is 2 or 3 && parts[0].All(char.IsAsciiLetter)
+            && (parts.Length == 1 || (parts[1].Length is >= 2 and <= 8 && parts[1].All(char.IsAsciiLetterOrDigit)));
+    }
 }

@@ -49,6 +49,17 @@ public sealed class BalancingChecker
         var checker = new BalancingChecker(manager.GameObject, report.Problems);
         checker.ReadAll(manager, values);
         checker.CrossChecks();
+        report.StartupHolder = StartupRecords(values);
+    }
+
+    /// <summary>The records parsed the way the start-up parses them: the texts and the sequence keys, up to the first unreadable one.</summary>
+    private static GameObject StartupRecords(IReadOnlyDictionary<string, string> values)
+    {
+        var world = new HeadlessHost(HeadlessHost.TestServices(rethrow: true)).World;
+        var manager = BalancingBootstrap.Prepare(world, values);
+        try { manager.ParseAllNow(); }
+        catch (BalancingFormatException) { /* the problems list already names it */ }
+        return manager.GameObject;
     }
 
     private static readonly string[] TextKeys = [RemoteConfigManager.LocalizationFrKey, RemoteConfigManager.LocalizationEnKey];
@@ -332,6 +343,9 @@ public sealed class BalancingChecker
     {
         Length("birdData", "progressToAdd (field 1)", b.progressToAdd.Length, b.energyThresholds.Length, "one per threshold of energyThresholds (field 0)");
         if (b.maxBirds < 1) Problem("birdData", $"maxBirds (field 2) is {b.maxBirds}; a flight has at least one bird");
+        for (var i = 1; i < b.energyThresholds.Length; i++)
+            if (b.energyThresholds[i] <= b.energyThresholds[i - 1])
+                Problem("birdData", $"energyThresholds (field 0) entry {i} is {b.energyThresholds[i]}, not above entry {i - 1} ({b.energyThresholds[i - 1]}); the thresholds go up");
     }
 
     private void Garden(gardenData g)

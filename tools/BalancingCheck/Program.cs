@@ -14,7 +14,7 @@ if (files.Length != 1 || files[0].StartsWith("--"))
 
 var report = BalancingChecker.CheckFile(files[0]);
 var verdict = dump ? Console.Error : Console.Out;
-if (dump && report.Holder is not null) Console.Out.WriteLine(RecordDump.ToJson(report.Holder));
+if (dump && report.StartupHolder is not null) Console.Out.WriteLine(RecordDump.ToJson(report.StartupHolder));
 if (report.Ok) verdict.WriteLine("ok");
 else foreach (var p in report.Problems) verdict.WriteLine(p);
 return report.Ok ? 0 : 1;

@@ -36,12 +36,12 @@ public sealed class coinManager : Component
         tileBalancing ??= balancingData?.GetComponent<tileBalancing>();
     }
 
-    private IKeyValueStore Store => World.Services.Store;
+    private saveManager Save => saveManager ??= holderLookup.Require<saveManager>(this);
 
     public void AddCoins(int coinsToAdd)
     {
         FindParts();
-        currentCoins = Store.GetInt(CoinsKey) + coinsToAdd;
+        currentCoins = saveManager.Counted(Save.GetSavedCount(CoinsKey), coinsToAdd);
         SaveCoins(currentCoins);
         UpdateUI();
         CheckTilesPrices(currentCoins - coinsToAdd, currentCoins);
@@ -63,7 +63,7 @@ public sealed class coinManager : Component
     public void SpendCoins(int coinsToAdd)
     {
         FindParts();
-        currentCoins = Store.GetInt(CoinsKey) - coinsToAdd;
+        currentCoins = saveManager.Counted(Save.GetSavedCount(CoinsKey), -(long)coinsToAdd);
         SaveCoins(currentCoins);
         UpdateUI();
         CheckTilesPrices(currentCoins + coinsToAdd, currentCoins);
@@ -82,5 +82,5 @@ public sealed class coinManager : Component
         if (coinsText is not null) coinsText.Text = currentCoins.ToString();
     }
 
-    public void SaveCoins(int coins) => Store.SetInt(CoinsKey, coins);
+    public void SaveCoins(int coins) => Save.SaveInt(CoinsKey, coins);
 }

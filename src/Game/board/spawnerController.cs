@@ -125,8 +125,59 @@ public sealed class spawnerController : Component
         SpawnItem();
     }
 
-    /// <summary>The tutorial's spawn gates (the welcome card, the merge, the first delivery, the garden, the second sale).</summary>
-    public bool TutorialOk() => Tutorial?.SpawnAllowed(AllItemsBlocked) ?? true;
+    /// <summary>
+    /// Whether the spawn gate before the second sale is in force; the tutorial switches it on, as it is the tutorial
+    /// that leads the player to the second sale. Without it the gate would lock a new game for good.
+    /// </summary>
+    public bool tutorialGateOn;
+    private bool gateLiftLogged;
+
+    /// <summary>
+    /// The seventh spawn of a new game waits for the second sale, while the tutorial leads the way. A gate the
+    /// board cannot pass (the items on it cannot make any order asked) is lifted, and the log says so once.
+    /// </summary>
+    public bool TutorialOk()
+    {
+        // The steps that ask for something else first: the welcome card, the merge, the first delivery, the garden.
+        if (Tutorial is { } tutorial && !tutorial.SpawnAllowed(AllItemsBlocked)) return false;
+        if (!tutorialGateOn) return true;
+        if (!(Saved(resourcesManager.EnergySpentKey) == 6 && Saved(orders.orderManager.OrderCompletedKey) == 1)) return true;
+        if (SomeOrderReachable()) return false;
+        if (!gateLiftLogged)
+        {
+            World.Log.Warn($"{GameObject.Name}: the spawn gate before the second sale is lifted: no order asked can be made from the board.");
+            gateLiftLogged = true;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the items on the board add up to every open item of some order: an item of tier t counts as
+    /// 2^t items of tier 0 of its family, as merges make it, and only items at or below the tier asked count.
+    /// </summary>
+    public bool SomeOrderReachable()
+    {
+        var items = new List<itemController>();
+        foreach (var go in World.FindAllWithTag(itemController.ItemTag))
+            if (go.GetComponent<itemController>() is { currentTile: not null, isBomb: false } item) items.Add(item);
+        foreach (var boat in holderLookup.Manager<orders.orderManager>(World)?.boats ?? [])
+        {
+            var order = boat?.GetComponent<orders.boatOrderController>();
+            if (order is null || !order.IsAsking) continue;
+            var need = new Dictionary<string, (long worth, int tier)>();
+            for (var i = 0; i < order.itemsInOrder && i < 2; i++)
+            {
+                if (order.isSold[i] != 0) continue;
+                var (worth, tier) = need.GetValueOrDefault(order.family[i]);
+                need[order.family[i]] = (worth + (1L << Math.Clamp(order.tier[i], 0, 40)), Math.Max(tier, order.tier[i]));
+            }
+            if (need.Count > 0 && need.All(n => items
+                    .Where(it => it.itemFamily == n.Key && it.itemTier <= n.Value.tier)
+                    .Sum(it => 1L << Math.Clamp(it.itemTier, 0, 40)) >= n.Value.worth))
+                return true;
+        }
+        return false;
+    }
 
     private progression.tutorialManager? Tutorial => holderLookup.Manager<progression.tutorialManager>(World);
 
@@ -149,8 +200,9 @@ public sealed class spawnerController : Component
             else powerupManager?.UsePowerUp();
             itemManager?.CreateItem(familyPickedID, tile, familyPicked, tierPicked, false);
             res.SpendEnergy();
-            res.SpendWater(waterPrice);
-            res.SpendSun(sunPrice);
+            // Spawners that cost no water or sun leave those counters unwritten.
+            if (waterPrice != 0) res.SpendWater(waterPrice);
+            if (sunPrice != 0) res.SpendSun(sunPrice);
             if (seedNeeded) res.SpendSeed(seedId);
             if (spawnerId == 0) CheckContextualTutorial();
             return;

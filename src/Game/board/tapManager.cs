@@ -159,7 +159,8 @@ public sealed class tapManager : Component
         }
         else if (hit.CompareTag(BirdTag))
         {
-            // Birds answer here once they exist.
+            // The collider sits on the bird's art, two levels under the bird itself.
+            hit.Transform.Parent?.Parent?.GameObject.GetComponent<garden.birdController>()?.TapBird();
         }
         else if (hit.CompareTag(tileController.TileTag))
         {

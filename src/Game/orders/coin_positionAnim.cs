@@ -95,7 +95,7 @@ public sealed class coin_positionAnim : Component
             if (toCollect)
             {
                 toCollect = false;
-                holderLookup.Manager<rewardTokenManager>(World)?.Credit(type, coinsAssociated, "");
+                holderLookup.Manager<rewardTokenManager>(World)?.Land(type, coinsAssociated, "");
             }
             var tokens = holderLookup.Manager<rewardTokenManager>(World);
             if (itemLine is not null)

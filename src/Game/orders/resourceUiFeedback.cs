@@ -109,8 +109,8 @@ public sealed class resourceUiFeedback : Component
     /// <summary>UI tokens pay energy, fertilizer and diamonds only.</summary>
     private void GiveReward(string source)
     {
-        if (resourceType is "energy" or "fertilizer" or "diamonds")
-            holderLookup.Manager<rewardTokenManager>(World)?.Credit(resourceType, rewardAmount, source);
+        if (rewardTokenManager.UiTokenPays(resourceType))
+            holderLookup.Manager<rewardTokenManager>(World)?.Land(resourceType, rewardAmount, source);
     }
 
     private void Place(Vector2 anchor, float scale)

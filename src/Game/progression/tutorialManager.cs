@@ -125,6 +125,8 @@ public sealed class tutorialManager : Component
         saveManager ??= GetComponent<saveManager>();
         spawnerController ??= World.FindAny("spawner_0")?.GetComponent<spawnerController>();
         bottomPanel ??= World.FindAny("bottomPanel");
+        // The tutorial leads to the second sale, so the spawners wait for it after the sixth carrot.
+        foreach (var spawner in World.ComponentsOf<spawnerController>()) spawner.tutorialGateOn = true;
         if (!Restarted) HideTuto(WelcomeStep);
         else
         {
@@ -314,10 +316,13 @@ public sealed class tutorialManager : Component
     public void ReportStartLevel(int level) => World.Log.Info($"tutorial: level {level} started");
 
     // ---- the checks other parts run -----------------------------------------------------------
+    // Once the tutorial is completed its numbered steps never come back: a save of a finished game with few spends
+    // (one marked completed from before the tutorial) must not walk into the merge step's spawn gate.
 
     /// <summary>The first spawn of a game moves the tutorial from "tap the patch" to "once more".</summary>
     public void CheckFirstSpawn()
     {
+        if (Completed) return;
         if (Store.GetInt(resources.resourcesManager.EnergySpentKey) != 0) return;
         HideTuto(1);
         ShowTuto(8, true);
@@ -327,6 +332,7 @@ public sealed class tutorialManager : Component
     /// <summary>After each energy spend, with the spent count already raised.</summary>
     public void CheckEnergySpent()
     {
+        if (Completed) return;
         var s = Store.GetInt(resources.resourcesManager.EnergySpentKey);
         if (s >= 2 && Store.GetInt(itemManager.MergeCountKey) == 0)
         {
@@ -368,6 +374,7 @@ public sealed class tutorialManager : Component
     /// <summary>After a merge, with the merge count already raised.</summary>
     public void CheckMerge()
     {
+        if (Completed) return;
         var sold = Store.GetInt(orders.orderManager.OrderCompletedKey);
         var merges = Store.GetInt(itemManager.MergeCountKey);
         if (sold == 0 && merges == 1)
@@ -386,6 +393,7 @@ public sealed class tutorialManager : Component
     public void CheckSale()
     {
         HideSlowDragTuto();
+        if (Completed) return;
         var sold = Store.GetInt(orders.orderManager.OrderCompletedKey);
         if (sold == 1 && Store.GetInt(resources.resourcesManager.EnergySpentKey) <= 4)
         {
@@ -402,6 +410,7 @@ public sealed class tutorialManager : Component
     /// </summary>
     public void CheckCoins(int coins)
     {
+        if (Completed) return;
         var price = holderLookup.Record<gardenData>(World)?.unlockPrice ?? [];
         if (price.Length == 0 || coins < price[0] || Store.GetInt(DecorationStateKey + 0) != 0) return;
         if (World.FindAny(GardenButtonName) is null)
@@ -418,7 +427,7 @@ public sealed class tutorialManager : Component
     /// <summary>The unlock popup closed: during step 15 (the purchase raised the level) the player is sent back to the island.</summary>
     public void CheckUnlockPopupClosed()
     {
-        if (currentTuto != 15) return;
+        if (currentTuto != 15 || Completed) return;
         ShowTuto(16, true);
         ReportFunnel("levelupDone");
     }
@@ -436,19 +445,23 @@ public sealed class tutorialManager : Component
 
     /// <summary>
     /// Whether a spawn tap may go on: refused while the welcome card, the merge, the first delivery or the garden is
-    /// asked for, and before the second sale once six carrots were grown. A refusal the board cannot end (nothing on
-    /// it can merge or be sold, so only a spawn could move the game on) is lifted, and the log says so.
+    /// asked for (the wait before the second sale is the spawner's own gate, switched on by <see cref="Setup"/>). A
+    /// refusal the board cannot end (nothing on it can merge or be sold, so only a spawn could move the game on) is
+    /// lifted, and the log says so; so is the garden step when there is no garden button.
     /// </summary>
     public bool SpawnAllowed(Func<bool> boardBlocked)
     {
         var t = currentTuto;
         if (t == WelcomeStep) return false;
-        if (t == 5) return World.FindAny(GardenButtonName) is null;
-        var sixth = Store.GetInt(resources.resourcesManager.EnergySpentKey) == 6
-            && Store.GetInt(orders.orderManager.OrderCompletedKey) == 1;
-        if (t is not (2 or 3) && !sixth) return true;
+        if (t == 5)
+        {
+            if (World.FindAny(GardenButtonName) is not null) return false;
+            LogLift("step 5", "there is no garden button to press");
+            return true;
+        }
+        if (t is not (2 or 3)) return true;
         if (!boardBlocked()) return false;
-        LogLift(sixth ? "the spawn before the second sale" : "step " + t, "nothing on the board can merge or be sold");
+        LogLift("step " + t, "nothing on the board can merge or be sold");
         return true;
     }
 

@@ -203,6 +203,11 @@ public sealed class xpManager : Component
             var level = currentLevel;
             // A second level-up during this one rewrites the shared fields; each sequence pays its own level.
             int energy = energyRewardValue, fertilizer = fertilizerRewardValue, diamonds = diamondsRewardValue;
+            // Owed from the moment the level is reached: closing during the popup still pays them at the next start.
+            var tokens = Tokens();
+            tokens?.Owe("energy", energy);
+            tokens?.Owe("fertilizer", fertilizer);
+            tokens?.Owe("diamonds", diamonds);
             foreach (var line in new[] { energyReward, freeFertilizer, freeDiamonds, buildingsRefill })
                 if (line is not null) line.Transform.LocalScale = Vector3.Zero;
             Taps()?.OpenPopup();
@@ -218,15 +223,15 @@ public sealed class xpManager : Component
             yield return new WaitSeconds(energyShowTiming);
             energyReward?.Play("levelText_show");
             yield return new WaitSeconds(energyPopTiming);
-            Tokens()?.UiReward(energy, energyPos, "energy", "levelup");
+            tokens?.UiReward(energy, energyPos, "energy", "levelup", alreadyOwed: true);
             yield return new WaitSeconds(fertilizerShowTiming);
             freeFertilizer?.Play("levelText_show");
             yield return new WaitSeconds(fertilizerPopTiming);
-            Tokens()?.UiReward(fertilizer, fertilizerPos, "fertilizer", "levelup");
+            tokens?.UiReward(fertilizer, fertilizerPos, "fertilizer", "levelup", alreadyOwed: true);
             yield return new WaitSeconds(diamondsShowTiming);
             freeDiamonds?.Play("levelText_show");
             yield return new WaitSeconds(diamondsPopTiming);
-            Tokens()?.UiReward(diamonds, diamondsPos, "diamonds", "levelup");
+            tokens?.UiReward(diamonds, diamondsPos, "diamonds", "levelup", alreadyOwed: true);
             yield return new WaitSeconds(buildginsShowTiming);
             holderLookup.Manager<resourcesManager>(World)?.RefillAllSeeds();
             buildingsRefill?.Play("levelText_show");
@@ -249,7 +254,7 @@ public sealed class xpManager : Component
 
     private rewardTokenManager? Tokens() => holderLookup.Manager<rewardTokenManager>(World);
 
-    private int SavedXp() => saveManager?.GetSavedInt(CurrentXpKey) ?? 0;
+    private int SavedXp() => saveManager?.GetSavedCount(CurrentXpKey) ?? 0;
 
     private int[] Requirements()
     {

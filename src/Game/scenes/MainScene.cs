@@ -91,6 +91,7 @@ public static class MainScene
         ResourcesScene.Build(ctx);
         SpawnerScene.Build(ctx);
         OrdersScene.Build(ctx);
+        IslandScene.Build(ctx);
         TutorialScene.Build(ctx);
     }
 

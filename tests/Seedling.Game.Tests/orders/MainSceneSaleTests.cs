@@ -15,6 +15,9 @@ public class MainSceneSaleTests
         GameSetup.Register(host.World);
         host.World.LoadSceneNow("main");
         host.Frames(3);
+        // A new player starts at the welcome card.
+        host.Tap(Seedling.Game.scenes.TutorialScene.StartButton);
+        host.Frames(3);
         return host;
     }
 

@@ -14,6 +14,19 @@ internal static class ScriptRuns
         throw new FileNotFoundException("repository root not found");
     }
 
+    /// <summary>
+    /// A save past the tutorial, as the scripts' headers seed it: the tutorial completed, with the diamonds and fertilizer
+    /// a new player holds during it. The board, energy and level scripts play from here; the tutorial has its own.
+    /// </summary>
+    public static MemoryStore PastTutorial()
+    {
+        var store = new MemoryStore();
+        store.SetInt(Seedling.Game.progression.tutorialManager.TutorialCompletedKey, 1);
+        store.SetInt(Seedling.Game.resources.resourcesManager.CurrentDiamondsKey, 20);
+        store.SetInt(Seedling.Game.resources.resourcesManager.CurrentFertilizerKey, 10);
+        return store;
+    }
+
     /// <param name="values">The balancing values; the default balancing when null.</param>
     public static (ScriptResult Result, HeadlessHost Host) Play(string script, ulong seed, float step, bool dev,
         IReadOnlyDictionary<string, string>? values = null, IKeyValueStore? store = null, DateTime? utcNow = null)

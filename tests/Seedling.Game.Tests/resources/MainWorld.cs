@@ -17,13 +17,7 @@ internal sealed class MainWorld
         bool newGame = false)
     {
         Store = store ?? new MemoryStore();
-        var s = HeadlessHost.TestServices(7, ResourcesWorld.Start, Store);
-        var services = new ServiceSet
-        {
-            Store = s.Store, RemoteConfig = s.RemoteConfig, Analytics = s.Analytics, RewardedVideo = s.RewardedVideo,
-            Notifications = s.Notifications, Device = s.Device, Random = random ?? s.Random, Log = s.Log, RethrowErrors = true,
-        };
-        Host = new HeadlessHost(services, width, height, 1f / 30f);
+        Host = new HeadlessHost(HeadlessHost.TestServices(7, ResourcesWorld.Start, Store, random: random), width, height, 1f / 30f);
         Host.Device!.IsDevelopment = true;
         GameSetup.Register(World);
         BalancingBootstrap.LoadDefault(World);
@@ -44,6 +38,8 @@ internal sealed class MainWorld
         if (!store.HasKey(resourcesManager.CurrentDiamondsKey)) store.SetInt(resourcesManager.CurrentDiamondsKey, start.startDiamonds);
         if (!store.HasKey(resourcesManager.CurrentFertilizerKey)) store.SetInt(resourcesManager.CurrentFertilizerKey, start.startFertilizer);
     }
+
+    public ListLog Log => (ListLog)World.Services.Log;
 
     public resourcesManager Res => World.Find("gameProperties")!.GetComponent<resourcesManager>()!;
     public T Record<T>() where T : class => World.FindAny(holderLookup.BalancingData)!.GetComponent<T>()!;

@@ -34,6 +34,9 @@ public class BalancingCheckerTests
     [InlineData("unlockData", "a|b|c,||,true|false|true,||,||,83|83|83,84|84|84,85|85", "descriptionTexts (field 7) has 2 entries")]
     [InlineData("tilesData", "1-2|3-4-5,1", "\"tilesData\" field 0: piece \"3-4-5\"")]
     [InlineData("birdData", null, "\"birdData\" field 0: piece \"\" is empty (the key is missing)")]
+    [InlineData("birdData", "10|50|30,5|4|3,3", "energyThresholds (field 0) entry 2 is 30, not above entry 1 (50)")]
+    [InlineData("birdData", "10|50,5|4,0", "maxBirds (field 2) is 0")]
+    [InlineData("islandData", "3,83|84,1|20|99,86|87|88", "islandWelcomeTextId (field 1) has 2 entries")]
     [InlineData("localizationData_en", "only|three|texts", "the loading title entry 0 is 66")]
     [InlineData("gardenDat", "1", "\"gardenDat\": no record reads this key")]
     public void A_fault_is_named(string key, string? value, string expected)
@@ -86,12 +89,25 @@ public class BalancingCheckerTests
     public void The_dump_shows_tables_and_cubes_as_nested_arrays()
     {
         var report = BalancingChecker.Check(TinyBalancing.Values());
-        using var doc = JsonDocument.Parse(RecordDump.ToJson(report.Holder!));
+        using var doc = JsonDocument.Parse(RecordDump.ToJson(report.StartupHolder!));
         var root = doc.RootElement;
         Assert.Equal(60, root.GetProperty("tileBalancing").GetProperty("tilePrices")[1][0][1].GetInt32());
         Assert.False(root.GetProperty("itemBalancing").GetProperty("itemResourceInOrder")[1][1].GetBoolean());
         Assert.Equal("apple", root.GetProperty("itemBalancing").GetProperty("familyNames")[1].GetString());
         Assert.Equal(2.5, root.GetProperty("orderBalancing").GetProperty("sellTime")[0].GetDouble());
         Assert.Equal(18, root.EnumerateObject().Count());
+    }
+
+    [Fact]
+    public void The_dump_shows_the_records_as_the_game_holds_them_after_its_start_up()
+    {
+        // The start-up never reads the power-ups: the dump keeps the record's defaults, while the check still reads the key.
+        var values = new Dictionary<string, string>(TinyBalancing.Values()) { ["powerupData"] = "apple,3,spawner,0,carrots,0,none,1,0,0" };
+        var report = BalancingChecker.Check(values);
+        Assert.Equal("apple", report.Holder!.GetComponent<powerupBalancing>()!.item.FirstOrDefault());
+        using var doc = JsonDocument.Parse(RecordDump.ToJson(report.StartupHolder!));
+        var dumped = doc.RootElement.GetProperty("powerupBalancing");
+        Assert.All(dumped.EnumerateObject(), f => Assert.Equal(0, f.Value.GetArrayLength()));
+        Assert.Equal(2.5, doc.RootElement.GetProperty("orderBalancing").GetProperty("sellTime")[0].GetDouble());
     }
 }
