@@ -544,6 +544,9 @@ public static class OrdersScene
         return (anim, amount);
     }
 
+    /// <summary>The unlock popup's close (the garden's options popup keeps "closeButton").</summary>
+    public const string UnlockCloseButton = "unlockCloseButton";
+
     public static void BuildUnlockPopup(GameObject canvas, unlockManager unlocks)
     {
         var world = canvas.World;
@@ -577,7 +580,7 @@ public static class OrdersScene
         unlocks.descriptionText.Color = UiTheme.Body;
         unlocks.descriptionText.Bold = false;
         unlocks.descriptionText.FitToBox = true;
-        var button = UiObject(world, "closeButton", panel, "");
+        var button = UiObject(world, UnlockCloseButton, panel, "");
         var btr = button.GetComponent<UIRect>()!;
         btr.AnchorMin = btr.AnchorMax = new Vector2(0.5f, 0.085f);
         btr.SetSize(280, 84);

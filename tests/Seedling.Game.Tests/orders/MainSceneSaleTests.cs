@@ -73,7 +73,7 @@ public class MainSceneSaleTests
         Assert.True(taps.popupOpen);
 
         host.RunSeconds(0.5f);
-        host.Tap(world.ScreenPointOf(world.Find("closeButton")!)!.Value);
+        host.Tap(world.ScreenPointOf(world.Find("unlockCloseButton")!)!.Value);
         Assert.False(unlocks.PopupShown);
         Assert.False(taps.popupOpen);
         host.RunSeconds(1.6f);
