@@ -160,7 +160,14 @@ public sealed class spawnerController : Component
         var items = new List<itemController>();
         foreach (var go in World.FindAllWithTag(itemController.ItemTag))
             if (go.GetComponent<itemController>() is { currentTile: not null, isBomb: false } item) items.Add(item);
-        foreach (var boat in holderLookup.Manager<orders.orderManager>(World)?.boats ?? [])
+        var orderManager = holderLookup.Manager<orders.orderManager>(World);
+        var boats = orderManager?.boats ?? [];
+        // The second order is on its way while the first boat waits out its delay after the first sale: wait for it.
+        for (var i = 0; i < boats.Count && i < orderManager!.createOrder.Count; i++)
+            if (orderManager.createOrder[i] && boats[i] is { } due && due.GetComponent<progression.unlockController>() is not { isLocked: true }
+                && Saved(due.Name + "_isUnlocked") == 1)
+                return true;
+        foreach (var boat in boats)
         {
             var order = boat?.GetComponent<orders.boatOrderController>();
             if (order is null || !order.IsAsking) continue;
