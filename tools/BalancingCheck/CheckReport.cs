@@ -9,6 +9,8 @@ namespace Seedling.Tools.BalancingCheck;
 public sealed class CheckReport
 {
     public List<string> Problems { get; } = new();
+    /// <summary>Sound to read, but a trap for the player (a resource that can run out for good): said, not failed.</summary>
+    public List<string> Warnings { get; } = new();
     public GameObject? Holder { get; set; }
     /// <summary>The records after the game's own start-up parse: what <c>--dump</c> shows.</summary>
     public GameObject? StartupHolder { get; set; }

@@ -55,7 +55,7 @@ public sealed class coinManager : Component
             var fx = World.Instantiate(coinFX, topPanel);
             if (fx.GetComponent<UIRect>() is { } r) r.Stretch();
         }
-        // The garden's price check follows here once it exists.
+        Garden?.CheckPurchasable();
         GetComponent<progression.tutorialManager>()?.CheckCoins(currentCoins);
     }
 
@@ -67,7 +67,10 @@ public sealed class coinManager : Component
         SaveCoins(currentCoins);
         UpdateUI();
         CheckTilesPrices(currentCoins + coinsToAdd, currentCoins);
+        Garden?.CheckPurchasable();
     }
+
+    private garden.gardenManager? Garden => GetComponent<garden.gardenManager>();
 
     public void CheatCoins() => AddCoins(50000);
 

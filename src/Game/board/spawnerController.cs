@@ -40,6 +40,11 @@ public sealed class spawnerController : Component
     public TextRenderer? error_noSpace_text;
     public TextRenderer? error_noSpaceDesc_text;
     public TextRenderer? error_noSun_text;
+    /// <summary>The no-space bubble's second line: what to do (merge, deliver, buy), or that the other grid has room.</summary>
+    public string noSpaceDescText = "";
+    public string noSpaceElsewhereText = "";
+    /// <summary>Least gap (pixels) between a bubble and the screen's sides.</summary>
+    public float bubbleScreenMargin = 8f;
     /// <summary>Frame-clock time of the last error shown; none yet at start.</summary>
     public float tapErrorTime = float.NegativeInfinity;
     /// <summary>Least time between two error displays (seconds).</summary>
@@ -359,7 +364,44 @@ public sealed class spawnerController : Component
         resourcesManager!.ShowNoEnergyPopup();
     }
 
-    public void ShowError_NoSpace() => Bubbles(error_noSpace);
+    /// <summary>
+    /// The no-space bubble. When the spawner's own grid is full but another grid has a free tile, its second line
+    /// says so, so the player is not told "no space" beside empty tiles.
+    /// </summary>
+    public void ShowError_NoSpace()
+    {
+        if (error_noSpaceDesc_text is not null)
+            error_noSpaceDesc_text.Text = noSpaceElsewhereText.Length > 0 && OtherGridHasRoom() ? noSpaceElsewhereText : noSpaceDescText;
+        Bubbles(error_noSpace);
+    }
+
+    private bool OtherGridHasRoom()
+    {
+        foreach (var g in World.ComponentsOf<gridController>())
+        {
+            if (g.gridId == gridId) continue;
+            foreach (var t in g.tileList)
+                if (t is not null && IsFree(t)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Slides a bubble sideways so the whole of it, pop included, stays inside the screen.</summary>
+    private void KeepOnScreen(GameObject? root)
+    {
+        var bubble = root?.FindChild("bubble");
+        if (root is null || bubble?.GetComponent<SpriteRenderer>() is not { } art || World.MainCamera is not { } cam) return;
+        var local = root.Transform.LocalPosition;
+        root.Transform.LocalPosition = new System.Numerics.Vector3(0, local.Y, local.Z);
+        var centre = cam.WorldToScreenPoint(bubble.Transform.Position).X;
+        var half = art.Size.X * BubblePopScale / 2 / cam.UnitsPerPixel + bubbleScreenMargin;
+        var width = World.Screen.Width;
+        var shift = centre - half < 0 ? half - centre : centre + half > width ? width - half - centre : 0;
+        if (shift != 0) root.Transform.Position += cam.Transform.Right * (shift * cam.UnitsPerPixel);
+    }
+
+    /// <summary>How far a bubble swells past its size as it pops.</summary>
+    public const float BubblePopScale = 1.12f;
 
     public void ShowError_NoWater() => Bubbles(error_noWater);
 
@@ -376,5 +418,6 @@ public sealed class spawnerController : Component
     {
         foreach (var b in new[] { error_noSpace, error_noWater, error_noSun })
             PopupView.Play(b, b == shown && b is not null ? BubbleShow : BubbleHide);
+        KeepOnScreen(shown);
     }
 }

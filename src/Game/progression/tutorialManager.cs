@@ -10,7 +10,7 @@ namespace Seedling.Game.progression;
 /// the garden and the popups ask; keeps no plan of the flow itself. Erases an unfinished game at start, so every new
 /// player starts at the welcome card. Also owns the info, slow-drag, bomb and tile hints and the bottom panel's first opening.
 /// </summary>
-public sealed class tutorialManager : Component
+public sealed class tutorialManager : Component, garden.ITutorialSteps
 {
     public const string TutorialCompletedKey = "tutorialCompleted";
     public const string IslandMigrationDoneKey = "islandMigrationDone";
@@ -27,7 +27,7 @@ public sealed class tutorialManager : Component
     public const int SlowDragTextStep = 3;
 
     /// <summary>The step shown last; tested as a gate by the board, the garden and the popups.</summary>
-    public int currentTuto;
+    public int currentTuto { get; set; }
     /// <summary>Showing this step completes the tutorial: the player is back on the island, told it is their turn.</summary>
     public int lastTutorialId = 18;
     public List<GameObject?> tutorialObjects = new(new GameObject?[StepCount]);

@@ -66,8 +66,6 @@ public sealed class resourcesManager : Component
     public UIText? confirmationEnergyReward;
     public UIText? noEnergyReward;
     public UIText? energyPriceText;
-    /// <summary>Reward text of the premium offer; the price goes to <see cref="energyPriceText"/>.</summary>
-    public UIText? energyPriceRewardText;
 
     // ---- water, sun, diamonds ---------------------------------------------
     public int currentWater;
@@ -294,7 +292,7 @@ public sealed class resourcesManager : Component
             SaveEnergyOverflow(b + energyAdded);
             SaveEnergyOverflowBool(1);
             // Nothing to announce while energy is above full.
-            World.Services.Notifications.CancelAllScheduled();
+            GetComponent<services.notificationManager>()?.CancelAllNotifications();
         }
         if (started) EnergyUpdate();
         else ShowCount(energyLeft, ref shownEnergy, currentEnergy);
@@ -332,10 +330,6 @@ public sealed class resourcesManager : Component
         SetFitted(videoRewardText, "+" + reward);
         SetFitted(confirmationEnergyReward, reward.ToString());
         SetFitted(noEnergyReward, "+" + reward);
-        var prices = iapBalancing!.energy_prices;
-        var rewards = iapBalancing.energy_rewards;
-        if (prices.Length > PremiumEnergyPack) SetText(energyPriceText, prices[PremiumEnergyPack].ToString());
-        if (rewards.Length > PremiumEnergyPack) SetText(energyPriceRewardText, "+" + rewards[PremiumEnergyPack]);
     }
 
     private int PremiumPrice =>
@@ -606,6 +600,8 @@ public sealed class resourcesManager : Component
         SaveDiamonds(currentDiamonds);
         UpdateDiamondsUI();
         Gain(diamondsToAdd, diamondsFX, diamondsText);
+        GetComponent<iapStoreManager>()?.CheckDiamondsColors();
+        // The one place where diamonds earned are reported to analytics (source, diamondsToAdd).
     }
 
     public void AddFertilizer(int fertilizertoAdd)
@@ -634,6 +630,8 @@ public sealed class resourcesManager : Component
         currentDiamonds = saveManager.Counted(Save.GetSavedCount(CurrentDiamondsKey), -(long)diamondsSpent);
         SaveDiamonds(currentDiamonds);
         UpdateDiamondsUI();
+        GetComponent<iapStoreManager>()?.CheckDiamondsColors();
+        // The one place where diamonds spent are reported to analytics (source, diamondsSpent).
     }
 
     public void SpendFertilizer(int fertilizertoSpend)

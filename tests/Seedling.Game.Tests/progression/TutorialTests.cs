@@ -147,6 +147,8 @@ public class TutorialTests
         g.Store.SetInt(orderManager.OrderCompletedKey, 2);
 
         // Without a garden, enough coins do not send the player there, and a step 5 shown anyway does not lock the board.
+        var button = g.World.FindAny(tutorialManager.GardenButtonName)!;
+        button.Name = "elsewhere";
         holderLookup.Manager<coinManager>(g.World)!.AddCoins(30);
         Assert.NotEqual(5, tuto.currentTuto);
         tuto.ShowTuto(5, true);
@@ -154,7 +156,7 @@ public class TutorialTests
         Assert.Equal(9, g.Store.GetInt(resourcesManager.EnergySpentKey));
         Assert.Single(g.Log.Lines, l => l.Contains("step 5"));
 
-        g.World.CreateObject(tutorialManager.GardenButtonName);
+        button.Name = tutorialManager.GardenButtonName;
         holderLookup.Manager<coinManager>(g.World)!.AddCoins(1);
         Assert.Equal((5, 5), (tuto.currentTuto, g.Store.GetInt(tutorialManager.TutorialProgressKey)));
         g.Host.Tap("spawner_0");
@@ -170,15 +172,15 @@ public class TutorialTests
     }
 
     [Fact]
-    public void The_first_minutes_on_the_board_move_the_steps_and_save_the_progress()
+    public void A_new_player_is_led_from_the_welcome_to_completion_through_input()
     {
         var g = NewGame();
         var store = g.Store;
         int Progress() => store.GetInt(tutorialManager.TutorialProgressKey);
-        void Spawn()
+        void Press(string name, float settle = 0.4f)
         {
-            g.Host.Tap("spawner_0");
-            g.Host.RunSeconds(0.4f);
+            g.Host.Tap(name);
+            g.Host.RunSeconds(settle);
         }
         void Drag(string from, string to)
         {
@@ -186,24 +188,24 @@ public class TutorialTests
             g.Host.RunSeconds(0.6f);
         }
 
-        g.Host.Tap(TutorialScene.StartButton);
-        Spawn();
+        Press(TutorialScene.StartButton);
+        Press("spawner_0");
         Assert.Equal(8, Progress());
-        Spawn();
+        Press("spawner_0");
         Assert.Equal((2, 2), (Progress(), Tuto(g).currentTuto));
-        Spawn();
+        Press("spawner_0");
         Assert.Equal(2, store.GetInt(resourcesManager.EnergySpentKey));
         Drag("tile0_1", "tile0_2");
         Assert.False(Shows(g, 2));
         Drag("tile0_2", "boatZone0");
         Assert.Equal((1, 4), (store.GetInt(orderManager.OrderCompletedKey), Progress()));
-        g.Host.RunSeconds(4);
+        g.Host.RunSeconds(8);
         foreach (var step in new[] { 9, 10, 11, 12 })
         {
-            Spawn();
+            Press("spawner_0");
             Assert.Equal(step, Progress());
         }
-        Spawn();
+        Press("spawner_0");
         Assert.Equal(6, store.GetInt(resourcesManager.EnergySpentKey));
         Drag("tile0_4", "tile0_5");
         Drag("tile0_6", "tile0_7");
@@ -211,10 +213,28 @@ public class TutorialTests
         Drag("tile0_5", "tile0_7");
         Assert.False(Shows(g, 12));
         Drag("tile0_7", "boatZone0");
-        g.Host.RunSeconds(5);
-        Assert.Equal((2, 30), (store.GetInt(orderManager.OrderCompletedKey), store.GetInt(coinManager.CoinsKey)));
-        Spawn();
-        Assert.Equal(7, store.GetInt(resourcesManager.EnergySpentKey));
+        g.Host.RunSeconds(8);
+        Assert.Equal((2, 30, 5), (store.GetInt(orderManager.OrderCompletedKey), store.GetInt(coinManager.CoinsKey), Progress()));
+        Press("spawner_0");
+        Assert.Equal(6, store.GetInt(resourcesManager.EnergySpentKey));
+
+        Press("gardenButton", 1.5f);
+        Assert.Equal(6, Progress());
+        Press("decoration_0", 1);
+        Assert.Equal(15, Progress());
+        Press("purchaseButton", 12);
+        Assert.Equal((1, 2), (store.GetInt(tutorialManager.DecorationStateKey + 0), holderLookup.Manager<xpManager>(g.World)!.currentLevel));
+        Assert.Equal(15, Tuto(g).currentTuto);
+        Press(ProgressionScene.UnlockCloseButton, 1);
+        Assert.Equal(16, Progress());
+        Press("islandButton", 1.5f);
+        Assert.Equal((17, 0), (Progress(), store.GetInt(tutorialManager.TutorialCompletedKey)));
+        g.Host.Tap(new Vector2(0.5f * g.World.Screen.Width, 0.55f * g.World.Screen.Height));
+        Assert.Equal((18, 1), (Progress(), store.GetInt(tutorialManager.TutorialCompletedKey)));
+        Assert.DoesNotContain(g.Log.Lines, l => l.Contains("would wait for ever"));
+
+        g.Reopen(30);
+        Assert.Equal((1, 2, 0), (store.GetInt(tutorialManager.TutorialCompletedKey), store.GetInt(orderManager.OrderCompletedKey), Tuto(g).currentTuto));
     }
 
     [Fact]
@@ -314,7 +334,7 @@ public class TutorialTests
         holderLookup.Manager<xpManager>(g.World)!.AddXp(10);
         g.Host.RunSeconds(7);
         Assert.Equal(15, tuto.currentTuto);
-        g.Host.Tap(OrdersScene.UnlockCloseButton);
+        g.Host.Tap(ProgressionScene.UnlockCloseButton);
         g.Host.Frame();
         Assert.Equal((16, 16), (tuto.currentTuto, g.Store.GetInt(tutorialManager.TutorialProgressKey)));
         Assert.DoesNotContain(g.Log.Lines, l => l.Contains("step 15"));

@@ -14,10 +14,16 @@ internal sealed class MainWorld
 
     /// <param name="newGame">Start at the welcome card, as a new player; otherwise a fresh store is played past the tutorial.</param>
     public MainWorld(MemoryStore? store = null, IRandomSource? random = null, Action<World>? tune = null, int width = 720, int height = 1280,
-        bool newGame = false)
+        INotifications? notifications = null, bool newGame = false)
     {
         Store = store ?? new MemoryStore();
-        Host = new HeadlessHost(HeadlessHost.TestServices(7, ResourcesWorld.Start, Store, random: random), width, height, 1f / 30f);
+        var s = HeadlessHost.TestServices(7, ResourcesWorld.Start, Store, random: random);
+        var services = notifications is null ? s : new ServiceSet
+        {
+            Store = s.Store, RemoteConfig = s.RemoteConfig, Analytics = s.Analytics, RewardedVideo = s.RewardedVideo,
+            Notifications = notifications, Device = s.Device, Random = s.Random, Log = s.Log, RethrowErrors = s.RethrowErrors,
+        };
+        Host = new HeadlessHost(services, width, height, 1f / 30f);
         Host.Device!.IsDevelopment = true;
         GameSetup.Register(World);
         BalancingBootstrap.LoadDefault(World);
