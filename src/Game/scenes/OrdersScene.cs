@@ -35,18 +35,13 @@ public static class OrdersScene
     public const float ArriveTime = 0.7f, SellPopTime = 0.3f, LeaveTime = 0.8f;
     public static readonly int[] PriceMilestones = [10, 100, 1000, 100000];
     public static readonly float[] PricePositions = [0.18f, 0.1f, 0.02f, -0.06f];
-    public static readonly string[] PriceIconSprites = ["icons/coin", "icons/xp", "icons/energy", "icons/water", "icons/sun"];
-    public static readonly Color[] RewardTextColors =
-    [
-        new(1f, 0.86f, 0.3f), new(0.55f, 0.85f, 1f), new(1f, 0.95f, 0.45f), new(0.45f, 0.75f, 1f), new(1f, 0.7f, 0.3f),
-    ];
-    public static readonly string[] WorldTokenTypes = ["coins", "xp", "energy", "water", "sun"];
     public const float TokenSize = 0.42f;
     /// <summary>Idle copies made at start, by pool name; the pool grows past them when a reward needs more.</summary>
     public static readonly (string name, int copies)[] PoolCopies =
     [
-        ("coins", 8), ("coinsTrail", 8), ("xp", 6), ("xpTrail", 6), ("energy", 10), ("energyTrail", 10),
-        ("water", 6), ("waterTrail", 6), ("sun", 4), ("sunTrail", 4),
+        (RewardKinds.Coins.PoolName, 8), (RewardKinds.Coins.TrailPoolName, 8), (RewardKinds.Xp.PoolName, 6), (RewardKinds.Xp.TrailPoolName, 6),
+        (RewardKinds.Energy.PoolName, 10), (RewardKinds.Energy.TrailPoolName, 10), (RewardKinds.Water.PoolName, 6), (RewardKinds.Water.TrailPoolName, 6),
+        (RewardKinds.Sun.PoolName, 4), (RewardKinds.Sun.TrailPoolName, 4),
         (rewardTokenManager.UiRewardName, 8), (orderManager.SellFxName, 2), (unlockController.FeedbackUnlockName, 1),
     ];
     public const int TrailGuides = 5;
@@ -71,54 +66,40 @@ public static class OrdersScene
 
     public static void RegisterTemplates(World world)
     {
-        foreach (var type in WorldTokenTypes)
+        foreach (var kind in RewardKinds.OnBoard)
         {
-            var t = type;
-            world.Templates.Register(t, w => WorldToken(w, t));
-            world.Templates.Register(t + rewardTokenManager.TrailSuffix, w => Trail(w, t));
+            world.Templates.Register(kind.PoolName, w => WorldToken(w, kind));
+            world.Templates.Register(kind.TrailPoolName, w => Trail(w, kind));
         }
         world.Templates.Register(rewardTokenManager.UiRewardName, UiToken);
         world.Templates.Register(orderManager.SellFxName, w => Burst(w, orderManager.SellFxName, new Color(1f, 0.92f, 0.5f), 1.6f));
         world.Templates.Register(unlockController.FeedbackUnlockName, w => Burst(w, unlockController.FeedbackUnlockName, new Color(0.7f, 1f, 0.6f), 2.2f));
     }
 
-    private static string TokenSprite(string type) => type switch
+    private static GameObject WorldToken(World world, RewardKind kind)
     {
-        "coins" => "icons/coin",
-        _ => "icons/" + type,
-    };
-
-    private static GameObject WorldToken(World world, string type)
-    {
-        var go = world.CreateObject(type);
+        var go = world.CreateObject(kind.PoolName);
         var visual = world.CreateObject("coin", go);
         var sprite = visual.AddComponent<SpriteRenderer>();
-        sprite.Sprite = TokenSprite(type);
+        sprite.Sprite = kind.Icon;
         sprite.Size = new Vector2(TokenSize, TokenSize);
         sprite.Pivot = new Vector2(0.5f, 0.5f);
         sprite.Shadow = true;
         sprite.DepthBias = -2f;
         var anim = go.AddComponent<coin_positionAnim>();
-        anim.type = type;
+        anim.type = kind.Name;
         anim.coin = visual.Transform;
         go.SetActive(false);
         return go;
     }
 
-    private static GameObject Trail(World world, string type)
+    private static GameObject Trail(World world, RewardKind kind)
     {
-        var go = world.CreateObject(type + rewardTokenManager.TrailSuffix);
+        var go = world.CreateObject(kind.TrailPoolName);
         var head = world.CreateObject("head", go);
         var line = go.AddComponent<linePosition>();
         line.head = head.Transform;
-        var tint = type switch
-        {
-            "coins" => new Color(1f, 0.85f, 0.35f, 0.7f),
-            "xp" => new Color(0.55f, 0.85f, 1f, 0.7f),
-            "energy" => new Color(1f, 0.95f, 0.4f, 0.7f),
-            "water" => new Color(0.45f, 0.75f, 1f, 0.7f),
-            _ => new Color(1f, 0.7f, 0.3f, 0.7f),
-        };
+        var tint = kind.TrailTint;
         for (var i = 0; i < TrailGuides; i++)
         {
             var guide = world.CreateObject("guide" + i, go);
@@ -216,19 +197,19 @@ public static class OrdersScene
         tr.DepthBias = -0.3f;
         ctl.priceText = tr;
         ctl.priceParent = price.Transform;
-        for (var t = 0; t < PriceIconSprites.Length; t++)
+        for (var t = 0; t < RewardKinds.OnBoard.Count; t++)
         {
             var icon = world.CreateObject("priceIcon" + t, price);
             icon.Transform.LocalPosition = PriceIconOffset;
             var r = icon.AddComponent<SpriteRenderer>();
-            r.Sprite = PriceIconSprites[t];
+            r.Sprite = RewardKinds.OnBoard[t].Icon;
             r.Size = PriceIconSize;
             r.Pivot = new Vector2(0.5f, 0.5f);
             r.DepthBias = -0.3f;
             icon.SetActive(false);
             ctl.priceIcons.Add(icon);
         }
-        ctl.rewardTextColors.AddRange(RewardTextColors);
+        ctl.rewardTextColors.AddRange(RewardKinds.OnBoard.Select(k => k.TextColor));
         ctl.pricePositionMilestones.AddRange(PriceMilestones);
         ctl.pricePositions.AddRange(PricePositions);
         ctl.objectsToHideAtFirstStart.Add(visual);
@@ -281,7 +262,7 @@ public static class OrdersScene
     /// <summary>The same fade on every picture and text of a boat's visible part.</summary>
     private static AnimationTrack[] FadeTracks(Curve alpha) =>
     [
-        .. Enumerable.Range(0, PriceIconSprites.Length).Select(i => new AnimationTrack("visual/price/priceIcon" + i, TrackProperty.Alpha, alpha)),
+        .. Enumerable.Range(0, RewardKinds.OnBoard.Count).Select(i => new AnimationTrack("visual/price/priceIcon" + i, TrackProperty.Alpha, alpha)),
         new("visual/hull", TrackProperty.Alpha, alpha),
         new("visual/price/priceText", TrackProperty.Alpha, alpha),
         new("visual/orderItem0", TrackProperty.Alpha, alpha),

@@ -14,18 +14,20 @@ internal static class ScriptRuns
         throw new FileNotFoundException("repository root not found");
     }
 
-    /// <summary>
-    /// A save past the tutorial, as the scripts' headers seed it: the tutorial completed, with the diamonds and fertilizer
-    /// a new player holds during it. The board, energy and level scripts play from here; the tutorial has its own.
-    /// </summary>
-    public static MemoryStore PastTutorial()
+    /// <summary>A store holding the keys of a script's seed file (as --seed-store writes them).</summary>
+    public static MemoryStore Seeded(string seedFile)
     {
         var store = new MemoryStore();
-        store.SetInt(Seedling.Game.progression.tutorialManager.TutorialCompletedKey, 1);
-        store.SetInt(Seedling.Game.resources.resourcesManager.CurrentDiamondsKey, 20);
-        store.SetInt(Seedling.Game.resources.resourcesManager.CurrentFertilizerKey, 10);
+        using var seed = System.Text.Json.JsonDocument.Parse(File.ReadAllText(PathOf(seedFile)));
+        foreach (var p in seed.RootElement.EnumerateObject()) store.SetInt(p.Name, p.Value.GetInt32());
         return store;
     }
+
+    /// <summary>
+    /// A save just past the tutorial, the tutorial completed with the diamonds and fertilizer a new player holds during
+    /// it: the board, energy and level scripts play from here; the tutorial has its own.
+    /// </summary>
+    public static MemoryStore PastTutorial() => Seeded("past-tutorial.seed.json");
 
     /// <param name="values">The balancing values; the default balancing when null.</param>
     public static (ScriptResult Result, HeadlessHost Host) Play(string script, ulong seed, float step, bool dev,
