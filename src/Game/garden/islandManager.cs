@@ -72,8 +72,9 @@ public sealed class islandManager : Component
         ShowArrows();
     }
 
-    /// <summary>The tutorial is over; read from the saved state until the tutorial has a manager of its own.</summary>
-    public bool TutorialCompleted() => saveManager?.GetSavedInt(TutorialCompletedKey) == 1;
+    /// <summary>The tutorial is over, as its manager says (the saved "tutorialCompleted" where a scene has none).</summary>
+    public bool TutorialCompleted() =>
+        holderLookup.Manager<tutorialManager>(World)?.Completed ?? saveManager?.GetSavedInt(TutorialCompletedKey) == 1;
 
     public void ShowArrows()
     {
