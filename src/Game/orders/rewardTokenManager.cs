@@ -27,7 +27,7 @@ public sealed class rewardTokenManager : Component
     /// <summary>What is owed for each reward type: the shares of tokens launched and not yet landed.
     /// Launch and landing each change it in the same frame (so the same save) as the action they belong to.</summary>
     public const string OwedPrefix = "owed_";
-    public static readonly IReadOnlyList<string> RewardTypes = ["coins", "xp", "energy", "water", "sun", "fertilizer", "diamonds"];
+    public static readonly IReadOnlyList<string> RewardTypes = RewardKinds.All.Select(k => k.Name).ToArray();
     private static readonly Dictionary<string, string> OwedKeys = RewardTypes.ToDictionary(t => t, t => OwedPrefix + t);
 
     public static string OwedKey(string type) => OwedKeys.TryGetValue(type, out var k) ? k : OwedPrefix + type;
@@ -68,16 +68,9 @@ public sealed class rewardTokenManager : Component
         }
     }
 
-    /// <summary>The top-bar slot holding each counter; tokens fly to it when the bar has one.</summary>
-    public static readonly IReadOnlyDictionary<string, string> CounterSlots = new Dictionary<string, string>
-    {
-        ["coins"] = "coinSlot", ["xp"] = "levelSlot", ["energy"] = "energySlot", ["water"] = "waterSlot",
-        ["sun"] = "sunSlot", ["fertilizer"] = "fertilizerSlot", ["diamonds"] = "diamondSlot",
-    };
-
-    /// <summary>Where a counter shows on the screen, in pixels, or null when the top bar has no slot for it.</summary>
+    /// <summary>Where a counter shows on the screen, in pixels: its kind's top-bar slot, or null when the bar has none.</summary>
     public Vector2? CounterScreenPoint(string type) =>
-        CounterSlots.TryGetValue(type, out var slot) && World.Find(slot)?.GetComponent<UIRect>() is { } rect
+        RewardKinds.Of(type) is { } kind && World.Find(kind.Slot)?.GetComponent<UIRect>() is { } rect
             ? rect.ScreenRect.Center
             : null;
 
@@ -145,7 +138,7 @@ public sealed class rewardTokenManager : Component
     }
 
     /// <summary>UI tokens pay energy, fertilizer and diamonds only.</summary>
-    public static bool UiTokenPays(string type) => type is "energy" or "fertilizer" or "diamonds";
+    public static bool UiTokenPays(string type) => RewardKinds.Of(type) is { UiToken: true };
 
     /// <summary>A reward earned in a popup, as UI tokens starting at <paramref name="startPos"/> (screen fractions).
     /// <paramref name="alreadyOwed"/>: the caller recorded the amount as owed when it was earned.</summary>
@@ -178,21 +171,8 @@ public sealed class rewardTokenManager : Component
         }
     }
 
-    /// <summary>Adds a landed token's amount to its counter.</summary>
-    public void Credit(string type, int amount, string source)
-    {
-        var resources = holderLookup.Manager<resourcesManager>(World);
-        switch (type)
-        {
-            case "coins": holderLookup.Manager<coinManager>(World)?.AddCoins(amount); break;
-            case "xp": holderLookup.Manager<xpManager>(World)?.AddXp(amount); break;
-            case "energy": resources?.AddEnergy(amount); break;
-            case "water": resources?.AddWater(amount); break;
-            case "sun": resources?.AddSun(amount); break;
-            case "fertilizer": resources?.AddFertilizer(amount); break;
-            case "diamonds": resources?.AddDiamonds(amount, source); break;
-        }
-    }
+    /// <summary>Adds a landed token's amount to its counter; a type no reward has pays nothing.</summary>
+    public void Credit(string type, int amount, string source) => RewardKinds.Of(type)?.Pay(World, amount, source);
 
     /// <summary>An idle copy from the scene's pool; without a pool, a fresh copy of the template.</summary>
     public GameObject? TakePooled(string name)

@@ -159,6 +159,7 @@ public sealed class xpManager : Component
         if (freeFertilizerText is not null) freeFertilizerText.Text = "+" + fertilizerRewardValue;
         if (freeDiamondsText is not null) freeDiamondsText.Text = "+" + diamondsRewardValue;
 
+        if (Garden() is { popupIsOpen: true } garden) garden.HideOptionsPopup("levelup");
         var unlocks = holderLookup.Manager<unlockManager>(World);
         unlockPopupToShow = unlocks is not null && unlocks.ShouldSownUnlock();
         if (Taps() is { } taps) taps.popupOpen = true;
@@ -189,7 +190,10 @@ public sealed class xpManager : Component
     {
         unlockPopupToShow = false;
         if (Taps() is { } taps) taps.popupOpen = false;
+        Garden()?.StartCheckAllFeedbackAndColliders();
     }
+
+    private garden.gardenManager? Garden() => holderLookup.Manager<garden.gardenManager>(World);
 
     private tapManager? Taps() => holderLookup.Manager<tapManager>(World);
 
@@ -211,13 +215,15 @@ public sealed class xpManager : Component
             foreach (var line in new[] { energyReward, freeFertilizer, freeDiamonds, buildingsRefill })
                 if (line is not null) line.Transform.LocalScale = Vector3.Zero;
             Taps()?.OpenPopup();
+            // The garden's options popup is still closing: the level-up popup waits for it.
+            var afterGardenPopup = Garden() is { popupIsOpen: true };
             if (levelupPopup is not null)
             {
                 levelupPopup.SetActive(true);
-                levelupPopup.GetComponent<AnimationPlayer>()?.Play("levelup_spawn");
+                levelupPopup.GetComponent<AnimationPlayer>()?.Play(afterGardenPopup ? "levelup_spawn_delay" : "levelup_spawn");
             }
             if (levelupText is not null) levelupText.Text = (level - 1).ToString();
-            yield return new WaitSeconds(levelNumberChangeTime);
+            yield return new WaitSeconds(afterGardenPopup ? levelNumberChangeTimeDelay : levelNumberChangeTime);
 
             if (levelupText is not null) levelupText.Text = level.ToString();
             yield return new WaitSeconds(energyShowTiming);
@@ -241,6 +247,8 @@ public sealed class xpManager : Component
             if (mine != sequencesStarted) yield break;
             levelupPopup?.GetComponent<AnimationPlayer>()?.Play("levelup_hide");
             Taps()?.ClosePopup();
+            // The free-energy markers show from level 3.
+            if (level >= 3) holderLookup.Manager<iapStoreManager>(World)?.CheckNotifs();
             yield return new WaitSeconds(levelHideEndTiming);
             if (unlockPopupToShow && holderLookup.Manager<unlockManager>(World) is { } unlocks) unlocks.ShowUnlockPopup();
             else EndLevel();
@@ -254,7 +262,7 @@ public sealed class xpManager : Component
 
     private rewardTokenManager? Tokens() => holderLookup.Manager<rewardTokenManager>(World);
 
-    private int SavedXp() => saveManager?.GetSavedInt(CurrentXpKey) ?? 0;
+    private int SavedXp() => saveManager?.GetSavedCount(CurrentXpKey) ?? 0;
 
     private int[] Requirements()
     {

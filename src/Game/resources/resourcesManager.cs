@@ -66,8 +66,6 @@ public sealed class resourcesManager : Component
     public UIText? confirmationEnergyReward;
     public UIText? noEnergyReward;
     public UIText? energyPriceText;
-    /// <summary>Reward text of the premium offer; the price goes to <see cref="energyPriceText"/>.</summary>
-    public UIText? energyPriceRewardText;
 
     // ---- water, sun, diamonds ---------------------------------------------
     public int currentWater;
@@ -293,7 +291,7 @@ public sealed class resourcesManager : Component
             SaveEnergyOverflow(b + energyAdded);
             SaveEnergyOverflowBool(1);
             // Nothing to announce while energy is above full.
-            World.Services.Notifications.CancelAllScheduled();
+            GetComponent<services.notificationManager>()?.CancelAllNotifications();
         }
         if (started) EnergyUpdate();
         else ShowCount(energyLeft, ref shownEnergy, currentEnergy);
@@ -331,10 +329,6 @@ public sealed class resourcesManager : Component
         SetFitted(videoRewardText, "+" + reward);
         SetFitted(confirmationEnergyReward, reward.ToString());
         SetFitted(noEnergyReward, "+" + reward);
-        var prices = iapBalancing!.energy_prices;
-        var rewards = iapBalancing.energy_rewards;
-        if (prices.Length > PremiumEnergyPack) SetText(energyPriceText, prices[PremiumEnergyPack].ToString());
-        if (rewards.Length > PremiumEnergyPack) SetText(energyPriceRewardText, "+" + rewards[PremiumEnergyPack]);
     }
 
     private int PremiumPrice =>
@@ -343,7 +337,7 @@ public sealed class resourcesManager : Component
     public void ShowNoEnergyPopup()
     {
         if (energyPriceText is not null)
-            energyPriceText.Color = Save.GetSavedInt(CurrentDiamondsKey) < PremiumPrice ? priceNotOk : priceOk;
+            energyPriceText.Color = Save.GetSavedCount(CurrentDiamondsKey) < PremiumPrice ? priceNotOk : priceOk;
         PopupView.Play(noEnergyPopup, OpenAnimation);
         PopupView.SetInput(noEnergyPopup, true);
         OpenPopupLock();
@@ -358,7 +352,7 @@ public sealed class resourcesManager : Component
         else if (closeSource == "premium")
         {
             PopupView.Play(noEnergyPopup, "a_close_3");
-            if (Save.GetSavedInt(CurrentDiamondsKey) < PremiumPrice) ShowNoDiamondPopup();
+            if (Save.GetSavedCount(CurrentDiamondsKey) < PremiumPrice) ShowNoDiamondPopup();
         }
     }
 
@@ -502,7 +496,7 @@ public sealed class resourcesManager : Component
         PopupView.Play(noSeedsPopup, OpenAnimation);
         PopupView.SetInput(noSeedsPopup, true);
         OpenPopupLock();
-        currentFertilizer = Save.GetSavedInt(CurrentFertilizerKey);
+        currentFertilizer = Save.GetSavedCount(CurrentFertilizerKey);
         currentSeedSelected = seedSelected;
         currentSpawnerId = spawnerId;
         spawners ??= GameObject.GetComponent<board.spawnerManager>();
@@ -585,7 +579,7 @@ public sealed class resourcesManager : Component
 
     public void AddWater(int waterToAdd)
     {
-        currentWater = Save.GetSavedInt(CurrentWaterKey) + waterToAdd;
+        currentWater = saveManager.Counted(Save.GetSavedCount(CurrentWaterKey), waterToAdd);
         SaveWater(currentWater);
         UpdateWaterUI();
         Gain(waterToAdd, waterFX, waterText);
@@ -593,7 +587,7 @@ public sealed class resourcesManager : Component
 
     public void AddSun(int sunToAdd)
     {
-        currentSun = Save.GetSavedInt(CurrentSunKey) + sunToAdd;
+        currentSun = saveManager.Counted(Save.GetSavedCount(CurrentSunKey), sunToAdd);
         SaveSun(currentSun);
         UpdateSunUI();
         Gain(sunToAdd, sunFX, sunText);
@@ -601,43 +595,47 @@ public sealed class resourcesManager : Component
 
     public void AddDiamonds(int diamondsToAdd, string source)
     {
-        currentDiamonds = Save.GetSavedInt(CurrentDiamondsKey) + diamondsToAdd;
+        currentDiamonds = saveManager.Counted(Save.GetSavedCount(CurrentDiamondsKey), diamondsToAdd);
         SaveDiamonds(currentDiamonds);
         UpdateDiamondsUI();
         Gain(diamondsToAdd, diamondsFX, diamondsText);
+        GetComponent<iapStoreManager>()?.CheckDiamondsColors();
+        // The one place where diamonds earned are reported to analytics (source, diamondsToAdd).
     }
 
     public void AddFertilizer(int fertilizertoAdd)
     {
-        currentFertilizer = Save.GetSavedInt(CurrentFertilizerKey) + fertilizertoAdd;
+        currentFertilizer = saveManager.Counted(Save.GetSavedCount(CurrentFertilizerKey), fertilizertoAdd);
         SaveFertilizer(currentFertilizer);
         SetText(fertilizerText, currentFertilizer.ToString());
     }
 
     public void SpendWater(int waterSpent)
     {
-        currentWater = Save.GetSavedInt(CurrentWaterKey) - waterSpent;
+        currentWater = saveManager.Counted(Save.GetSavedCount(CurrentWaterKey), -(long)waterSpent);
         SaveWater(currentWater);
         UpdateWaterUI();
     }
 
     public void SpendSun(int sunSpent)
     {
-        currentSun = Save.GetSavedInt(CurrentSunKey) - sunSpent;
+        currentSun = saveManager.Counted(Save.GetSavedCount(CurrentSunKey), -(long)sunSpent);
         SaveSun(currentSun);
         UpdateSunUI();
     }
 
     public void SpendDiamonds(string source, int diamondsSpent)
     {
-        currentDiamonds = Save.GetSavedInt(CurrentDiamondsKey) - diamondsSpent;
+        currentDiamonds = saveManager.Counted(Save.GetSavedCount(CurrentDiamondsKey), -(long)diamondsSpent);
         SaveDiamonds(currentDiamonds);
         UpdateDiamondsUI();
+        GetComponent<iapStoreManager>()?.CheckDiamondsColors();
+        // The one place where diamonds spent are reported to analytics (source, diamondsSpent).
     }
 
     public void SpendFertilizer(int fertilizertoSpend)
     {
-        currentFertilizer = Save.GetSavedInt(CurrentFertilizerKey) - fertilizertoSpend;
+        currentFertilizer = saveManager.Counted(Save.GetSavedCount(CurrentFertilizerKey), -(long)fertilizertoSpend);
         SaveFertilizer(currentFertilizer);
         SetText(fertilizerText, currentFertilizer.ToString());
     }
@@ -683,7 +681,7 @@ public sealed class resourcesManager : Component
 
     public void ShowNoFertilizerPopup()
     {
-        var diamonds = Save.GetSavedInt(CurrentDiamondsKey);
+        var diamonds = Save.GetSavedCount(CurrentDiamondsKey);
         var prices = iapBalancing?.fertilizer_prices ?? [];
         for (var i = 0; i < noFertilizerPrices.Count; i++)
             noFertilizerPrices[i].Color = i < prices.Length && diamonds >= prices[i] ? priceOk : priceNotOk;
@@ -700,7 +698,7 @@ public sealed class resourcesManager : Component
         if (fertilizerPack == PlainClose) return;
         var prices = iapBalancing?.fertilizer_prices ?? [];
         var price = fertilizerPack >= 0 && fertilizerPack < prices.Length ? prices[fertilizerPack] : int.MaxValue;
-        if (Save.GetSavedInt(CurrentDiamondsKey) < price) ShowNoDiamondPopup();
+        if (Save.GetSavedCount(CurrentDiamondsKey) < price) ShowNoDiamondPopup();
     }
 
     // ---- shared -------------------------------------------------------------
