@@ -20,7 +20,8 @@ public sealed class KillRunTests : IDisposable
     public void A_game_killed_at_random_moments_reopens_on_a_whole_frame_of_the_uninterrupted_run()
     {
         var report = KillRun.Run(new KillRun.Options(4, Path.Combine(Scripts(), "first-levels.play"),
-            Path.Combine(Scripts(), "first-levels.balancing.json"), 7, 1767268800, 3, dir.Path), TextWriter.Null);
+            Path.Combine(Scripts(), "first-levels.balancing.json"), 7, 1767268800, 3, dir.Path,
+            SeedStore: Path.Combine(Scripts(), "past-tutorial.seed.json")), TextWriter.Null);
         Assert.True(report.Passed, report.Summary());
         Assert.Equal(4, report.Kills);
         Assert.True(report.ReferenceStates > 50, report.Summary());

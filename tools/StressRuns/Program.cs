@@ -1,7 +1,8 @@
 // The kill test and the soak, on the real game headless.
 //   kill  [--kills N] [--script FILE | --soak-frames N] [--balancing FILE] [--seed S] [--clock UNIX] [--kill-seed S] [--work DIR]
 //   soak  [--frames N] [--seed S] [--balancing FILE] [--clock UNIX]
-//   child DIR SCRIPT BALANCING SEED CLOCK [RECORD]   (run by kill)
+//   both take --seed-store FILE|none: keys written into the save first (default: a save just past the tutorial)
+//   child DIR SCRIPT BALANCING SEED CLOCK SEEDSTORE [RECORD]   (run by kill)
 using System.Globalization;
 using Seedling.Tools.StressRuns;
 
@@ -12,7 +13,7 @@ if (args.Length == 0)
 }
 if (args[0] == "child")
     return KillRun.Child(args[1], args[2], args[3], ulong.Parse(args[4], CultureInfo.InvariantCulture),
-        long.Parse(args[5], CultureInfo.InvariantCulture), args.Length > 6 ? args[6] : null);
+        long.Parse(args[5], CultureInfo.InvariantCulture), args[6], args.Length > 7 ? args[7] : null);
 
 var options = new Dictionary<string, string>();
 for (var i = 1; i + 1 < args.Length; i += 2) options[args[i]] = args[i + 1];
@@ -20,6 +21,11 @@ string Opt(string name, string fallback) => options.TryGetValue(name, out var v)
 
 var root = RepositoryRoot();
 var scripts = Path.Combine(root, "tools", "scripts");
+string? SeedStore()
+{
+    var f = Opt("--seed-store", Path.Combine(scripts, "past-tutorial.seed.json"));
+    return f == "none" ? null : Path.GetFullPath(f);
+}
 switch (args[0])
 {
     case "kill":
@@ -32,7 +38,8 @@ switch (args[0])
             long.Parse(Opt("--clock", "1767268800"), CultureInfo.InvariantCulture),
             ulong.Parse(Opt("--kill-seed", "1"), CultureInfo.InvariantCulture),
             Path.GetFullPath(Opt("--work", Path.Combine(Path.GetTempPath(), "seedling-kill-" + Environment.ProcessId))),
-            long.Parse(Opt("--soak-frames", "0"), CultureInfo.InvariantCulture));
+            long.Parse(Opt("--soak-frames", "0"), CultureInfo.InvariantCulture),
+            SeedStore());
         var report = KillRun.Run(o, Console.Out);
         Console.WriteLine(report.Summary());
         return report.Passed ? 0 : 1;
@@ -43,7 +50,8 @@ switch (args[0])
             long.Parse(Opt("--frames", "100000"), CultureInfo.InvariantCulture),
             ulong.Parse(Opt("--seed", "1"), CultureInfo.InvariantCulture),
             Path.GetFullPath(Opt("--balancing", Path.Combine(root, "src", "Game", "data", "balancing.json"))),
-            long.Parse(Opt("--clock", "1767268800"), CultureInfo.InvariantCulture));
+            long.Parse(Opt("--clock", "1767268800"), CultureInfo.InvariantCulture),
+            SeedStore: SeedStore());
         var report = new SoakRun(o).Run(Console.Out);
         Console.WriteLine(report.Summary());
         return report.Failure is null ? 0 : 1;

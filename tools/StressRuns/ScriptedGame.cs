@@ -61,4 +61,15 @@ public sealed class ScriptedGame : IFrameDriver
     public ScriptResult Play(IEnumerable<string> lines) => new ScriptPlayer(this).Run(lines);
 
     public static IReadOnlyDictionary<string, string> ReadBalancing(string path) => BalancingBootstrap.ReadJson(path);
+
+    /// <summary>Writes the keys of a JSON object (as the desktop's --seed-store reads it) into the store; none without a file.</summary>
+    public static void SeedStore(IKeyValueStore store, string? file)
+    {
+        if (string.IsNullOrEmpty(file)) return;
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+        foreach (var p in doc.RootElement.EnumerateObject())
+            if (p.Value.ValueKind == System.Text.Json.JsonValueKind.Number) store.SetLong(p.Name, p.Value.GetInt64());
+            else store.SetString(p.Name, p.Value.GetString() ?? "");
+        store.Commit();
+    }
 }

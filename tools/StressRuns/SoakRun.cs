@@ -17,7 +17,8 @@ namespace Seedling.Tools.StressRuns;
 public sealed class SoakRun
 {
     /// <param name="Reopens">Whether closing and reopening the game is among the steps (a script for one process has none).</param>
-    public sealed record Options(long Frames, ulong Seed, string Balancing, long Clock, bool Reopens = true);
+    /// <param name="SeedStore">A JSON file of keys written into the save before the game starts (a save past the tutorial, say).</param>
+    public sealed record Options(long Frames, ulong Seed, string Balancing, long Clock, bool Reopens = true, string? SeedStore = null);
 
     public sealed class Report
     {
@@ -56,6 +57,7 @@ public sealed class SoakRun
     {
         o = options;
         random = new SeededRandom(options.Seed ^ 0x5eed);
+        ScriptedGame.SeedStore(store, options.SeedStore);
         game = new ScriptedGame(store, ScriptedGame.ReadBalancing(options.Balancing), options.Seed, DateTime.UnixEpoch.AddSeconds(options.Clock));
     }
 
@@ -105,6 +107,7 @@ public sealed class SoakRun
         var tiles = World.ComponentsOf<tileController>().Where(t => t.GameObject.ActiveInHierarchy && !t.isOrder && !t.isTrash).ToList();
         var withItems = tiles.Where(t => t.itemIn is not null).ToList();
         if (roll < 30) return "press spawner_" + random.Range(0, 3);
+        if (roll < 42 && Wanted(withItems) is { } sale) return sale;
         if (roll < 62 && withItems.Count > 0)
         {
             var from = withItems[random.Range(0, withItems.Count)].GameObject.Name;
@@ -126,6 +129,24 @@ public sealed class SoakRun
         if (roll < 86) return "clock " + (random.Range(0, 10) < 8 ? random.Range(1, 4000) : -random.Range(1, 600)).ToString(CultureInfo.InvariantCulture);
         if (roll < 87 && o.Reopens) return "reopen";
         return "wait " + (random.Range(1, 40) / 10f).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A drag of a board item onto the boat whose order asks for it, when there is one.</summary>
+    private string? Wanted(List<tileController> withItems)
+    {
+        foreach (var boat in World.ComponentsOf<boatOrderController>())
+        {
+            if (!boat.GameObject.ActiveInHierarchy || !boat.GameObject.Name.StartsWith(orderManager.BoatPrefix, StringComparison.Ordinal)) continue;
+            var zone = "boatZone" + boat.GameObject.Name[orderManager.BoatPrefix.Length..];
+            if (World.Find(zone) is null) continue;
+            for (var slot = 0; slot < boat.itemsInOrder && slot < boat.family.Length; slot++)
+            {
+                if (boat.isSold[slot] != 0) continue;
+                var tile = withItems.FirstOrDefault(t => t.itemInFamily == boat.family[slot] && t.itemInTier == boat.tier[slot]);
+                if (tile is not null) return $"drag {tile.GameObject.Name} {zone}";
+            }
+        }
+        return null;
     }
 
     /// <summary>Another tile holding the same item as <paramref name="from"/>, so that merges happen.</summary>
