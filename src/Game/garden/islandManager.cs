@@ -60,10 +60,10 @@ public sealed class islandManager : Component
 
     private void InitIslands()
     {
-        saveManager = holderLookup.Manager<saveManager>(World);
-        tapManager = holderLookup.Manager<tapManager>(World);
-        xpManager = holderLookup.Manager<xpManager>(World);
-        islandBalancing = holderLookup.Record<islandBalancing>(World);
+        saveManager = holderLookup.Require<saveManager>(this);
+        tapManager = holderLookup.Require<tapManager>(this);
+        xpManager = holderLookup.Require<xpManager>(this);
+        islandBalancing = holderLookup.RequireRecord<islandBalancing>(this);
         currentIsland = 0;
         // A broken island count leaves one island in view and no way off it.
         maxIsland = Math.Max(0, (islandBalancing?.islandCount ?? 1) - 1);
