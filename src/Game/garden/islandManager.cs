@@ -52,6 +52,8 @@ public sealed class islandManager : Component
     public List<GameObject> islands = new();
 
     private Routine? switching;
+    /// <summary>The arrows were asked for before the tutorial was over; they come as soon as it is.</summary>
+    private bool arrowsAwaitTutorial;
 
     /// <summary>A switch is under way (from the arrows' hiding to their showing again).</summary>
     public bool IsSwitching => switching is { IsDone: false };
@@ -72,13 +74,21 @@ public sealed class islandManager : Component
         ShowArrows();
     }
 
+    protected override void Update()
+    {
+        // The tutorial ends with a press on the island, after the view came back there: nothing else would
+        // bring the arrows until the next start or the next visit to the garden.
+        if (arrowsAwaitTutorial && !IsSwitching && tapManager is { isGardenFocus: false } && TutorialCompleted()) ShowArrows();
+    }
+
     /// <summary>The tutorial is over, as its manager says (the saved "tutorialCompleted" where a scene has none).</summary>
     public bool TutorialCompleted() =>
         holderLookup.Manager<tutorialManager>(World)?.Completed ?? saveManager?.GetSavedInt(TutorialCompletedKey) == 1;
 
     public void ShowArrows()
     {
-        if (!TutorialCompleted()) return;
+        arrowsAwaitTutorial = !TutorialCompleted();
+        if (arrowsAwaitTutorial) return;
         for (var i = 0; i < arrows.Length; i++)
             if (arrowShown[i]) Play(arrows[i], ArrowShowClip);
     }
