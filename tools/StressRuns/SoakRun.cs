@@ -124,6 +124,8 @@ public sealed class SoakRun
         {
             var buttons = World.ComponentsOf<UIButton>().Where(b => b.IsActiveAndEnabled && b.Interactable).Select(b => b.GameObject.Name)
                 .Where(n => !n.Contains("clear", StringComparison.OrdinalIgnoreCase)).Distinct().ToList();
+            // Views away from the board (the garden, the other island) are visited now and then, not half the run.
+            if (random.Range(0, 10) > 0) buttons.RemoveAll(n => n.Contains("garden", StringComparison.OrdinalIgnoreCase) || n.Contains("island", StringComparison.OrdinalIgnoreCase));
             if (buttons.Count > 0) return "click " + buttons[random.Range(0, buttons.Count)];
         }
         if (roll < 86) return "clock " + (random.Range(0, 10) < 8 ? random.Range(1, 4000) : -random.Range(1, 600)).ToString(CultureInfo.InvariantCulture);
