@@ -118,4 +118,12 @@ public sealed class Transform
         Parent.children.Remove(this);
         Parent.children.Add(this);
     }
+
+    /// <summary>First among its siblings: drawn under them.</summary>
+    public void SetAsFirstSibling()
+    {
+        if (Parent is null) return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(0, this);
+    }
 }
