@@ -10,7 +10,9 @@ public sealed class islandBalancing : Component
     public int[] islandLevelUnlock = [];
     public int[] lockText = [];
 
-    /// <summary>The islands the game builds: the count, never past what its lists describe, so a wild count
-    /// (2 147 483 647 islands) cannot exhaust memory.</summary>
-    public int BuiltIslands => Math.Clamp(islandCount, 0, Math.Max(islandWelcomeTextId.Length, Math.Max(islandLevelUnlock.Length, lockText.Length)));
+    /// <summary>More islands than any balancing names; a wild count (2 147 483 647) would not fit in memory.</summary>
+    public const int MaxIslands = 64;
+
+    /// <summary>The islands the game builds: the count, held within 0 and <see cref="MaxIslands"/>.</summary>
+    public int BuiltIslands => Math.Clamp(islandCount, 0, MaxIslands);
 }
