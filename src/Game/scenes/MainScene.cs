@@ -95,6 +95,7 @@ public static class MainScene
         IslandScene.Build(ctx);
         GardenScene.Build(ctx);
         TutorialScene.Build(ctx);
+        presentation.SoundBoard.Ambience(world, garden: false);
     }
 
     private static void BuildCamera(World world)
