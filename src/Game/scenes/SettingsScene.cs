@@ -74,7 +74,7 @@ public static class SettingsScene
         flags.Arranged();
 
         var notifications = AddRow(ctx, "notificationRow", NotificationsText, "Notifications");
-        settings.notifictionToggle = Toggle(notifications, settings);
+        settings.notifictionToggle = Toggle(notifications, settings.ChangeNotificationToggle);
 
         UiKit.CloseCross(panel, CloseName, settings.CloseSettings);
         PopupView.SetInput(card.Root, false);
@@ -162,12 +162,13 @@ public static class SettingsScene
         UiKit.Panel(face, "redUpright", Color.FromHex("#d83a3a"), 0).Fill(FlagSize.X / 2 - 6, 0, FlagSize.X / 2 - 6, 0);
     }
 
-    private static toggleControl Toggle(GameObject area, settingsManager settings)
+    /// <summary>An on/off switch at the right of a row's control area; <paramref name="flipped"/> hears each press.</summary>
+    public static toggleControl Toggle(GameObject area, Action flipped, string name = ToggleName)
     {
         var world = area.World;
-        var back = UiKit.Panel(area, ToggleName, UiTheme.GreenButton, ToggleSize.Y / 2, shadow: true).Anchor(1, 0.5f).Box(-10, 0, ToggleSize.X, ToggleSize.Y);
+        var back = UiKit.Panel(area, name, UiTheme.GreenButton, ToggleSize.Y / 2, shadow: true).Anchor(1, 0.5f).Box(-10, 0, ToggleSize.X, ToggleSize.Y);
         var knob = UiKit.Panel(back.GameObject, "knob", Color.White, ToggleSize.Y / 2 - 6).Sized(ToggleSize.Y - 12, ToggleSize.Y - 12);
-        var word = UiKit.Label(area, ToggleName + "_state", "", UiTheme.BodySize, UiTheme.Title).Anchor(1, 0.5f).Box(-ToggleSize.X - 30, 0, 110, 50);
+        var word = UiKit.Label(area, name + "_state", "", UiTheme.BodySize, UiTheme.Title).Anchor(1, 0.5f).Box(-ToggleSize.X - 30, 0, 110, 50);
         var toggle = back.GameObject.AddComponent<toggleControl>();
         toggle.back = back;
         toggle.knob = knob.GetComponent<UIRect>();
@@ -177,7 +178,7 @@ public static class SettingsScene
         toggle.knobOnX = (ToggleSize.X - ToggleSize.Y) / 2;
         toggle.knobOffX = -toggle.knobOnX;
         toggle.stateWord = on => SceneTexts.Fixed(world, on ? OnText : OffText, on ? "On" : "Off");
-        toggle.flipped = settings.ChangeNotificationToggle;
+        toggle.flipped = flipped;
         toggle.Show(true);
         return toggle;
     }
