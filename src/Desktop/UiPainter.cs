@@ -30,14 +30,36 @@ public sealed class UiPainter
         foreach (var canvas in canvases)
         {
             UiSystem.DrawOrder(canvas, objects);
+            RectF? clip = null;
             foreach (var go in objects)
             {
                 var rect = go.GetComponent<UIRect>();
                 if (rect is null) continue;
+                SetClip(ref clip, UIMask.ClipOf(go));
                 if (go.GetComponent<UIImage>() is { Enabled: true } image) DrawImage(go, rect, image, canvas);
                 if (go.GetComponent<UIText>() is { Enabled: true } label) DrawText(rect, label, canvas);
             }
+            SetClip(ref clip, null);
         }
+    }
+
+    /// <summary>Switches the scissor only where a masked run of objects begins or ends; outside masks the view's own scissor stands.</summary>
+    private void SetClip(ref RectF? current, RectF? wanted)
+    {
+        if (current == wanted) return;
+        Rlgl.DrawRenderBatchActive();
+        current = wanted;
+        if (wanted is not { } r)
+        {
+            Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
+            return;
+        }
+        var topLeft = vp.ToWindow(new Vector2(r.X, r.YMax));
+        var x0 = Math.Max(vp.X, (int)MathF.Floor(topLeft.X));
+        var y0 = Math.Max(vp.Y, (int)MathF.Floor(topLeft.Y));
+        var x1 = Math.Min(vp.X + vp.Width, (int)MathF.Ceiling(topLeft.X + r.Width));
+        var y1 = Math.Min(vp.Y + vp.Height, (int)MathF.Ceiling(topLeft.Y + r.Height));
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     /// <summary>Pixels per UI unit for this element: the canvas scale times any scale animation on the way up.</summary>

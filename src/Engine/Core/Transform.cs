@@ -113,4 +113,12 @@ public sealed class Transform
         Parent.children.Remove(this);
         Parent.children.Add(this);
     }
+
+    /// <summary>Moves this transform to the front of its parent's children (drawn first, so behind its siblings).</summary>
+    public void SetAsFirstSibling()
+    {
+        if (Parent is null) return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(0, this);
+    }
 }
