@@ -105,6 +105,20 @@ public sealed class DesktopServices
 
     public void SkipVideo() => video.Skip();
 
+    private bool saveFailingShown;
+
+    /// <summary>A short notice when saving starts failing (the game keeps the changes and tries again), once per failure.</summary>
+    public (string Title, string Text)? TakeSaveNotice()
+    {
+        var failing = Services.Store.CommitFailing;
+        if (failing == saveFailingShown) return null;
+        saveFailingShown = failing;
+        if (!failing) return null;
+        return Services.Store.GetInt(LanguageKey) == 0
+            ? ("Sauvegarde impossible", "Vos progrès sont gardés ; le jeu réessaie.")
+            : ("Could not save", "Your progress is kept; the game keeps trying.");
+    }
+
     /// <summary>Closes the services that hold files or connections open.</summary>
     public void Close()
     {

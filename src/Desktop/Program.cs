@@ -36,6 +36,13 @@ public static class Program
             return ExitFailure;
         }
 
+        using var hold = Services.InstanceLock.TryTake(folder);
+        if (hold is null)
+        {
+            Console.Error.WriteLine("SeedlingIsles: the game is already running on this data folder; this copy leaves it alone and exits.");
+            return ExitFailure;
+        }
+
         string[]? script = null;
         if (options.PlayFile is { } playFile)
         {

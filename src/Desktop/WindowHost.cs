@@ -139,6 +139,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         services.Tick(dt);
         if (scripted) services.ScriptDevice?.Advance(dt);
         foreach (var n in services.TakeDueNotifications()) renderer!.Toasts.Show(n.Title, n.Text);
+        if (services.TakeSaveNotice() is var (title, text)) renderer!.Toasts.Show(title, text);
         var shot = pendingShot;
         pendingShot = null;
         try

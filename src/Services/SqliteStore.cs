@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Seedling.Engine;
@@ -5,13 +6,18 @@ using Seedling.Engine;
 namespace Seedling.Services;
 
 /// <summary>
-/// The saved-state store: one SQLite file, one row per key. Every write is its own committed
-/// transaction (WAL, synchronous=FULL) before the call returns, so a killed process loses nothing
-/// already acknowledged and a power cut never leaves a torn file.
+/// The saved-state store: one SQLite file, one row per key, read once into memory. Reads come from
+/// memory and allocate nothing; writes change memory at once and reach the file together at the next
+/// <see cref="Commit"/> (the host commits at the end of every frame), as one transaction in WAL mode with
+/// synchronous=FULL. A kill leaves every frame's writes whole or not there at all, and a power cut
+/// never leaves a torn file. A commit that fails keeps the writes in memory and sends them again with
+/// the next one.
 /// </summary>
 public sealed class SqliteStore : IKeyValueStore, IDisposable
 {
     public const string FileName = "save.db";
+    /// <summary>The layout of the file this version writes (kept in the file's user_version).</summary>
+    public const int FormatVersion = 1;
 
     private const int KindInt = 0;
     private const int KindString = 1;
@@ -23,26 +29,32 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private const int SqliteCantOpen = 14;
     private const int SqliteNotADatabase = 26;
 
-    private readonly object gate = new();
-    private readonly SqliteConnection connection;
-    private readonly SqliteCommand get;
-    private readonly SqliteCommand set;
-    private readonly SqliteCommand has;
-    private readonly SqliteCommand deleteAll;
-    private readonly SqliteCommand snapshot;
-    private bool disposed;
+    private readonly record struct Entry(int Kind, long Int, string? Text);
 
-    private SqliteStore(SqliteConnection connection)
+    private readonly SqliteConnection connection;
+    private readonly ILog log;
+    private readonly Dictionary<string, Entry> memory;
+    private readonly Dictionary<string, Entry> pending = new();
+    private bool pendingDeleteAll;
+    private readonly SqliteCommand set;
+    private readonly SqliteCommand deleteAll;
+    private readonly SqliteCommand commit;
+    private readonly SqliteCommand rollback;
+    private bool disposed;
+    private long failedAt;
+
+    private SqliteStore(SqliteConnection connection, Dictionary<string, Entry> memory, ILog log)
     {
         this.connection = connection;
-        get = Prepare("SELECT kind, value FROM kv WHERE key = $key", "$key");
+        this.memory = memory;
+        this.log = log;
         set = Prepare(
             "INSERT INTO kv (key, kind, value) VALUES ($key, $kind, $value) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
             "$key", "$kind", "$value");
-        has = Prepare("SELECT 1 FROM kv WHERE key = $key", "$key");
         deleteAll = Prepare("DELETE FROM kv");
-        snapshot = Prepare("SELECT key, kind, value FROM kv");
+        commit = Prepare("COMMIT");
+        rollback = Prepare("ROLLBACK");
     }
 
     /// <summary>Full path of the database file.</summary>
@@ -57,7 +69,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         ArgumentNullException.ThrowIfNull(log);
         Directory.CreateDirectory(folder);
         var path = Path.GetFullPath(Path.Combine(folder, FileName));
-        var store = OpenAt(path, out var problem);
+        var store = OpenAt(path, log, out var problem);
         if (store is not null) return store;
         // Nothing there to set aside: the folder itself refuses the file.
         if (!File.Exists(path) && !Directory.Exists(path))
@@ -73,13 +85,13 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             throw new IOException($"The save file '{path}' cannot be read ({problem}) nor moved aside: {e.Message}", e);
         }
         log.Warn($"The save file could not be read ({problem}); it was moved to '{Path.GetFileName(aside)}' and a fresh save was started.");
-        return OpenAt(path, out problem)
+        return OpenAt(path, log, out problem)
             ?? throw new IOException($"A fresh save file cannot be created in '{folder}': {problem}");
     }
 
     /// <summary>The store, or null with the reason when the file is not a usable database.
     /// Other failures (busy, disk full) are thrown: they say nothing about the file.</summary>
-    private static SqliteStore? OpenAt(string path, out string problem)
+    private static SqliteStore? OpenAt(string path, ILog log, out string problem)
     {
         var builder = new SqliteConnectionStringBuilder
         {
@@ -98,20 +110,32 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             conn.Open();
             // Look before changing anything, so a file that is set aside keeps its bytes.
             var check = Scalar(conn, "PRAGMA quick_check") as string;
+            // A later version may lay the table out otherwise: that is not a broken file.
+            var version = Convert.ToInt64(Scalar(conn, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+            if (check == "ok" && version > FormatVersion)
+                throw LaterVersion(path, log, $"its layout is {version}, this game reads up to {FormatVersion}");
             problem = check == "ok" ? SchemaProblem(conn) : "integrity check: " + check;
             // SQLite quietly falls back to reading a file it may not write: every later save would fail.
             if (problem.Length == 0 && SQLitePCL.raw.sqlite3_db_readonly(conn.Handle, "main") == 1) problem = "the file may not be written";
-            if (problem.Length == 0)
+            if (problem.Length > 0)
             {
-                var mode = Scalar(conn, "PRAGMA journal_mode = WAL") as string;
-                if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) problem = $"journal mode '{mode}' instead of WAL";
-                else
-                {
-                    Execute(conn, "PRAGMA synchronous = FULL");
-                    Execute(conn, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
-                }
+                conn.Dispose();
+                return null;
             }
-            if (problem.Length == 0) return new SqliteStore(conn);
+            // Read before anything is changed: a file from a later version is refused as it stands.
+            var memory = Load(conn, path, log);
+            var mode = Scalar(conn, "PRAGMA journal_mode = WAL") as string;
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) problem = $"journal mode '{mode}' instead of WAL";
+            else
+            {
+                Execute(conn, "PRAGMA synchronous = FULL");
+                // A busy file (another program holding it) fails the commit quickly; it is tried again later.
+                Execute(conn, "PRAGMA busy_timeout = 50");
+                Execute(conn, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+                if (Convert.ToInt64(Scalar(conn, "PRAGMA user_version"), CultureInfo.InvariantCulture) < FormatVersion)
+                    Execute(conn, "PRAGMA user_version = " + FormatVersion.ToString(CultureInfo.InvariantCulture));
+                return new SqliteStore(conn, memory, log);
+            }
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase or SqliteCantOpen or SqliteReadOnly or SqlitePerm)
         {
@@ -124,6 +148,36 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         }
         conn.Dispose();
         return null;
+    }
+
+    /// <summary>Every row into memory. A row of a kind this version does not know was written by a later
+    /// version: the file is refused before anything is changed in it.</summary>
+    private static Dictionary<string, Entry> Load(SqliteConnection conn, string path, ILog log)
+    {
+        var memory = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        if (Scalar(conn, "SELECT 1 FROM sqlite_master WHERE type = 'table' AND name = 'kv'") is null) return memory;
+        using var cmd = conn.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value FROM kv";
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+        {
+            var key = r.GetString(0);
+            var kind = r.GetInt64(1);
+            var value = r.GetValue(2);
+            if (kind == KindInt && value is long l) memory[key] = new Entry(KindInt, l, null);
+            else if (kind == KindString && value is string text) memory[key] = new Entry(KindString, 0, text);
+            else throw LaterVersion(path, log, $"the key '{key}' holds a value of kind {kind} ({value.GetType().Name})");
+        }
+        return memory;
+    }
+
+    private static LaterVersionSaveException LaterVersion(string path, ILog log, string why)
+    {
+        var e = new LaterVersionSaveException(
+            $"The save file '{path}' was written by a later version of the game ({why}). It is left as it is: " +
+            "play it with that version, or start this one on another data folder (--data-dir).");
+        log.Warn(e.Message);
+        return e;
     }
 
     private static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
@@ -180,97 +234,145 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     public int GetInt(string key)
     {
-        var (kind, value) = Read(key);
-        return kind == KindInt && value is long l ? unchecked((int)l) : 0;
+        var v = GetLong(key);
+        // A 64-bit value read as 32 bits is held at the ends rather than wrapped.
+        return v > int.MaxValue ? int.MaxValue : v < int.MinValue ? int.MinValue : (int)v;
+    }
+
+    public long GetLong(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfDisposed();
+        return memory.TryGetValue(key, out var e) && e.Kind == KindInt ? e.Int : 0;
     }
 
     public string GetString(string key)
     {
-        var (kind, value) = Read(key);
-        return kind == KindString && value is string s ? s : "";
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfDisposed();
+        return memory.TryGetValue(key, out var e) && e.Kind == KindString ? e.Text! : "";
     }
 
-    public void SetInt(string key, int value) => Write(key, KindInt, value);
+    public void SetInt(string key, int value) => SetLong(key, value);
+
+    public void SetLong(string key, long value) => Write(key, new Entry(KindInt, value, null));
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Write(key, KindString, value);
+        Write(key, new Entry(KindString, 0, value));
     }
 
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
-        {
-            ThrowIfDisposed();
-            has.Parameters[0].Value = key;
-            return has.ExecuteScalar() is not null;
-        }
+        ThrowIfDisposed();
+        return memory.ContainsKey(key);
     }
 
     public void DeleteAll()
     {
-        lock (gate)
+        ThrowIfDisposed();
+        // Rows of kinds this version does not know go too: the player asked for a fresh game.
+        memory.Clear();
+        pending.Clear();
+        pendingDeleteAll = true;
+    }
+
+    /// <summary>Writes made since the last successful commit, not yet in the file.</summary>
+    public int PendingWrites => pending.Count + (pendingDeleteAll ? 1 : 0);
+
+    /// <summary>Wall time of the last commit that wrote something, in stopwatch ticks (0 when none).</summary>
+    public long LastCommitTicks { get; private set; }
+
+    public bool CommitFailing { get; private set; }
+
+    /// <summary>After a failed commit, how long the next ones wait before trying the file again.</summary>
+    public TimeSpan RetryInterval { get; set; } = TimeSpan.FromSeconds(1);
+
+    public bool Commit() => Commit(force: false);
+
+    private bool Commit(bool force)
+    {
+        ThrowIfDisposed();
+        if (pending.Count == 0 && !pendingDeleteAll) return true;
+        var started = Stopwatch.GetTimestamp();
+        if (CommitFailing && !force && Stopwatch.GetElapsedTime(failedAt, started) < RetryInterval) return false;
+        var begun = false;
+        try
         {
-            ThrowIfDisposed();
-            deleteAll.ExecuteNonQuery();
+            // Straight to SQLite: the provider would retry a busy file for whole seconds inside one frame.
+            var rc = SQLitePCL.raw.sqlite3_exec(connection.Handle, "BEGIN IMMEDIATE");
+            if (rc != SQLitePCL.raw.SQLITE_OK)
+                throw new SqliteException("the save file is busy or cannot be written: " + SQLitePCL.raw.sqlite3_errstr(rc).utf8_to_string(), rc);
+            begun = true;
+            if (pendingDeleteAll) deleteAll.ExecuteNonQuery();
+            foreach (var (key, e) in pending)
+            {
+                set.Parameters[0].Value = key;
+                set.Parameters[1].Value = e.Kind;
+                set.Parameters[2].Value = e.Kind == KindInt ? e.Int : e.Text;
+                set.ExecuteNonQuery();
+            }
+            commit.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            if (begun) TryRollback();
+            // The writes stay in memory (reads keep seeing them) and go again with the next commit.
+            if (!CommitFailing) log.Warn($"The game could not be saved ({e.Message}); it keeps the changes and tries again.");
+            CommitFailing = true;
+            failedAt = Stopwatch.GetTimestamp();
+            return false;
+        }
+        pending.Clear();
+        pendingDeleteAll = false;
+        if (CommitFailing) log.Info("Saving works again; nothing was lost.");
+        CommitFailing = false;
+        LastCommitTicks = Stopwatch.GetTimestamp() - started;
+        return true;
+    }
+
+    private void TryRollback()
+    {
+        try
+        {
+            rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // SQLite already rolled back (a full disk does that on its own).
         }
     }
 
     public IReadOnlyDictionary<string, object> Snapshot()
     {
+        ThrowIfDisposed();
         var result = new SortedDictionary<string, object>(StringComparer.Ordinal);
-        lock (gate)
-        {
-            ThrowIfDisposed();
-            using var r = snapshot.ExecuteReader();
-            while (r.Read())
-            {
-                var value = r.GetValue(2);
-                result[r.GetString(0)] = r.GetInt64(1) == KindInt
-                    ? value is long l ? unchecked((int)l) : 0
-                    : value as string ?? "";
-            }
-        }
+        foreach (var (key, e) in memory)
+            if (e.Kind == KindInt) result[key] = e.Int >= int.MinValue && e.Int <= int.MaxValue ? (object)(int)e.Int : e.Int;
+            else if (e.Kind == KindString) result[key] = e.Text!;
         return result;
     }
 
+    /// <summary>Commits what is still pending (best effort), then closes the file.</summary>
     public void Dispose()
     {
-        lock (gate)
-        {
-            if (disposed) return;
-            disposed = true;
-            foreach (var c in new[] { get, set, has, deleteAll, snapshot }) c.Dispose();
-            connection.Dispose();
-        }
+        if (disposed) return;
+        Commit(force: true);
+        disposed = true;
+        foreach (var c in new[] { set, deleteAll, commit, rollback }) c.Dispose();
+        connection.Dispose();
     }
 
-    private (long Kind, object? Value) Read(string key)
+    private void Write(string key, Entry e)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
-        {
-            ThrowIfDisposed();
-            get.Parameters[0].Value = key;
-            using var r = get.ExecuteReader();
-            return r.Read() ? (r.GetInt64(0), r.GetValue(1)) : (-1, null);
-        }
-    }
-
-    private void Write(string key, int kind, object value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
-        {
-            ThrowIfDisposed();
-            // Autocommit: the statement is its own transaction, committed (and synced) when it returns.
-            set.Parameters[0].Value = key;
-            set.Parameters[1].Value = kind;
-            set.Parameters[2].Value = value;
-            set.ExecuteNonQuery();
-        }
+        ThrowIfDisposed();
+        // A value written unchanged costs nothing in the file.
+        if (!pendingDeleteAll && !pending.ContainsKey(key) && memory.TryGetValue(key, out var old) && old.Equals(e)) return;
+        memory[key] = e;
+        pending[key] = e;
     }
 
     private SqliteCommand Prepare(string sql, params string[] parameters)

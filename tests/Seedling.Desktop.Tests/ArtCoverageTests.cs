@@ -44,7 +44,7 @@ public class ArtCoverageTests
     [Fact]
     public void Every_unlock_popup_picture_of_the_default_balancing_has_art()
     {
-        var data = MainWorld().FindAny(BalancingHolder.HolderName)!.GetComponent<unlockData>()!;
+        var data = MainWorld().FindAny(holderLookup.BalancingData)!.GetComponent<unlockData>()!;
         var paths = data.mainImages.Where(n => n.Length > 0).Select(n => "UI/popups/unlockPopup/imagesPopup/main/" + n)
             .Concat(data.descImages.Where(n => n.Length > 0).Select(n => "UI/popups/unlockPopup/imagesPopup/desc/" + n))
             .ToList();

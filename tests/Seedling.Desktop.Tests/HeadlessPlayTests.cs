@@ -45,4 +45,41 @@ public sealed class HeadlessPlayTests : IDisposable
         Assert.Equal(2, Program.Main(["--headless", "--play", Path.Combine(dir, "absent.txt"), "--data-dir", dir]));
         Assert.Equal(2, Program.Main(["--headless", "--frames", "1", "--speed", "2"]));
     }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_exits_without_touching_the_save()
+    {
+        var data = Path.Combine(dir, "data");
+        Assert.Equal(0, Play("wait 1\n"));
+        var save = Path.Combine(data, "save.db");
+        var before = File.ReadAllBytes(save);
+        var stamp = File.GetLastWriteTimeUtc(save);
+
+        using (Services.InstanceLock.TryTake(data))
+            Assert.Equal(1, Play("wait 1\n"));
+
+        Assert.Equal(before, File.ReadAllBytes(save));
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(save));
+        // Once the first copy is gone the folder is free again.
+        Assert.Equal(0, Play("wait 1\n"));
+    }
+
+    [Fact]
+    public void A_save_from_a_later_version_stops_the_game_and_stays_as_it_is()
+    {
+        var data = Path.Combine(dir, "data");
+        Assert.Equal(0, Play("wait 1\n"));
+        using (var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(data, "save.db")};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "PRAGMA user_version = 99; PRAGMA wal_checkpoint(TRUNCATE)";
+            cmd.ExecuteNonQuery();
+        }
+        var before = File.ReadAllBytes(Path.Combine(data, "save.db"));
+
+        Assert.Equal(1, Play("wait 1\n"));
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(data, "save.db")));
+        Assert.Empty(Directory.GetFiles(data, "*broken*"));
+    }
 }

@@ -31,6 +31,9 @@ public sealed class SqliteStoreTests : IDisposable
         { "text is kept as written", ["s:q=it's \"x\"; DROP TABLE kv; --", "s:fr=Énergie pleine ! 🌱"],
             [("fr", "Énergie pleine ! 🌱"), ("q", "it's \"x\"; DROP TABLE kv; --")] },
         { "a key that looks like SQL", ["i:x'); DELETE FROM kv; --=7"], [("x'); DELETE FROM kv; --", 7)] },
+        { "moments past 2038 in 64 bits", ["l:late=4102444800", "l:early=-4102444800", "l:small=60"],
+            [("early", -4102444800L), ("late", 4102444800L), ("small", 60)] },
+        { "a write undone in the same frame", ["i:coins=5", "i:coins=0"], [("coins", 0)] },
     };
 
     [Theory]
@@ -158,7 +161,7 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(dir.Path, "save.db*"), f => Path.GetFileName(f) == "save.db");
     }
 
-    /// <summary>A child process writes until it is killed; every write it acknowledged must be there, in a file that opens cleanly.</summary>
+    /// <summary>A child process writes until it is killed; every step it acknowledged must be there, whole, in a file that opens cleanly.</summary>
     [Fact]
     public void A_killed_writer_loses_no_acknowledged_write()
     {
@@ -171,11 +174,13 @@ public sealed class SqliteStoreTests : IDisposable
 
             using (var store = Open())
             {
-                for (var i = 0; i < next + acked.Count; i++)
+                // The step after the last acknowledged one may have landed too, but only whole.
+                var last = store.GetInt("last");
+                Assert.InRange(last, acked[^1], acked[^1] + 1);
+                for (var i = 0; i <= last; i++)
                     if (i % 2 == 0) Assert.Equal(i * 3, store.GetInt("k" + i));
                     else Assert.Equal("value " + i, store.GetString("k" + i));
-                // The step after the last acknowledged one may have landed too.
-                Assert.InRange(store.GetInt("last"), acked[^1], acked[^1] + 1);
+                Assert.False(store.HasKey("k" + (last + 1)));
             }
             Assert.Empty(log.Lines);
             Assert.Empty(Directory.GetFileSystemEntries(dir.Path, "*broken*"));
@@ -230,6 +235,7 @@ public sealed class SqliteStoreTests : IDisposable
         var key = write[2..eq];
         var value = write[(eq + 1)..];
         if (write[0] == 'i') store.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture));
+        else if (write[0] == 'l') store.SetLong(key, long.Parse(value, CultureInfo.InvariantCulture));
         else store.SetString(key, value);
     }
 
@@ -242,7 +248,14 @@ public sealed class SqliteStoreTests : IDisposable
             if (value is int i)
             {
                 Assert.Equal(i, store.GetInt(key));
+                Assert.Equal(i, store.GetLong(key));
                 Assert.Equal("", store.GetString(key));
+            }
+            else if (value is long l)
+            {
+                Assert.Equal(l, store.GetLong(key));
+                // Read in 32 bits, a moment past the range is held at its end, never wrapped.
+                Assert.Equal(l > 0 ? int.MaxValue : int.MinValue, store.GetInt(key));
             }
             else
             {
@@ -252,6 +265,7 @@ public sealed class SqliteStoreTests : IDisposable
         }
         Assert.False(store.HasKey("neverWritten"));
         Assert.Equal(0, store.GetInt("neverWritten"));
+        Assert.Equal(0, store.GetLong("neverWritten"));
         Assert.Equal("", store.GetString("neverWritten"));
     }
 

@@ -1,4 +1,4 @@
-// Writes to the store until killed, printing each step once its writes have returned.
+// Writes to the store until killed, one transaction per step, printing each step once it is committed.
 // Arguments: data folder, first step, number of steps.
 using System.Globalization;
 using Seedling.Engine;
@@ -14,6 +14,7 @@ for (var i = first; i < first + count; i++)
     if (i % 2 == 0) store.SetInt("k" + i, i * 3);
     else store.SetString("k" + i, "value " + i);
     store.SetInt("last", i);
+    if (!store.Commit()) throw new IOException("commit failed");
     Console.Out.WriteLine(i.ToString(CultureInfo.InvariantCulture));
 }
 Console.Out.WriteLine("done");

@@ -337,6 +337,8 @@ public sealed class World
             LoadSceneNow(s);
         }
         Input.EndFrame();
+        // Everything the frame wrote (the new scene's first writes included) is one transaction.
+        Services.Store.Commit();
     }
 
     private void DispatchColliderPress()

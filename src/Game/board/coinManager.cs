@@ -30,7 +30,7 @@ public sealed class coinManager : Component
     {
         grid0 ??= (World.Find("grid0") ?? World.FindAny("grid0"))?.GetComponent<gridController>();
         grid1 ??= (World.Find("grid1") ?? World.FindAny("grid1"))?.GetComponent<gridController>();
-        balancingData ??= World.FindAny(BalancingHolder.HolderName);
+        balancingData ??= World.FindAny(holderLookup.BalancingData);
         gameProperties ??= GameObject;
         saveManager ??= GetComponent<saveManager>();
         tileBalancing ??= balancingData?.GetComponent<tileBalancing>();

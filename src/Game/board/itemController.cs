@@ -58,7 +58,7 @@ public sealed class itemController : Component
 
     private T? Manager<T>() where T : class
     {
-        gameProperties ??= World.Find(itemManager.HolderName) ?? World.FindAny(itemManager.HolderName);
+        gameProperties ??= World.Find(holderLookup.GameProperties) ?? World.FindAny(holderLookup.GameProperties);
         return gameProperties?.GetComponent<T>();
     }
 
@@ -71,8 +71,8 @@ public sealed class itemController : Component
     /// <summary>Dresses a new item: its art from the pool and its bomb reward card.</summary>
     public void InitiateItem()
     {
-        gameProperties ??= World.Find(itemManager.HolderName) ?? World.FindAny(itemManager.HolderName);
-        energyBalancing ??= World.FindAny(BalancingHolder.HolderName)?.GetComponent<energyBalancing>();
+        gameProperties ??= World.Find(holderLookup.GameProperties) ?? World.FindAny(holderLookup.GameProperties);
+        energyBalancing ??= World.FindAny(holderLookup.BalancingData)?.GetComponent<energyBalancing>();
         saveManager ??= Manager<saveManager>();
         if (isBomb) return;
 

@@ -11,7 +11,6 @@ namespace Seedling.Game.board;
 /// </summary>
 public sealed class itemManager : Component
 {
-    public const string HolderName = "gameProperties";
     public const string ItemShellName = "item";
     public const string MergeCountKey = "currentMergeCount";
     public const string OrderCompletedKey = "orderCompleted";
@@ -53,7 +52,7 @@ public sealed class itemManager : Component
 
     private void FindParts()
     {
-        var records = World.FindAny(BalancingHolder.HolderName);
+        var records = World.FindAny(holderLookup.BalancingData);
         itemBalancing ??= records?.GetComponent<itemBalancing>();
         powerupBalancing ??= records?.GetComponent<powerupBalancing>();
         saveManager ??= GetComponent<saveManager>();

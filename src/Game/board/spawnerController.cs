@@ -72,8 +72,8 @@ public sealed class spawnerController : Component
     /// <summary>Reads the spawner's row of the balancing; run by <see cref="spawnerManager"/> with <see cref="spawnerId"/> set.</summary>
     public void InitData()
     {
-        gameProperties = World.FindAny("gameProperties");
-        balancingData = World.FindAny(BalancingHolder.HolderName);
+        gameProperties = holderLookup.Holder(World, holderLookup.GameProperties);
+        balancingData = World.FindAny(holderLookup.BalancingData);
         saveManager = gameProperties?.GetComponent<saveManager>();
         itemManager = gameProperties?.GetComponent<itemManager>();
         powerupManager = gameProperties?.GetComponent<powerupManager>();

@@ -68,7 +68,7 @@ public sealed class tileController : Component
     protected override void Start()
     {
         if (lockObject is not null) cardPivot = lockObject.FindChild(CardPivotName)?.Transform;
-        gameProperties = World.Find(itemManager.HolderName) ?? World.FindAny(itemManager.HolderName);
+        gameProperties = World.Find(holderLookup.GameProperties) ?? World.FindAny(holderLookup.GameProperties);
         saveManager = gameProperties?.GetComponent<saveManager>();
         InitiateTile();
     }
@@ -76,7 +76,7 @@ public sealed class tileController : Component
     public void InitiateTile()
     {
         if (isOrder || isTrash) return;
-        tileBalancing = World.FindAny(BalancingHolder.HolderName)?.GetComponent<tileBalancing>();
+        tileBalancing = World.FindAny(holderLookup.BalancingData)?.GetComponent<tileBalancing>();
         necManager = gameProperties?.GetComponent<necManager>();
         unlockPrice = Cell(tileBalancing?.tilePrices);
         if (priceText is not null) priceText.Text = unlockPrice.ToString();

@@ -127,7 +127,7 @@ public sealed class resourcesManager : Component
 
     protected override void Start()
     {
-        var data = World.FindAny(BalancingHolder.HolderName);
+        var data = World.FindAny(holderLookup.BalancingData);
         energyBalancing ??= data?.GetComponent<energyBalancing>() ?? new energyBalancing();
         resourcesBalancing ??= data?.GetComponent<resourcesBalancing>() ?? new resourcesBalancing();
         spawnerBalancing ??= data?.GetComponent<spawnerBalancing>() ?? new spawnerBalancing();

@@ -117,7 +117,7 @@ public static class LoadingScene
         l.loadingBar = bar;
 
         // The holder and its records; the start-up manager wires itself to the screen's parts.
-        var holder = world.CreateObject("balancingData");
+        var holder = world.CreateObject(holderLookup.BalancingData);
         var rc = new RemoteConfigManager
         {
             environmentId = EnvironmentId,

@@ -25,7 +25,6 @@ public static class MainScene
     // UI: laid out for a 720-unit-wide screen.
     public const float UiReferenceWidth = 720f;
     public const float TopBarHeight = 150f;
-    public static readonly Color CounterOutline = Color.FromHex("#3b2a1a");
 
     /// <summary>Top-bar slots: name, anchors (fractions of the bar) of its rectangle.</summary>
     public static readonly (string name, Vector2 min, Vector2 max)[] TopBarSlots =
@@ -41,23 +40,23 @@ public static class MainScene
 
     public static void Build(World world)
     {
-        if (world.FindAny(BalancingHolder.HolderName) is null)
+        if (world.FindAny(holderLookup.BalancingData) is null)
         {
             // Started directly (the development scene, a test): the default values stand in for a fetch.
             try { BalancingBootstrap.LoadDefault(world); }
             catch (Exception e) when (e is InvalidDataException or BalancingFormatException)
             {
                 world.Log.Warn("main: the default balancing cannot be read; the board starts from empty records. " + e.Message);
-                var holder = world.FindAny(BalancingHolder.HolderName) ?? world.CreateObject(BalancingHolder.HolderName);
+                var holder = world.FindAny(holderLookup.BalancingData) ?? world.CreateObject(holderLookup.BalancingData);
                 BalancingHolder.AddRecords(holder);
                 world.KeepAcrossScenes(holder);
             }
         }
-        var records = world.FindAny(BalancingHolder.HolderName)!;
+        var records = world.FindAny(holderLookup.BalancingData)!;
 
         BuildCamera(world);
 
-        var props = world.CreateObject(itemManager.HolderName);
+        var props = world.CreateObject(holderLookup.GameProperties);
         props.AddComponent<saveManager>();
         var taps = props.AddComponent<tapManager>();
         props.AddComponent<powerupManager>();
@@ -65,24 +64,28 @@ public static class MainScene
         var coins = props.AddComponent<coinManager>();
         props.AddComponent<feedbackManager>();
 
-        PoolScene.Build(world, records.GetComponent<itemBalancing>()!);
+        var pool = PoolScene.Build(world, records.GetComponent<itemBalancing>()!);
 
         var board = world.CreateObject("board");
         var slots = records.GetComponent<orderBalancing>()?.ordersUnlock.Length ?? 0;
         var boatIsland = records.GetComponent<orderBalancing>()?.boatOrderIsland ?? [];
-        var islands = BoardScene.Build(world, board, records.GetComponent<islandBalancing>()?.islandCount ?? 1,
+        var boardParts = BoardScene.Build(world, board, records.GetComponent<islandBalancing>()?.islandCount ?? 1,
             Enumerable.Range(0, slots).Select(i => i < boatIsland.Length ? boatIsland[i] : 0).ToArray());
 
         var mainCanvas = CanvasObject(world, "mainMenuCanvas", 0);
         var popupCanvas = CanvasObject(world, "popupCanvas", 10);
         taps.mainMenuCanvas.Add(mainCanvas.GetComponent<Canvas>()!);
         var topBar = BuildTopBar(world, mainCanvas);
-        BuildCoinCounter(world, topBar, coins);
 
         var ctx = new MainSceneContext
         {
-            World = world, GameProperties = props, Board = board, IslandParent = islands.IslandParent, Islands = islands.Islands, MainCanvas = mainCanvas, PopupCanvas = popupCanvas, TopBar = topBar,
+            World = world, GameProperties = props, Board = board, MainCanvas = mainCanvas, PopupCanvas = popupCanvas, TopBar = topBar,
+            IslandParent = boardParts.IslandParent, Islands = boardParts.Islands,
+            Records = records, Pool = pool, Grids = boardParts.Grids, Boats = boardParts.Boats, Trash = boardParts.Trash,
+            LevelBanner = boardParts.LevelBanner,
         };
+        foreach (var slot in topBar.Transform.Children) ctx.AddSlot(slot.GameObject);
+        BuildCoinCounter(world, ctx, coins);
         ResourcesScene.Build(ctx);
         SpawnerScene.Build(ctx);
         OrdersScene.Build(ctx);
@@ -126,37 +129,17 @@ public static class MainScene
             sr.AnchorMax = max;
             sr.SizeDelta = Vector2.Zero;
             var back = slot.AddComponent<UIImage>();
-            back.Color = new Color(0.1f, 0.16f, 0.22f, 0.38f);
-            back.CornerRadius = 26;
+            back.Color = UiTheme.CounterSlot;
+            back.CornerRadius = UiTheme.SlotCorner;
         }
         return bar;
     }
 
-    private static void BuildCoinCounter(World world, GameObject topBar, coinManager coins)
+    private static void BuildCoinCounter(World world, MainSceneContext ctx, coinManager coins)
     {
-        var slot = topBar.FindDeep("coinSlot");
+        var slot = ctx.Slot("coinSlot");
         if (slot is null) return;
-        var icon = world.CreateObject("coinIcon", slot);
-        var ir = icon.AddComponent<UIRect>();
-        ir.AnchorMin = ir.AnchorMax = new Vector2(0, 0.5f);
-        ir.Pivot = new Vector2(0, 0.5f);
-        ir.SizeDelta = new Vector2(ResourcesScene.CounterIconSize, ResourcesScene.CounterIconSize);
-        ir.AnchoredPosition = new Vector2(4, 0);
-        var img = icon.AddComponent<UIImage>();
-        img.Sprite = "icons/coin";
-        img.PreserveAspect = true;
-
-        var text = world.CreateObject("coinsText", slot);
-        text.AddComponent<UIRect>().Stretch(left: ResourcesScene.CounterTextLeft, right: 6);
-        var t = text.AddComponent<UIText>();
-        t.Text = "0";
-        t.FontSize = 30;
-        t.Bold = true;
-        t.Outline = CounterOutline;
-        t.OutlineWidth = 3;
-        var pulse = Curve.Smooth((0, 1), (0.12f, 1.25f), (0.35f, 1));
-        text.AddComponent<AnimationPlayer>().Add(new AnimationClip(coinManager.CounterAnimation, 0.35f, false,
-            new AnimationTrack("", TrackProperty.Scale, pulse, pulse, Curve.Constant(1))));
+        var t = UiKit.Counter(slot, "coinsText", "coinIcon", "icons/coin", coinManager.CounterAnimation);
         coins.coinsText = t;
         coins.topPanel = slot;
         coins.coinFX = "coinFX";

@@ -62,7 +62,7 @@ public static class OrdersScene
     {
         var world = ctx.World;
         RegisterTemplates(world);
-        if (ObjectPool.Of(world) is { } pool)
+        if ((ctx.Pool ?? ObjectPool.Of(world)) is { } pool)
             foreach (var (name, copies) in PoolCopies) rewardTokenManager.AddToPool(pool, name, copies);
         var holder = ctx.GameProperties;
         var xp = holder.GetComponent<xpManager>() ?? holder.AddComponent<xpManager>();
@@ -70,17 +70,14 @@ public static class OrdersScene
         if (holder.GetComponent<orderManager>() is null) holder.AddComponent<orderManager>();
         var tokens = holder.GetComponent<rewardTokenManager>() ?? holder.AddComponent<rewardTokenManager>();
 
-        var slots = holderLookup.Record<orderBalancing>(world)?.ordersUnlock.Length ?? 0;
-        for (var i = 0; i < slots; i++)
-            if ((world.Find(orderManager.BoatPrefix + i) ?? world.FindAny(orderManager.BoatPrefix + i)) is { } boat)
-                BuildBoat(boat, i);
+        for (var i = 0; i < ctx.Boats.Count; i++) BuildBoat(ctx.Boats[i], i);
         holder.GetComponent<orderManager>()!.FindBoats();
         // Other map objects opened by level get the padlock card unless they bring a locked look of their own.
         foreach (var name in holderLookup.Record<unlockData>(world)?.objectsOnMap ?? [])
             if ((world.Find(name) ?? world.FindAny(name)) is { } target && target.FindDeep("locked") is null)
                 BuildLockLook(target, MapLockOffset);
 
-        if (ctx.TopBar.FindDeep("levelSlot") is { } slot) BuildLevelBadge(slot, xp);
+        if (ctx.Slot("levelSlot") is { } slot) BuildLevelBadge(slot, xp);
         BuildLevelupPopup(ctx.PopupCanvas, xp);
         BuildUnlockPopup(ctx.PopupCanvas, unlocks);
         var overlay = UiObject(world, "rewardParent", ctx.PopupCanvas);
@@ -420,13 +417,13 @@ public static class OrdersScene
         tipRect.AnchoredPosition = new Vector2(22, -10);
         tipRect.SetSize(250, 118);
         var tipImg = tip.GetComponent<UIImage>()!;
-        tipImg.Color = ResourcesScene.PanelColor;
+        tipImg.Color = UiTheme.Panel;
         tipImg.CornerRadius = 18;
         tipImg.Shadow = true;
         // Progress in the level, then how much is left and what that means.
         xp.values = TipText(world, tip, "values", 0.6f, 0.94f, 26, "");
         xp.values.Bold = true;
-        xp.values.Color = ResourcesScene.TitleColor;
+        xp.values.Color = UiTheme.Title;
         xp.xpLeft = TipText(world, tip, "xpLeft", 0.32f, 0.6f, 22, "");
         xp.xpLeft.Bold = true;
         xp.xpLeft.Color = new Color(0.2f, 0.5f, 0.75f);
@@ -461,10 +458,10 @@ public static class OrdersScene
         var popup = UiObject(world, "levelupPopup", canvas);
         popup.GetComponent<UIRect>()!.Stretch();
         Shade(world, popup);
-        var panel = ResourcesScene.PopupPanel(popup, new Vector2(520, 620));
+        var panel = UiKit.Card(popup, new Vector2(520, 620)).GameObject;
 
         var title = Label(world, panel, "title", new Vector2(0.5f, 0.9f), new Vector2(440, 60), 38, SceneTexts.Fixed(world, 40, "Level up!"));
-        title.Color = ResourcesScene.TitleColor;
+        title.Color = UiTheme.Title;
         // Slow-turning rays behind the new level's badge.
         var rays = UiObject(world, "badgeRays", panel, "fx/merge");
         var rr = rays.GetComponent<UIRect>()!;
@@ -539,7 +536,7 @@ public static class OrdersScene
         ir.SetSize(54, 54);
         pic.GetComponent<UIImage>()!.PreserveAspect = true;
         var amount = Label(world, line, "amount", new Vector2(0.6f, 0.5f), new Vector2(300, 52), 32, "");
-        amount.Color = ResourcesScene.TitleColor;
+        amount.Color = UiTheme.Title;
         amount.Align = TextAlign.Left;
         var grow = Curve.Smooth((0, 0), (0.2f, 1.15f), (0.32f, 1));
         var anim = line.AddComponent<AnimationPlayer>();
@@ -553,9 +550,9 @@ public static class OrdersScene
         var popup = UiObject(world, "unlockPopup", canvas);
         popup.GetComponent<UIRect>()!.Stretch();
         Shade(world, popup);
-        var panel = ResourcesScene.PopupPanel(popup, new Vector2(560, 700));
+        var panel = UiKit.Card(popup, new Vector2(560, 700)).GameObject;
         unlocks.titleText = Label(world, panel, "titleText", new Vector2(0.5f, 0.915f), new Vector2(470, 60), 38, "");
-        unlocks.titleText.Color = ResourcesScene.TitleColor;
+        unlocks.titleText.Color = UiTheme.Title;
         unlocks.titleText.FitToBox = true;
         var main = UiObject(world, "mainPicture", panel);
         var mr = main.GetComponent<UIRect>()!;
@@ -567,7 +564,7 @@ public static class OrdersScene
             new AnimationTrack("", TrackProperty.Scale, Curve.Smooth((0, 1), (1.2f, 1.04f), (2.4f, 1)),
                 Curve.Smooth((0, 1), (1.2f, 1.04f), (2.4f, 1)), Curve.Constant(1)))).Play("a_idle");
         unlocks.descriptionTitleText = Label(world, panel, "descriptionTitleText", new Vector2(0.5f, 0.4f), new Vector2(340, 46), 30, "");
-        unlocks.descriptionTitleText.Color = ResourcesScene.TitleColor;
+        unlocks.descriptionTitleText.Color = UiTheme.Title;
         unlocks.descriptionTitleText.FitToBox = true;
         var desc = UiObject(world, "descriptionPicture", panel);
         var dr = desc.GetComponent<UIRect>()!;
@@ -577,7 +574,7 @@ public static class OrdersScene
         unlocks.descriptionPicture = desc.AddComponent<UIImage>();
         unlocks.descriptionPicture.PreserveAspect = true;
         unlocks.descriptionText = Label(world, panel, "descriptionText", new Vector2(0.5f, 0.25f), new Vector2(470, 110), 24, "");
-        unlocks.descriptionText.Color = ResourcesScene.BodyColor;
+        unlocks.descriptionText.Color = UiTheme.Body;
         unlocks.descriptionText.Bold = false;
         unlocks.descriptionText.FitToBox = true;
         var button = UiObject(world, "closeButton", panel, "");
@@ -585,7 +582,7 @@ public static class OrdersScene
         btr.AnchorMin = btr.AnchorMax = new Vector2(0.5f, 0.085f);
         btr.SetSize(280, 84);
         var bi = button.GetComponent<UIImage>()!;
-        bi.Color = ResourcesScene.GreenButton;
+        bi.Color = UiTheme.GreenButton;
         bi.CornerRadius = 28;
         bi.Shadow = true;
         button.AddComponent<UIButton>().AddClick(unlocks.ClosePopup);

@@ -31,7 +31,7 @@ public static class SpawnerScene
     public static void Build(MainSceneContext ctx)
     {
         var world = ctx.World;
-        var data = world.FindAny(BalancingHolder.HolderName);
+        var data = ctx.Records ?? holderLookup.Holder(world, holderLookup.BalancingData);
         var sb = data?.GetComponent<spawnerBalancing>();
         var ib = data?.GetComponent<itemBalancing>();
         if (ctx.GameProperties.GetComponent<spawnerManager>() is null) ctx.GameProperties.AddComponent<spawnerManager>();
@@ -43,17 +43,20 @@ public static class SpawnerScene
 
         // Each spawner stands on its grid's island (grid g lies on island g), in a row along that island's near shore.
         int GridOf(int i) => i < sb.gridId.Length ? sb.gridId[i] : 0;
+        var spawners = new Dictionary<string, spawnerController>();
         for (var i = 0; i < sb.spawnerIds.Length; i++)
         {
             var gridId = GridOf(i);
             var k = Enumerable.Range(0, i).Count(j => GridOf(j) == gridId);
             var count = Enumerable.Range(0, sb.spawnerIds.Length).Count(j => GridOf(j) == gridId);
             var spawner = BuildSpawner(ctx, ctx.Island(gridId), sb.spawnerIds[i], ArtPath + Family(ib, i), BoardScene.SpawnerPosition(k, count), words);
+            if (spawner.GetComponent<spawnerController>() is { } ctl) spawners[spawner.Name] = ctl;
 
             var needsSeed = i < sb.seedsRequired.Length && sb.seedsRequired[i];
             var seed = i < sb.seedsNeeded.Length ? sb.seedsNeeded[i] : -1;
             if (res is not null && needsSeed && seed >= 0) SeedGauge(spawner, res, seed);
         }
+        ctx.Spawners = spawners;
     }
 
     /// <summary>What the spawner makes first: its family that unlocks earliest.</summary>

@@ -26,7 +26,7 @@ public static class BalancingBootstrap
     /// <summary>The holder with its records and a manager reading <paramref name="values"/>, nothing parsed yet.</summary>
     public static RemoteConfigManager Prepare(World world, IReadOnlyDictionary<string, string> values)
     {
-        var holder = world.FindAny(BalancingHolder.HolderName) ?? world.CreateObject(BalancingHolder.HolderName);
+        var holder = world.FindAny(holderLookup.BalancingData) ?? world.CreateObject(holderLookup.BalancingData);
         BalancingHolder.AddRecords(holder);
         var manager = holder.GetComponent<RemoteConfigManager>();
         if (manager is null) manager = holder.AddComponent(new RemoteConfigManager { Values = values });

@@ -5,8 +5,6 @@ namespace Seedling.Game.startup;
 /// <summary>The holder object "balancingData": one record component per balancing record.</summary>
 public static class BalancingHolder
 {
-    public const string HolderName = "balancingData";
-
     /// <summary>Adds the eighteen records, skipping any the holder already carries; <see cref="RemoteConfigManager"/> goes on after them.</summary>
     public static void AddRecords(GameObject holder)
     {

@@ -19,7 +19,7 @@ public sealed class loading : Component
     public localizationData? Localization => localizationData;
 
     protected override void Start() =>
-        localizationData = World.Find(BalancingHolder.HolderName)?.GetComponent<localizationData>();
+        localizationData = World.Find(holderLookup.BalancingData)?.GetComponent<localizationData>();
 
     public void ActivateLoadingTexts()
     {

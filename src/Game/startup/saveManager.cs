@@ -2,7 +2,7 @@ using Seedling.Engine;
 
 namespace Seedling.Game.startup;
 
-/// <summary>The saved-state store as the game sees it: integers and strings by key, written at once.</summary>
+/// <summary>The saved-state store as the game sees it: integers and strings by key; a frame's writes are saved together at its end.</summary>
 public sealed class saveManager : Component
 {
     public const string FirstStartKey = "firstStart";
@@ -21,6 +21,9 @@ public sealed class saveManager : Component
     public void SaveInt(string param, int value) => Store.SetInt(param, value);
     public void SaveString(string param, string value) => Store.SetString(param, value);
     public int GetSavedInt(string param) => Store.GetInt(param);
+    /// <summary>Moments in seconds are saved in 64 bits; a value saved in 32 bits reads the same.</summary>
+    public void SaveLong(string param, long value) => Store.SetLong(param, value);
+    public long GetSavedLong(string param) => Store.GetLong(param);
     public string GetSavedString(string param) => Store.GetString(param);
     public void DeleteAll() => Store.DeleteAll();
 

@@ -37,7 +37,7 @@ internal sealed class BoardWorld
         };
         Host = new HeadlessHost(services, 540, 960, 1f / 30f);
         GameSetup.Register(World);
-        var records = World.CreateObject(BalancingHolder.HolderName);
+        var records = World.CreateObject(holderLookup.BalancingData);
         BalancingHolder.AddRecords(records);
         World.KeepAcrossScenes(records);
         Fill(records);
@@ -46,7 +46,7 @@ internal sealed class BoardWorld
         Host.Frame();
     }
 
-    public T Record<T>() where T : class => World.FindAny(BalancingHolder.HolderName)!.GetComponent<T>()!;
+    public T Record<T>() where T : class => World.FindAny(holderLookup.BalancingData)!.GetComponent<T>()!;
     public T Manager<T>() where T : class => World.Find("gameProperties")!.GetComponent<T>()!;
 
     public static void Fill(GameObject records)

@@ -156,7 +156,7 @@ public class ItemTests
         var random = new QueueRandom();
         var w = new BoardWorld(random: random, tune: world =>
         {
-            var b = world.FindAny(BalancingHolder.HolderName)!.GetComponent<itemBalancing>()!;
+            var b = world.FindAny(holderLookup.BalancingData)!.GetComponent<itemBalancing>()!;
             b.levelUnlock = unlock;
             b.branchingWeight_lv1 = lv1;
             b.branchingWeight_regular = regular;
@@ -172,7 +172,7 @@ public class ItemTests
     {
         var w = new BoardWorld(tune: world =>
         {
-            var p = world.FindAny(BalancingHolder.HolderName)!.GetComponent<powerupBalancing>()!;
+            var p = world.FindAny(holderLookup.BalancingData)!.GetComponent<powerupBalancing>()!;
             p.source = ["branching"];
             p.sourceBranching = ["carrots"];
             p.sourceBranchingLevel = [0];

@@ -21,7 +21,7 @@ public class MainSceneTests
     {
         var host = StartDirectly();
         var w = host.World;
-        var items = w.FindAny(BalancingHolder.HolderName)!.GetComponent<itemBalancing>()!;
+        var items = w.FindAny(holderLookup.BalancingData)!.GetComponent<itemBalancing>()!;
         Assert.NotEmpty(items.familyNames);
         Assert.Equal(24, w.Find("grid0")!.GetComponent<gridController>()!.tileList.Count(t => t is not null));
         Assert.Equal(20, w.Find("grid1")!.GetComponent<gridController>()!.tileList.Count(t => t is not null));
@@ -30,7 +30,7 @@ public class MainSceneTests
         for (var a = 0; a < 4; a++)
             for (var b = 0; b < 6; b++) Assert.Contains("tile_0_" + a + "_" + b, ids);
 
-        var slots = w.FindAny(BalancingHolder.HolderName)!.GetComponent<orderBalancing>()!.ordersUnlock.Length;
+        var slots = w.FindAny(holderLookup.BalancingData)!.GetComponent<orderBalancing>()!.ordersUnlock.Length;
         for (var i = 0; i < slots; i++)
         {
             var zone = w.FindAny("boatOrder" + i)!.GetComponentInChildren<tileController>(true)!;

@@ -190,7 +190,7 @@ public class PresentationTests
     public void AComingSoonPopupHoldsThePopupLockWhileOpen(bool leaderboard)
     {
         var (host, world, _) = Bare();
-        var props = world.CreateObject(itemManager.HolderName);
+        var props = world.CreateObject(holderLookup.GameProperties);
         var taps = props.AddComponent<tapManager>();
         var menu = world.CreateObject("mainMenuCanvas").AddComponent<Canvas>();
         taps.mainMenuCanvas.Add(menu);

@@ -27,7 +27,7 @@ public class MainSceneSaleTests
         Assert.False(host.World.FindAny("boatOrder0")!.FindChild("visual")!.ActiveSelf);
 
         // Two fresh carrots where the first two spawns land.
-        var items = host.World.FindAny(itemManager.HolderName)!.GetComponent<itemManager>()!;
+        var items = host.World.FindAny(holderLookup.GameProperties)!.GetComponent<itemManager>()!;
         foreach (var tile in new[] { "tile0_1", "tile0_2" })
             items.CreateItem(items.FamilyId("carrots"), host.World.FindAny(tile)!, "carrots", 0, false);
         host.RunSeconds(0.5f);
@@ -55,9 +55,9 @@ public class MainSceneSaleTests
     {
         var host = NewGame();
         var world = host.World;
-        var taps = world.FindAny(itemManager.HolderName)!.GetComponent<tapManager>()!;
-        var xp = world.FindAny(itemManager.HolderName)!.GetComponent<xpManager>()!;
-        var unlocks = world.FindAny(itemManager.HolderName)!.GetComponent<unlockManager>()!;
+        var taps = world.FindAny(holderLookup.GameProperties)!.GetComponent<tapManager>()!;
+        var xp = world.FindAny(holderLookup.GameProperties)!.GetComponent<xpManager>()!;
+        var unlocks = world.FindAny(holderLookup.GameProperties)!.GetComponent<unlockManager>()!;
         var boat = world.FindAny("boatOrder1")!;
         var lockCtl = boat.GetComponent<unlockController>()!;
         Assert.True(lockCtl.isLocked);
@@ -77,7 +77,7 @@ public class MainSceneSaleTests
         Assert.False(lockCtl.isLocked);
         Assert.False(boat.FindChild("locked")!.ActiveSelf);
 
-        var sellTime = world.FindAny(BalancingHolder.HolderName)!.GetComponent<orderBalancing>()!.sellTime[1];
+        var sellTime = world.FindAny(holderLookup.BalancingData)!.GetComponent<orderBalancing>()!.sellTime[1];
         host.RunSeconds(sellTime);
         var order = boat.GetComponent<boatOrderController>()!;
         Assert.NotEqual("", order.family[0]);
@@ -89,7 +89,7 @@ public class MainSceneSaleTests
     {
         var host = NewGame();
         var store = host.World.Services.Store;
-        var items = host.World.FindAny(itemManager.HolderName)!.GetComponent<itemManager>()!;
+        var items = host.World.FindAny(holderLookup.GameProperties)!.GetComponent<itemManager>()!;
         foreach (var tile in new[] { "tile0_1", "tile0_2" })
             items.CreateItem(items.FamilyId("carrots"), host.World.FindAny(tile)!, "carrots", 0, false);
         host.RunSeconds(0.5f);

@@ -38,7 +38,7 @@ internal sealed class OrdersFixture
         Host = new HeadlessHost(services, 720, 1280, 0.05f);
         World.RegisterScene("test", w =>
         {
-            var records = w.CreateObject(BalancingHolder.HolderName);
+            var records = w.CreateObject(holderLookup.BalancingData);
             BalancingHolder.AddRecords(records);
             FillBalancing(w);
             tune?.Invoke(w);
@@ -55,11 +55,13 @@ internal sealed class OrdersFixture
             var taps = props.AddComponent<tapManager>();
             props.AddComponent<feedbackManager>();
             var board = w.CreateObject("board");
+            var boats = new List<GameObject>();
             for (var i = 0; i < 2; i++)
             {
                 var boat = w.CreateObject(orderManager.BoatPrefix + i, board);
                 boat.Transform.LocalPosition = new Vector3(-2 + 4 * i, 0, 5);
                 boat.Tag = "tile";
+                boats.Add(boat);
             }
             extraObjects?.Invoke(w);
             var mainCanvas = w.CreateObject("mainMenuCanvas");
@@ -77,6 +79,7 @@ internal sealed class OrdersFixture
             OrdersScene.Build(new MainSceneContext
             {
                 World = w, GameProperties = props, Board = board, MainCanvas = mainCanvas, PopupCanvas = popups, TopBar = topBar,
+                Boats = boats,
             });
         });
     }

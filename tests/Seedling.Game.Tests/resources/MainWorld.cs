@@ -12,7 +12,7 @@ internal sealed class MainWorld
     public MemoryStore Store { get; }
     public World World => Host.World;
 
-    public MainWorld(MemoryStore? store = null, IRandomSource? random = null, Action<World>? tune = null)
+    public MainWorld(MemoryStore? store = null, IRandomSource? random = null, Action<World>? tune = null, int width = 720, int height = 1280)
     {
         Store = store ?? new MemoryStore();
         var s = HeadlessHost.TestServices(7, ResourcesWorld.Start, Store);
@@ -21,7 +21,7 @@ internal sealed class MainWorld
             Store = s.Store, RemoteConfig = s.RemoteConfig, Analytics = s.Analytics, RewardedVideo = s.RewardedVideo,
             Notifications = s.Notifications, Device = s.Device, Random = random ?? s.Random, Log = s.Log, RethrowErrors = true,
         };
-        Host = new HeadlessHost(services, 720, 1280, 1f / 30f);
+        Host = new HeadlessHost(services, width, height, 1f / 30f);
         Host.Device!.IsDevelopment = true;
         GameSetup.Register(World);
         BalancingBootstrap.LoadDefault(World);
@@ -31,7 +31,7 @@ internal sealed class MainWorld
     }
 
     public resourcesManager Res => World.Find("gameProperties")!.GetComponent<resourcesManager>()!;
-    public T Record<T>() where T : class => World.FindAny(BalancingHolder.HolderName)!.GetComponent<T>()!;
+    public T Record<T>() where T : class => World.FindAny(holderLookup.BalancingData)!.GetComponent<T>()!;
 
     /// <summary>Closes the game, moves the device clock and starts it again on the same store.</summary>
     public void Reopen(double secondsLater)

@@ -97,7 +97,7 @@ internal sealed class ResourcesWorld
 
     private void Build(World w)
     {
-        var data = w.CreateObject(BalancingHolder.HolderName);
+        var data = w.CreateObject(holderLookup.BalancingData);
         BalancingHolder.AddRecords(data);
         var d = Data;
         var e = data.GetComponent<energyBalancing>()!;

@@ -16,7 +16,7 @@ public class SpawnerTests
         store.SetInt(resourcesManager.TutorialCompletedKey, 1);
         return new MainWorld(store, random, w =>
         {
-            var sb = w.FindAny(BalancingHolder.HolderName)!.GetComponent<spawnerBalancing>()!;
+            var sb = w.FindAny(holderLookup.BalancingData)!.GetComponent<spawnerBalancing>()!;
             sb.seedsRequired[0] = true;
             sb.seedsNeeded[0] = 0;
             sb.waterPrice[0] = 2;

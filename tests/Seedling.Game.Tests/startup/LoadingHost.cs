@@ -24,7 +24,7 @@ internal sealed class LoadingHost
     public ListLog Log { get; } = new();
     public HeadlessHost Host { get; }
     public World World => Host.World;
-    public GameObject Holder => World.FindAny(BalancingHolder.HolderName)!;
+    public GameObject Holder => World.FindAny(holderLookup.BalancingData)!;
     public RemoteConfigManager Manager => Holder.GetComponent<RemoteConfigManager>()!;
     public T Record<T>() where T : class => Holder.GetComponent<T>()!;
 

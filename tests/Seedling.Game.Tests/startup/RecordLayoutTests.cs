@@ -120,7 +120,7 @@ public class RecordLayoutTests
         var second = BalancingBootstrap.Load(world, TinyBalancing.Values(("islandData", "3,1|2|3,1|1|1,1|1|1")));
         Assert.Same(first, second);
         Assert.Equal(3, second.GetComponent<islandBalancing>()!.islandCount);
-        Assert.Single(world.AllObjects(), o => o.Name == BalancingHolder.HolderName);
+        Assert.Single(world.AllObjects(), o => o.Name == holderLookup.BalancingData);
     }
 
     [Theory]

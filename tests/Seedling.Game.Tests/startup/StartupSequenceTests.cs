@@ -229,7 +229,7 @@ public class StartupSequenceTests
 
         Assert.Equal("main", h.World.CurrentScene);
         Assert.Equal(1, h.Config.FetchCount);
-        var holders = h.World.AllObjects().Where(o => o.Name == BalancingHolder.HolderName).ToList();
+        var holders = h.World.AllObjects().Where(o => o.Name == holderLookup.BalancingData).ToList();
         Assert.Single(holders);
         Assert.Same(holder, holders[0]);
         Assert.Same(items, h.Record<itemBalancing>());

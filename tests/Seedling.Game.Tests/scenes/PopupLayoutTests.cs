@@ -1,0 +1,46 @@
+using Seedling.Engine;
+using Seedling.Game.Tests.resources;
+
+namespace Seedling.Game.Tests.scenes;
+
+/// <summary>Every popup card of the main scene fits the screen, and everything on it fits the card.</summary>
+public class PopupLayoutTests
+{
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1080, 1500)] // a wide window: the UI scales up with the width and the screen is shorter in UI units
+    public void Popup_cards_fit_the_screen_and_hold_their_controls(int width, int height)
+    {
+        var g = new MainWorld(width: width, height: height);
+        var screen = g.World.Screen.SafeArea;
+        var canvas = g.World.FindAny("popupCanvas")!;
+        var cards = canvas.Transform.Children.Select(c => c.GameObject.FindDeep("panel")).OfType<GameObject>().ToList();
+        Assert.NotEmpty(cards);
+        var faults = new List<string>();
+        foreach (var card in cards)
+        {
+            var rect = card.GetComponent<UIRect>()!.ScreenRect;
+            if (!Inside(rect, screen)) faults.Add($"{Path(card)} {rect} is off the screen {screen}");
+            Walk(card, go =>
+            {
+                if (go == card || go.GetComponent<UIRect>() is not { } r) return;
+                if ((go.GetComponent<UIButton>() is null && go.GetComponent<UIText>() is null) || Inside(r.ScreenRect, rect)) return;
+                faults.Add($"{Path(go)} {r.ScreenRect} is outside its card {rect}");
+            });
+        }
+        Assert.Empty(faults);
+    }
+
+    private static bool Inside(RectF r, RectF box) =>
+        r.X >= box.X - 0.5f && r.Y >= box.Y - 0.5f && r.XMax <= box.XMax + 0.5f && r.YMax <= box.YMax + 0.5f;
+
+    private static void Walk(GameObject go, Action<GameObject> visit)
+    {
+        if (!go.ActiveSelf) return;
+        visit(go);
+        foreach (var c in go.Transform.Children) Walk(c.GameObject, visit);
+    }
+
+    private static string Path(GameObject go) =>
+        go.Transform.Parent is { } p ? Path(p.GameObject) + "/" + go.Name : go.Name;
+}
