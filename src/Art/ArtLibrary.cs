@@ -30,6 +30,7 @@ public static class ArtLibrary
         GardenArt.Register(art);
         IslandArt.Register(art);
         UiArt.Register(art);
+        PictureArt.Register(art);
         return art;
     }
 

@@ -178,7 +178,7 @@ public sealed class infoPopupController : Component
                 {
                     question.SetActive(true);
                     question.Transform.LocalEulerAngles = new Vector3(albumPictureController.QuestionPitch, 0,
-                        World.Services.Random.Range(albumPictureController.QuestionTurnMin, albumPictureController.QuestionTurnMax));
+                        albumPictureController.QuestionTurn(itemFamily, pos - 1));
                 }
                 arrowBefore?.SetActive(true);
                 if (bg is not null) bg.Color = bgLockedColor;

@@ -29,11 +29,26 @@ public sealed class albumPictureController : Component
         if (questionMark is not null)
         {
             questionMark.SetActive(true);
-            var turn = World.Services.Random.Range(QuestionTurnMin, QuestionTurnMax);
-            questionMark.Transform.LocalEulerAngles = new Vector3(QuestionPitch, 0, turn);
+            questionMark.Transform.LocalEulerAngles = new Vector3(QuestionPitch, 0, QuestionTurn(family, tier));
         }
         if (itemBg is not null) itemBg.Color = bgColorLocked;
         if (itemImage is not null) itemImage.Color = imageLocked;
+    }
+
+    /// <summary>
+    /// Each question mark's own turn, from −10 up to but not including 10 degrees. It is taken from the slot rather
+    /// than drawn, so looking at the album or at an item's chain never shifts the game's random draws (orders,
+    /// spawns): a seeded game plays the same whether or not they were opened.
+    /// </summary>
+    public static int QuestionTurn(string family, int tier)
+    {
+        var h = 17u;
+        foreach (var ch in family) h = h * 31 + ch;
+        h = h * 31 + (uint)tier;
+        h ^= h >> 13;
+        h *= 0x5bd1e995;
+        h ^= h >> 15;
+        return QuestionTurnMin + (int)(h % (uint)(QuestionTurnMax - QuestionTurnMin));
     }
 
     public void SetImageUnlocked()

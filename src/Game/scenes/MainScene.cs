@@ -89,6 +89,8 @@ public static class MainScene
         ResourcesScene.Build(ctx);
         SpawnerScene.Build(ctx);
         OrdersScene.Build(ctx);
+        AlbumScene.Build(ctx);
+        ItemInfoScene.Build(ctx);
     }
 
     private static void BuildCamera(World world)

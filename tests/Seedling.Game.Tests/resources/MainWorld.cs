@@ -12,7 +12,9 @@ internal sealed class MainWorld
     public MemoryStore Store { get; }
     public World World => Host.World;
 
-    public MainWorld(MemoryStore? store = null, IRandomSource? random = null, Action<World>? tune = null, int width = 720, int height = 1280)
+    /// <param name="albumDone">Every tier already discovered, so no new-item popup holds the board's input.</param>
+    public MainWorld(MemoryStore? store = null, IRandomSource? random = null, Action<World>? tune = null, int width = 720, int height = 1280,
+        bool albumDone = true)
     {
         Store = store ?? new MemoryStore();
         var s = HeadlessHost.TestServices(7, ResourcesWorld.Start, Store);
@@ -26,6 +28,7 @@ internal sealed class MainWorld
         GameSetup.Register(World);
         BalancingBootstrap.LoadDefault(World);
         tune?.Invoke(World);
+        if (albumDone) Tests.progression.AlbumSeen.EveryTier(World);
         World.LoadSceneNow("main");
         Host.Frame();
     }
