@@ -211,8 +211,11 @@ public sealed class pictureManager : Component
             if (currentSeenPicture < pictureCount - 1) SetArrow(arrowRight, 1 - f);
             yield return null;
         }
+        // The slide ends exactly on its picture, its arrows fully shrunk.
         if (pictureContainer is not null)
             pictureContainer.AnchoredPosition = new Vector2(-targetPos / k, pictureContainer.AnchoredPosition.Y);
+        if (currentSeenPicture > 0) SetArrow(arrowLeft, 0);
+        if (currentSeenPicture < pictureCount - 1) SetArrow(arrowRight, 0);
         start = World.Time.Clock;
         while (World.Time.Clock - start < arrowInMoveTime)
         {

@@ -28,7 +28,7 @@ public static class AlbumScene
     /// <summary>The grid's view is 0.8 of the screen's width: the row height follows from it.</summary>
     public const float GridWidthShare = 0.8f;
     public const float GridBottom = 30;
-    public const float SlotInset = 7, SlotIconShare = 0.72f;
+    public const float SlotInset = 7, SlotIconShare = 0.9f;
     public static readonly Color SlotLocked = Color.FromHex("#e6dccb");
     public static readonly Color SlotImageLocked = new(0.32f, 0.24f, 0.16f, 0.28f);
     public static readonly Color QuestionMark = Color.FromHex("#b59a78");

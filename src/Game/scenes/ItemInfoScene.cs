@@ -85,7 +85,6 @@ public static class ItemInfoScene
         var panel = card.Panel;
         info.familyTitle = UiKit.Title(panel, "familyTitle", "");
         UiKit.CloseCross(panel, "infoPopupCloseButton", info.ClosePopup);
-        UiKit.Body(panel, "info_body", T(world, 100, "Tip: tap an order's item to see how to get it."), 22).Anchor(0.5f, 0).Box(0, 50, 600, 60);
 
         // The strip runs across the card like a ribbon, the cells sliding under its edges.
         var window = UiKit.Node(panel, "infoWindow").Fill(UiTheme.PanelEdgeInset, 0, UiTheme.PanelEdgeInset, 0);

@@ -36,6 +36,9 @@ public class BalancingCheckerTests
     [InlineData("birdData", null, "\"birdData\" field 0: piece \"\" is empty (the key is missing)")]
     [InlineData("localizationData_en", "only|three|texts", "the loading title entry 0 is 66")]
     [InlineData("gardenDat", "1", "\"gardenDat\": no record reads this key")]
+    [InlineData("albumData", "3|6|9", "albumRewards (field 4) has 2 entries")]
+    [InlineData("albumData", "", "\"albumData\" field 0")]
+    [InlineData("itemsData", "colour zz", "familyColors (field 10) entry 1 is \"zz\"")]
     public void A_fault_is_named(string key, string? value, string expected)
     {
         var values = TinyBalancing.Values();
@@ -44,6 +47,7 @@ public class BalancingCheckerTests
         {
             "maxTier 1 entry" => TinyBalancing.ItemsData(f => f[0] = "5"),
             "branch to 7" => TinyBalancing.ItemsData(f => f[2] = "7"),
+            "colour zz" => TinyBalancing.ItemsData(f => f[10] = "ff8800|zz"),
             _ => value,
         };
         var report = BalancingChecker.Check(values);
