@@ -19,9 +19,10 @@ public class MainSceneStatesBench
     private Vector2 dragFrom, dragTo;
     private int frame;
 
-    private void Build(bool fullBoard)
+    private void Build(bool fullBoard, Action<IKeyValueStore>? save = null)
     {
         host = new HeadlessHost(HeadlessHost.TestServices(), 540, 960);
+        save?.Invoke(host.World.Services.Store);
         GameSetup.Register(host.World);
         BalancingBootstrap.LoadDefault(host.World);
         host.World.LoadSceneNow("main");
@@ -56,6 +57,32 @@ public class MainSceneStatesBench
     /// <summary>Every open tile holds an item and one is being carried back and forth.</summary>
     [Benchmark]
     public void FullBoardWithDrag()
+    {
+        var t = (frame++ % 120) / 120f;
+        host.SetPointer(Vector2.Lerp(dragFrom, dragTo, t < 0.5f ? t * 2 : 2 - t * 2), true);
+        host.Frame();
+    }
+
+    [GlobalSetup(Target = nameof(GardenPanEverythingUnlocked))]
+    public void SetupGarden()
+    {
+        // Experience past the last decoration's level and coins for all: every decoration shows its card and glow.
+        Build(fullBoard: false, s =>
+        {
+            s.SetInt("currentXp", 900_000);
+            s.SetInt("currentCoins", 100_000);
+        });
+        host.World.Find("gameProperties")!.GetComponent<Seedling.Game.garden.gardenManager>()!.GoToGarden();
+        host.Frames(90);
+        dragFrom = new Vector2(270, 300);
+        dragTo = new Vector2(270, 700);
+        host.SetPointer(dragFrom, true);
+        host.Frames(10);
+    }
+
+    /// <summary>The garden view with every decoration unlocked, panned back and forth.</summary>
+    [Benchmark]
+    public void GardenPanEverythingUnlocked()
     {
         var t = (frame++ % 120) / 120f;
         host.SetPointer(Vector2.Lerp(dragFrom, dragTo, t < 0.5f ? t * 2 : 2 - t * 2), true);

@@ -29,6 +29,7 @@ public static class ArtLibrary
         BirdArt.Register(art);
         GardenArt.Register(art);
         IslandArt.Register(art);
+        IslandGroundArt.Register(art);
         UiArt.Register(art);
         PictureArt.Register(art);
         return art;
@@ -66,6 +67,26 @@ public static class ArtLibrary
             list.Add(UnlockArt.DescPrefix + name);
         }
         return list;
+    }
+
+    /// <summary>
+    /// The one spelling shared by every path that paints the same picture ("UI/icons/items/carrots_2.png" and
+    /// "items/carrots_2" meet on the second), so a picture is painted once whatever it is asked by.
+    /// </summary>
+    public static string Canonical(string path)
+    {
+        var key = Normalize(path);
+        if (Named.ContainsKey(key))
+            return key;
+        if (key.StartsWith(LockedPrefix, StringComparison.Ordinal))
+            return LockedPrefix + Canonical(key[LockedPrefix.Length..]);
+        if (StripPrefix(key, out var id, IconItemPrefix))
+            return ItemPrefix + id;
+        if (StripPrefix(key, out var sp, IconSpawnerPrefix, SpawnerPrefix) && SpawnerArt.Resolve(sp) is { } name)
+            return SpawnerPrefix + name;
+        if (StripPrefix(key, out var icon, CommonIconPrefix, IconPrefix, "icons/") && Named.ContainsKey("icons/" + IconArt.Alias(icon)))
+            return "icons/" + IconArt.Alias(icon);
+        return key;
     }
 
     /// <summary>Lower case, forward slashes, no file extension: resource paths arrive in several spellings.</summary>

@@ -22,8 +22,6 @@ public static class BoardArt
         art["board/premerge"] = Premerge;
         art["board/shadow"] = c => c.GroundShadow(50, 50, 46, 30, 0.55f);
         art["board/island"] = Island;
-        for (int i = 0; i < 3; i++)
-            art["board/island_" + i] = Island;
         art["board/shallows"] = Shallows;
         for (int i = 0; i < 2; i++)
         {
@@ -178,7 +176,7 @@ public static class BoardArt
     }
 
     /// <summary>Grass on a sand rim with foam where it meets the sea; fills the picture.</summary>
-    private static void Island(Canvas c)
+    internal static void Island(Canvas c)
     {
         float[] lobes = { 50, 50, 38, 28, 36, 24, 72, 36, 24, 30, 68, 22, 70, 68, 24, 50, 24, 20, 50, 76, 20 };
         var land = Blob(c, lobes, 1);
@@ -202,7 +200,7 @@ public static class BoardArt
             c.Fill(c.Circle(x, y, 1.4f), col);
     }
 
-    private static Shape Blob(Canvas c, float[] lobes, float k) => c.Lobes(lobes, k, 50, 50);
+    internal static Shape Blob(Canvas c, float[] lobes, float k) => c.Lobes(lobes, k, 50, 50);
 
     /// <summary>The island's outline inside the shallows picture (the quad is this much larger than the island).</summary>
     public const float ShallowsInner = 0.75f;

@@ -19,10 +19,14 @@ public sealed class DesktopServices
     private readonly ILog log;
     private readonly FileNotifications notifications;
     private readonly CountdownRewardedVideo video;
+    private readonly FreedesktopNotifier? desktopNotifier;
+    private readonly NotificationCards cards;
 
     private DesktopServices(LaunchOptions options, string folder, ILog log, ServiceSet services,
-        FileNotifications notifications, CountdownRewardedVideo video, FakeDevice? scriptDevice)
+        FileNotifications notifications, CountdownRewardedVideo video, FakeDevice? scriptDevice, FreedesktopNotifier? desktopNotifier)
     {
+        this.desktopNotifier = desktopNotifier;
+        cards = new NotificationCards(desktopNotifier);
         this.options = options;
         this.log = log;
         this.notifications = notifications;
@@ -49,7 +53,7 @@ public sealed class DesktopServices
     public static DesktopServices ForPlayer(LaunchOptions options, string folder, ILog log)
     {
         var device = new DesktopDevice(folder, options.Dev, VersionText, log);
-        return Build(options, folder, log, device, null, options.Seed ?? (ulong)DateTime.UtcNow.Ticks);
+        return Build(options, folder, log, device, null, options.Seed ?? (ulong)DateTime.UtcNow.Ticks, FreedesktopNotifier.ForSession(log));
     }
 
     /// <summary>Services of scripted play: a device clock that starts at --clock and moves with game time.</summary>
@@ -57,10 +61,13 @@ public sealed class DesktopServices
     {
         var start = options.ClockUnixSeconds is double s ? DateTime.UnixEpoch.AddSeconds(s) : DateTime.UtcNow;
         var device = new FakeDevice(start) { IsDevelopment = options.Dev, Version = VersionText };
-        return Build(options, folder, log, device, device, options.Seed ?? (ulong)start.Ticks);
+        if (options.SystemLanguage is { } language) device.SystemLanguage = language;
+        // Scripted play keeps to the game window: a script's notifications come up as cards at its next focus.
+        return Build(options, folder, log, device, device, options.Seed ?? (ulong)start.Ticks, null);
     }
 
-    private static DesktopServices Build(LaunchOptions options, string folder, ILog log, IDevice device, FakeDevice? scriptDevice, ulong seed)
+    private static DesktopServices Build(LaunchOptions options, string folder, ILog log, IDevice device, FakeDevice? scriptDevice, ulong seed,
+        FreedesktopNotifier? desktopNotifier)
     {
         Func<DateTime> clock = () => device.UtcNow;
         var notifications = new FileNotifications(folder, clock, log);
@@ -77,11 +84,12 @@ public sealed class DesktopServices
             Random = new SeededRandom(seed),
             Log = log,
         };
-        return new DesktopServices(options, folder, log, set, notifications, video, scriptDevice);
+        return new DesktopServices(options, folder, log, set, notifications, video, scriptDevice, desktopNotifier);
     }
 
+    /// <summary>The game's version as one decimal ("0.1"), so the balancing's latest store version can be compared with it.</summary>
     public static string VersionText =>
-        typeof(DesktopServices).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "0.0.0";
+        typeof(DesktopServices).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}" : "0.0";
 
     /// <summary>Connects the balancing source once the world (and its main-thread queue) exists.</summary>
     public void AttachConfig(MainThreadQueue queue)
@@ -97,6 +105,12 @@ public sealed class DesktopServices
 
     /// <summary>Notifications whose time has come, each once.</summary>
     public IReadOnlyList<NotificationRequest> TakeDueNotifications() => notifications.TakeDue();
+
+    /// <summary>
+    /// What the game should show as in-game cards this frame. While it is unfocused a due notification goes to
+    /// the desktop's notifier; without one it waits and comes up as a card at the next focus.
+    /// </summary>
+    public IReadOnlyList<(string Title, string Text)> DueCards(bool focused) => cards.Take(TakeDueNotifications(), focused);
 
     /// <summary>The rewarded-video stand-in while it shows, else null.</summary>
     public VideoState? Video => video.IsShowing
@@ -125,5 +139,6 @@ public sealed class DesktopServices
         (((DeferredRemoteConfig)Services.RemoteConfig).Source as IDisposable)?.Dispose();
         foreach (var s in new object[] { Services.Store, Services.Analytics, Services.Notifications })
             (s as IDisposable)?.Dispose();
+        desktopNotifier?.Dispose();
     }
 }

@@ -13,6 +13,9 @@ namespace Seedling.Desktop;
 public static class FrameBench
 {
     private const int WarmUpFrames = 30;
+    private const int MaxLoadingFrames = 600;
+    // Long enough for the state's first tokens to be in the air and the board's pop-in animations to end.
+    private const int SettleFrames = 60;
 
     public static int Run(LaunchOptions options, string folder, ILog log, int frames)
     {
@@ -28,16 +31,29 @@ public static class FrameBench
                 Raylib.EndDrawing();
             };
             Program.Start(host.World, services);
-            var (empty, game) = Measure(frames, emptyFrame, host.Frame);
+            for (var i = 0; i < MaxLoadingFrames && host.World.CurrentScene != "main"; i++) host.Frame();
+            if (host.World.CurrentScene != "main") throw new InvalidOperationException("the game did not reach its main scene");
+            var keep = BenchBoard.Apply(host.World, options.BenchState, log);
+            for (var i = 0; i < SettleFrames; i++) { keep(); host.Frame(); }
+            var calls = new List<double>(frames);
+            var (empty, game) = Measure(frames, emptyFrame, () =>
+            {
+                keep();
+                host.Frame();
+                calls.Add(host.LastDrawCalls);
+            });
+            var drawCalls = Summarise(calls);
             var ratio = game.Median / empty.Median;
             var vp = host.Viewport;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, view {vp.Width}x{vp.Height}, scene '{host.World.CurrentScene}', {frames} frames each"));
+                $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, view {vp.Width}x{vp.Height}, scene '{host.World.CurrentScene}', state {options.BenchState.ToString().ToLowerInvariant()}, {frames} frames each"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"empty window: median {empty.Median:F3} ms, mean {empty.Mean:F3} ms, p95 {empty.P95:F3} ms"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"game frame:   median {game.Median:F3} ms, mean {game.Mean:F3} ms, p95 {game.P95:F3} ms"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio (median game / median empty): {ratio:F2}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"draw calls per game frame: median {drawCalls.Median:F0}, p95 {drawCalls.P95:F0}"));
             return Program.ExitOk;
         }
         finally

@@ -28,7 +28,7 @@ public sealed class HeadlessDriver : IFrameDriver
     {
         host.Frame();
         services.Tick(host.StepSeconds);
-        foreach (var n in services.TakeDueNotifications()) log.Info($"Notification: {n.Title} — {n.Text}");
+        foreach (var (title, text) in services.DueCards(host.World.HasFocus)) log.Info($"Notification: {title} — {text}");
     }
 
     public void SetPointer(Vector2 screen, bool down) => host.SetPointer(screen, down);

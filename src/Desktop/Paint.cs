@@ -8,6 +8,12 @@ namespace Seedling.Desktop;
 /// <summary>Low-level drawing in window pixels (top-left origin): convex polygons, flat or textured.</summary>
 public static class Paint
 {
+    /// <summary>The texture the last draw used; flat colour and text follow it so the batch keeps its texture.</summary>
+    public static uint LastTexture { get; set; }
+
+    /// <summary>Where flat colour comes from: a white cell of the atlas page in use, or raylib's own white texture.</summary>
+    public static ArtAtlas? Atlas { get; set; }
+
     public static RColor ToRaylib(EColor c) => new(
         (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
@@ -20,51 +26,60 @@ public static class Paint
     public static void Polygon(ReadOnlySpan<Vector2> points, RColor color)
     {
         if (points.Length < 3 || color.A == 0) return;
-        Fan(Rlgl.GetTextureIdDefault(), points, ReadOnlySpan<Vector2>.Empty, color);
+        if (Atlas is { Usable: true } atlas)
+        {
+            var white = atlas.White(LastTexture);
+            Fan(white.Texture.Id, points, ReadOnlySpan<Vector2>.Empty, color, (white.Uv0 + white.Uv1) / 2);
+        }
+        else Fan(Rlgl.GetTextureIdDefault(), points, ReadOnlySpan<Vector2>.Empty, color, Vector2.Zero);
     }
 
-    /// <summary>A convex polygon with texture coordinates per point, tinted.</summary>
-    public static void TexturedPolygon(Texture2D texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, RColor tint)
+    /// <summary>A convex polygon with picture coordinates (0..1) per point, tinted.</summary>
+    public static void TexturedPolygon(Sprite sprite, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, RColor tint)
     {
         if (points.Length < 3 || tint.A == 0) return;
-        Fan(texture.Id, points, uvs, tint);
+        Span<Vector2> mapped = stackalloc Vector2[uvs.Length];
+        for (var i = 0; i < uvs.Length; i++) mapped[i] = sprite.Map(uvs[i]);
+        Fan(sprite.Texture.Id, points, mapped, tint, Vector2.Zero);
     }
 
     /// <summary>
     /// The fan as quads (first point, i, i+1, i+2: two fan triangles each), the batch mode raylib's own
     /// shapes and text use, so the batch never switches mode and never loses its texture.
     /// </summary>
-    private static void Fan(uint texture, ReadOnlySpan<Vector2> p, ReadOnlySpan<Vector2> uv, RColor color)
+    private static void Fan(uint texture, ReadOnlySpan<Vector2> p, ReadOnlySpan<Vector2> uv, RColor color, Vector2 flatUv)
     {
         var textured = uv.Length == p.Length;
+        DrawCalls.Guard();
+        LastTexture = texture;
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i < p.Length - 1; i += 2)
         {
             var last = Math.Min(i + 2, p.Length - 1);
-            Vertex(p, uv, textured, 0);
-            Vertex(p, uv, textured, i);
-            Vertex(p, uv, textured, i + 1);
-            Vertex(p, uv, textured, last);
+            Vertex(p, uv, textured, 0, flatUv);
+            Vertex(p, uv, textured, i, flatUv);
+            Vertex(p, uv, textured, i + 1, flatUv);
+            Vertex(p, uv, textured, last, flatUv);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(ReadOnlySpan<Vector2> p, ReadOnlySpan<Vector2> uv, bool textured, int k)
+    private static void Vertex(ReadOnlySpan<Vector2> p, ReadOnlySpan<Vector2> uv, bool textured, int k, Vector2 flatUv)
     {
         if (textured) Rlgl.TexCoord2f(uv[k].X, uv[k].Y);
-        else Rlgl.TexCoord2f(0, 0);
+        else Rlgl.TexCoord2f(flatUv.X, flatUv.Y);
         Rlgl.Vertex2f(p[k].X, p[k].Y);
     }
 
     /// <summary>A textured quad; corners in the order top-left, bottom-left, bottom-right, top-right of the picture.</summary>
-    public static void TexturedQuad(Texture2D texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, RColor tint, bool flipX = false)
+    public static void TexturedQuad(Sprite sprite, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, RColor tint, bool flipX = false)
     {
         Span<Vector2> p = [tl, bl, br, tr];
         Span<Vector2> uv = flipX ? [new(1, 0), new(1, 1), new(0, 1), new(0, 0)] : [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
-        TexturedPolygon(texture, p, uv, tint);
+        TexturedPolygon(sprite, p, uv, tint);
     }
 
     /// <summary>Points of a rounded rectangle (top-left origin rectangle), clockwise on screen, each corner as an arc.</summary>

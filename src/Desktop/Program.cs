@@ -61,6 +61,7 @@ public static class Program
         try
         {
             if (options.BenchFrames is int benchFrames) return FrameBench.Run(options, folder, log, benchFrames);
+            if (options.TimeStart) return TimeStart(options, folder, log);
             return options.Headless ? RunHeadless(options, folder, log, script) : RunWindow(options, folder, log, script);
         }
         catch (WindowClosedException)
@@ -68,7 +69,7 @@ public static class Program
             Console.Error.WriteLine("SeedlingIsles: the window was closed before the run ended.");
             return ExitFailure;
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException)
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Console.Error.WriteLine("SeedlingIsles: " + e.Message);
             return ExitFailure;
@@ -85,7 +86,7 @@ public static class Program
         try
         {
             var driver = new HeadlessDriver(services, log, options.Step);
-            Start(driver.World, services);
+            Start(driver.World, services, options.SeedStoreFile);
             var code = Play(driver, script, options.Frames);
             Finish(options, driver.World);
             return code;
@@ -98,6 +99,7 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options, string folder, ILog log, string[]? script)
     {
+        ArtAtlas.Prepare(log);
         var scripted = script is not null;
         var services = scripted ? DesktopServices.ForScript(options, folder, log) : DesktopServices.ForPlayer(options, folder, log);
         var timed = options.ScreenshotFile is not null || options.Frames is not null;
@@ -105,7 +107,7 @@ public static class Program
         try
         {
             host.Open(options.WindowSize?.Width, options.WindowSize?.Height);
-            Start(host.World, services);
+            Start(host.World, services, options.SeedStoreFile);
             int code;
             if (scripted || timed)
             {
@@ -128,9 +130,42 @@ public static class Program
         }
     }
 
-    /// <summary>Connects the balancing source, registers the game and loads its first scene.</summary>
-    public static void Start(World world, DesktopServices services)
+    /// <summary>A player's start, with the fixed balancing: prints when the first loading frame and the first frame of "main" were drawn.</summary>
+    private static int TimeStart(LaunchOptions options, string folder, ILog log)
     {
+        var launched = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        double Since() => (DateTime.UtcNow - launched).TotalSeconds;
+        ArtAtlas.Prepare(log);
+        var services = DesktopServices.ForScript(options, folder, log);
+        var host = new WindowHost(services, log, options.Step, scripted: false, rememberPlacement: false);
+        try
+        {
+            host.Open(options.WindowSize?.Width, options.WindowSize?.Height);
+            Start(host.World, services);
+            host.Frame();
+            var firstLoading = Since();
+            var frames = 1;
+            for (; host.World.CurrentScene != "main" && frames < 6000; frames++) host.Frame();
+            var main = Since();
+            // The frame after shows whether the first one left work behind.
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            host.Frame();
+            var next = watch.Elapsed.TotalMilliseconds;
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"first loading frame {firstLoading:F3} s, first frame of main {main:F3} s after launch ({frames} frames), next frame {next:F1} ms"));
+            return host.World.CurrentScene == "main" ? ExitOk : ExitFailure;
+        }
+        finally
+        {
+            host.Dispose();
+            services.Close();
+        }
+    }
+
+    /// <summary>Connects the balancing source, registers the game and loads its first scene.</summary>
+    public static void Start(World world, DesktopServices services, string? seedStore = null)
+    {
+        if (seedStore is not null) StoreDump.Seed(world.Services.Store, File.ReadAllText(seedStore));
         services.AttachConfig(world.MainThread);
         var first = Game.GameSetup.Register(world);
         world.LoadSceneNow(first);

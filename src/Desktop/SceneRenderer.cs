@@ -13,7 +13,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly FontSet fonts;
     private readonly TextPainter text;
     private readonly TextureCache textures;
-    private readonly Texture2D blob;
+    private readonly ArtAtlas atlas;
+    private string? firstScene;
     private readonly WorldPainter worldPainter;
     private readonly UiPainter uiPainter;
     private readonly VideoOverlay video = new();
@@ -21,26 +22,37 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Needs an open window (it loads fonts and textures).</summary>
     public SceneRenderer(ILog log)
     {
+        DrawCalls.Install();
         fonts = FontSet.Load(log);
         log.Info("Font: " + fonts.Description);
-        text = new TextPainter(fonts);
-        textures = new TextureCache(log);
-        blob = SoftShapes.Blob();
-        worldPainter = new WorldPainter(textures, text, blob);
+        atlas = ArtAtlas.Take(log);
+        atlas.AttachFonts(fonts);
+        Paint.Atlas = atlas;
+        text = new TextPainter(fonts, atlas);
+        textures = new TextureCache(log, atlas);
+        worldPainter = new WorldPainter(textures, text);
         uiPainter = new UiPainter(textures, text);
     }
 
     public ToastOverlay Toasts { get; } = new();
     public VideoOverlay Video => video;
     public string FontDescription => fonts.Description;
+    /// <summary>Draw calls the last frame made.</summary>
+    public int LastDrawCalls { get; private set; }
 
     /// <summary>Draws into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(World world, Viewport vp, int windowWidth, int windowHeight, double time, VideoState? videoState)
     {
+        // The first scene (the loading screen) may draw before the atlas is up; any later one waits for it.
+        firstScene ??= world.CurrentScene;
+        if (world.CurrentScene != firstScene) atlas.WaitUntilReady();
+        else atlas.UploadIfDone();
+        Paint.LastTexture = 0;
         // Polygons come in either winding; none of them is ever seen from behind.
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(Backdrop);
         Scenery.Draw(windowWidth, windowHeight, vp, time);
+        DrawCalls.Flush();
 
         Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
         if (world.MainCamera is null) Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, NoCamera);
@@ -48,14 +60,17 @@ public sealed class SceneRenderer : IDisposable
         uiPainter.Draw(world, vp);
         Toasts.Draw(text, vp, time);
         if (videoState is { } v) video.Draw(text, vp, v.SecondsLeft, v.TotalSeconds, v.French);
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.Flush();
         Raylib.EndScissorMode();
+        LastDrawCalls = DrawCalls.TakeCount();
     }
 
     public void Dispose()
     {
         textures.Dispose();
-        Raylib.UnloadTexture(blob);
+        Paint.Atlas = null;
+        atlas.Dispose();
         fonts.Dispose();
+        DrawCalls.Uninstall();
     }
 }

@@ -17,7 +17,13 @@ public sealed class TextPainter
     private readonly List<string> lines = new();
     private readonly List<float> lineWidths = new();
 
-    public TextPainter(FontSet fonts) => this.fonts = fonts;
+    private readonly ArtAtlas? atlas;
+
+    public TextPainter(FontSet fonts, ArtAtlas? atlas = null)
+    {
+        this.fonts = fonts;
+        this.atlas = atlas;
+    }
 
     public FontSet Fonts => fonts;
 
@@ -91,7 +97,10 @@ public sealed class TextPainter
     private void DrawLine(string line, Vector2 at, float size, bool bold, RColor color, RColor outline, float outlineWidth)
     {
         if (line.Length == 0) return;
-        var font = fonts.For(bold);
+        DrawCalls.Guard();
+        // The glyphs on the page in use, so text joins the pictures' batch.
+        var font = atlas is { HasFonts: true } pages ? pages.Font(bold, Paint.LastTexture) : fonts.For(bold);
+        Paint.LastTexture = font.Texture.Id;
         at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
         if (outline.A > 0 && outlineWidth > 0)
         {

@@ -90,9 +90,10 @@ public sealed class UiPainter
         // Work in window pixels, top-left origin.
         var topLeft = vp.ToWindow(new Vector2(r.X, r.YMax));
         float x = topLeft.X, y = topLeft.Y, w = r.Width, h = r.Height;
-        if (tex is { } t && image.PreserveAspect && t.Height > 0)
+        if (tex is { } t && image.PreserveAspect)
         {
-            var aspect = (float)t.Width / t.Height;
+            var size = (t.Uv1 - t.Uv0) * new Vector2(t.Texture.Width, t.Texture.Height);
+            var aspect = size.Y > 0 ? size.X / size.Y : 1f;
             if (w / h > aspect) { var nw = h * aspect; x += (w - nw) / 2; w = nw; }
             else { var nh = w / aspect; y += (h - nh) / 2; h = nh; }
         }
@@ -116,7 +117,7 @@ public sealed class UiPainter
 
     /// <summary>A rounded rectangle (or a picture) cut to its fill amount, turned about <paramref name="pivot"/>.</summary>
     private static void Shape(float x, float y, float w, float h, float radius, float fill, FillMethod method, float roll, Vector2 pivot,
-        RColor color, Texture2D? tex)
+        RColor color, Sprite? tex)
     {
         Span<Vector2> a = stackalloc Vector2[MaxPoints];
         Span<Vector2> b = stackalloc Vector2[MaxPoints];

@@ -13,7 +13,6 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     private const float LongestFrame = 0.1f;
-    private const float WheelPinchPixels = 40f;
     private static readonly TimeSpan WorkAsideLimit = TimeSpan.FromSeconds(30);
 
     private readonly DesktopServices services;
@@ -47,6 +46,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     public bool CanScreenshot => true;
     public Viewport Viewport => viewport;
     public string FontDescription => renderer?.FontDescription ?? "";
+    public int LastDrawCalls => renderer?.LastDrawCalls ?? 0;
 
     /// <summary>Opens the window at its remembered place (or the given size) and sizes the game screen to the view.</summary>
     public void Open(int? width = null, int? height = null, bool vsync = true)
@@ -119,6 +119,9 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     public void RunUntilClosed()
     {
         while (!ShouldClose) Frame();
+        // Closing is the last loss of focus: the game plans its notifications for the time away.
+        World.SetFocus(false);
+        World.Step(0);
     }
 
     public void Frame()
@@ -126,8 +129,9 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         if (ShouldClose) throw new WindowClosedException();
         UpdateViewport();
         HandleKeys();
-        var focused = Raylib.IsWindowFocused();
-        if (focused != World.HasFocus) World.SetFocus(focused);
+        // Scripted play sets focus with its own steps; a minimised window has lost it too.
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (!scripted && focused != World.HasFocus) World.SetFocus(focused);
 
         var dt = scripted ? StepSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
         // At a fixed step a network answer lands at the same frame however fast it comes.
@@ -138,8 +142,8 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         World.Step(dt);
         services.Tick(dt);
         if (scripted) services.ScriptDevice?.Advance(dt);
-        foreach (var n in services.TakeDueNotifications()) renderer!.Toasts.Show(n.Title, n.Text);
-        if (services.TakeSaveNotice() is var (title, text)) renderer!.Toasts.Show(title, text);
+        foreach (var (title, text) in services.DueCards(World.HasFocus)) renderer!.Toasts.Show(title, text);
+        if (services.TakeSaveNotice() is var (noticeTitle, noticeText)) renderer!.Toasts.Show(noticeTitle, noticeText);
         var shot = pendingShot;
         pendingShot = null;
         try
@@ -193,9 +197,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         screen = Vector2.Clamp(screen, Vector2.Zero, new Vector2(viewport.Width - 1, viewport.Height - 1));
         World.Input.SetMouse(screen, down);
         // The wheel stands in for a pinch: one notch away from the player spreads two fingers this far.
-        var wheel = Raylib.GetMouseWheelMove();
-        World.Input.AddWheel(wheel);
-        World.Input.AddPinch(wheel * WheelPinchPixels);
+        World.Input.AddWheelNotches(Raylib.GetMouseWheelMove());
     }
 
     /// <summary>Draws the current state; with a path, saves the picture before showing it.</summary>

@@ -18,7 +18,6 @@ public sealed class WorldPainter
 
     private readonly TextureCache textures;
     private readonly TextPainter text;
-    private readonly Texture2D blob;
     private readonly List<GameObject> objects = new();
     private readonly List<Item> items = new();
     private readonly Comparison<Item> backToFront = (a, b) =>
@@ -30,11 +29,10 @@ public sealed class WorldPainter
     private Camera cam = null!;
     private Viewport vp;
 
-    public WorldPainter(TextureCache textures, TextPainter text, Texture2D blob)
+    public WorldPainter(TextureCache textures, TextPainter text)
     {
         this.textures = textures;
         this.text = text;
-        this.blob = blob;
     }
 
     private enum Kind { Shape, Shadow }
@@ -47,7 +45,8 @@ public sealed class WorldPainter
         if (camera is null) return;
         cam = camera;
         vp = viewport;
-        Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, Paint.ToRaylib(cam.Background));
+        Span<Vector2> back = [new(vp.X, vp.Y), new(vp.X + vp.Width, vp.Y), new(vp.X + vp.Width, vp.Y + vp.Height), new(vp.X, vp.Y + vp.Height)];
+        Paint.Polygon(back, Paint.ToRaylib(cam.Background));
 
         items.Clear();
         var seq = 0;
@@ -224,6 +223,6 @@ public sealed class WorldPainter
         var br = Project(g + new Vector3(radius, 0, -radius));
         var tr = Project(g + new Vector3(radius, 0, radius));
         var alpha = ShadowAlpha * Math.Clamp(r is IColored c ? c.Color.A : 1f, 0f, 1f);
-        Paint.TexturedQuad(blob, tl, bl, br, tr, new RColor(20, 30, 40, (int)(alpha * 255)));
+        Paint.TexturedQuad(textures.Blob, tl, bl, br, tr, new RColor(20, 30, 40, (int)(alpha * 255)));
     }
 }

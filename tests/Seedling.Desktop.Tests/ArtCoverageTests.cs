@@ -26,8 +26,8 @@ public class ArtCoverageTests
             _ => "",
         }).Where(s => s.Length > 0);
 
-    [Fact]
-    public void Every_picture_of_the_main_scene_and_its_templates_has_art()
+    /// <summary>Every picture the main scene, its templates and its spawners name.</summary>
+    private static List<string> NamedPictures()
     {
         var world = MainWorld();
         var named = world.AllObjects().SelectMany(Sprites).ToList();
@@ -37,8 +37,42 @@ public class ArtCoverageTests
             named.AddRange(Descendants(copy).SelectMany(Sprites));
         }
         named.AddRange(world.FindComponent<spawnerManager>()!.spawnerImages);
-        var missing = named.Distinct().Where(p => !ArtLibrary.Knows(p)).ToList();
+        return named.Distinct().ToList();
+    }
+
+    [Fact]
+    public void Every_picture_of_the_main_scene_and_its_templates_has_art()
+    {
+        var missing = NamedPictures().Where(p => !ArtLibrary.Knows(p)).ToList();
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_picture_of_the_main_scene_is_painted_into_the_atlas_so_none_is_painted_late()
+    {
+        var baked = ArtAtlas.Paths().Select(ArtLibrary.Canonical).ToHashSet();
+        var late = NamedPictures().Where(p => !baked.Contains(ArtLibrary.Canonical(p))).ToList();
+        Assert.Empty(late);
+    }
+
+    [Fact]
+    public void Every_library_path_is_its_own_canonical_spelling()
+    {
+        var renamed = ArtLibrary.AllPaths().Where(p => ArtLibrary.Canonical(p) != p).ToList();
+        Assert.Empty(renamed);
+    }
+
+    [Theory]
+    // Spellings of one picture meet on one path, so the atlas paints it once and finds it by any of them.
+    [InlineData("UI/icons/items/carrots_2.png", "items/carrots_2")]
+    [InlineData("ui\\icons\\spawners\\spawner_1", "spawners/raspberry")]
+    [InlineData("UI/icons/common/ico_coins", "icons/coin")]
+    [InlineData("locked/UI/icons/items/apple_3", "locked/items/apple_3")]
+    [InlineData("Boats/Boat.png", "boats/boat")]
+    [InlineData("no/such/picture", "no/such/picture")]
+    public void Aliases_meet_on_one_canonical_path(string path, string canonical)
+    {
+        Assert.Equal(canonical, ArtLibrary.Canonical(path));
     }
 
     [Fact]

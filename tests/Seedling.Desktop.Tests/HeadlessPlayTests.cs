@@ -39,11 +39,38 @@ public sealed class HeadlessPlayTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dir, "data", "save.db")));
     }
 
+    [Theory]
+    [InlineData("{\"tutorialCompleted\": 1, \"playerName\": \"Ann\", \"far\": 4102444800}", 0)]
+    [InlineData("{\"tutorialCompleted\": 1.5}", 1)]
+    [InlineData("[1, 2]", 1)]
+    public void A_seeded_store_is_there_before_the_game_starts_and_bad_seeds_are_refused(string seed, int expected)
+    {
+        var file = Path.Combine(dir, "seed.json");
+        File.WriteAllText(file, seed);
+        var dump = Path.Combine(dir, "store.json");
+        Assert.Equal(expected, Play("expect tutorialCompleted 1\nexpect playerName Ann\n", "--seed-store", file, "--dump-store", dump));
+        if (expected != 0) return;
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(4102444800, doc.RootElement.GetProperty("far").GetInt64());
+    }
+
     [Fact]
     public void A_missing_script_or_a_bad_option_is_refused_with_code_two()
     {
         Assert.Equal(2, Program.Main(["--headless", "--play", Path.Combine(dir, "absent.txt"), "--data-dir", dir]));
         Assert.Equal(2, Program.Main(["--headless", "--frames", "1", "--speed", "2"]));
+        Assert.Equal(2, Program.Main(["--headless", "--frames", "1", "--system-language", "french!"]));
+        Assert.Equal(2, Program.Main(["--frames", "1", "--system-language", "fr"]));
+    }
+
+    [Theory]
+    // system language → the language a first start saves (0 French, 1 English)
+    [InlineData("fr", 0)]
+    [InlineData("fr-CA", 0)]
+    [InlineData("de", 1)]
+    public void A_first_start_takes_the_system_language_given_for_scripted_play(string language, int saved)
+    {
+        Assert.Equal(0, Play($"wait 3\nexpect firstStart 1\nexpect currentLanguage {saved}\n", "--system-language", language));
     }
 
     [Fact]

@@ -5,6 +5,17 @@ namespace Seedling.Desktop.Tests;
 
 public class HostPiecesTests
 {
+    [Fact]
+    public void The_version_reads_as_one_decimal_so_a_store_version_can_be_compared_with_it()
+    {
+        var text = DesktopServices.VersionText;
+        Assert.Equal(1, text.Count(c => c == '.'));
+        Assert.True(double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var version));
+        // The default balancing names this version as the latest one: no update is forced.
+        var latest = Seedling.Game.startup.BalancingBootstrap.ReadJson(Seedling.Game.startup.BalancingBootstrap.DefaultPath)["technicalData"].Split(',')[0];
+        Assert.Equal(version, double.Parse(latest, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     [Theory]
     // A portrait window is the view itself.
     [InlineData(540, 960, 0, 0, 540, 960)]

@@ -53,6 +53,18 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("--bench-frames 10", BenchState.Fresh)]
+    [InlineData("--bench-frames 10 --bench-state full", BenchState.Full)]
+    [InlineData("--bench-frames 10 --bench-state Tokens", BenchState.Tokens)]
+    [InlineData("--bench-frames 10 --bench-state garden", BenchState.Garden)]
+    public void A_bench_state_is_read_by_name(string line, BenchState state)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal(state, o?.BenchState);
+    }
+
+    [Theory]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("--play", "--play needs a value")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
@@ -75,6 +87,11 @@ public class LaunchOptionsTests
     [InlineData("--headless --frames 3 --bench-frames 10", "--bench-frames needs a window")]
     [InlineData("--bench-frames 10 --play a.txt", "--bench-frames runs alone")]
     [InlineData("--balancing a.json --config-url https://example.org/b.json", "exclude each other")]
+    [InlineData("--bench-frames 10 --bench-state crowded", "--bench-state wants fresh, full, tokens or garden")]
+    [InlineData("--bench-frames 10 --bench-state 2", "--bench-state wants fresh, full, tokens or garden")]
+    [InlineData("--bench-state full", "--bench-state goes with --bench-frames")]
+    [InlineData("--time-start --bench-frames 10", "--time-start runs alone")]
+    [InlineData("--time-start --headless --frames 3", "--time-start runs alone")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)
     {
         var o = LaunchOptions.Parse(line.Split(' '), out var error);

@@ -43,6 +43,28 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_parent_that_takes_no_hits_lets_rays_through_everything_below_it()
+    {
+        var host = TestWorld.Host(_ => { });
+        var w = host.World;
+        var group = w.CreateObject("group");
+        var inner = w.CreateObject("inner", group);
+        var near = Box(w, "near", new Vector3(0, 0, 5));
+        near.Transform.SetParent(inner.Transform);
+        Box(w, "far", new Vector3(0, 0, 10));
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+
+        group.HitTest = false;
+        Assert.True(w.Raycast(ray, out var hit));
+        Assert.Equal("far", hit.GameObject.Name);
+        Assert.Equal(["far"], w.RaycastAll(ray).Select(h => h.GameObject.Name));
+
+        group.HitTest = true;
+        Assert.True(w.Raycast(ray, out hit));
+        Assert.Equal("near", hit.GameObject.Name);
+    }
+
+    [Fact]
     public void Camera_rays_and_projection_agree()
     {
         Camera? cam = null;

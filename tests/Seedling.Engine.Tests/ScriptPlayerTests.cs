@@ -18,6 +18,7 @@ public class ScriptPlayerTests
             crate.Transform.LocalPosition = new Vector3(3, 0, 3);
             crate.AddComponent<BoxCollider>();
             crate.AddComponent<StoreCounter>().Key = "cratePresses";
+            crate.AddComponent<FocusLog>();
 
             var canvas = w.CreateObject("canvas");
             canvas.AddComponent<UIRect>();
@@ -35,6 +36,23 @@ public class ScriptPlayerTests
     {
         public string Key = "";
         protected override void OnPress() => World.Services.Store.SetInt(Key, World.Services.Store.GetInt(Key) + 1);
+    }
+
+    /// <summary>Writes each focus change it hears into the store: "focus" grows by a digit, 0 lost and 1 regained.</summary>
+    private sealed class FocusLog : Component
+    {
+        protected override void OnApplicationFocus(bool hasFocus) =>
+            World.Services.Store.SetString("focus", World.Services.Store.GetString("focus") + (hasFocus ? "1" : "0"));
+    }
+
+    [Fact]
+    public void Blur_and_focus_reach_the_game_as_the_window_losing_and_regaining_focus()
+    {
+        var host = CounterScene();
+        var result = new ScriptPlayer(host).Run(["blur", "expect focus 0", "blur", "focus", "focus", "blur", "expect focus 010"]);
+        Assert.Equal(ScriptResult.Ok, result);
+        Assert.False(host.World.HasFocus);
+        Assert.Equal(2, new ScriptPlayer(host).Run(["blur now"]).ExitCode);
     }
 
     [Fact]

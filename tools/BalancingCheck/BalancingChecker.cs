@@ -11,11 +11,13 @@ namespace Seedling.Tools.BalancingCheck;
 public sealed class BalancingChecker
 {
     private readonly List<string> problems;
+    private readonly List<string> warnings;
     private readonly HashSet<string> failed = new();
     private readonly GameObject holder;
 
-    private BalancingChecker(GameObject holder, List<string> problems)
+    private BalancingChecker(GameObject holder, List<string> problems, List<string> warnings)
     {
+        this.warnings = warnings;
         this.holder = holder;
         this.problems = problems;
     }
@@ -46,9 +48,20 @@ public sealed class BalancingChecker
         var world = new HeadlessHost(HeadlessHost.TestServices(rethrow: true)).World;
         var manager = BalancingBootstrap.Prepare(world, values);
         report.Holder = manager.GameObject;
-        var checker = new BalancingChecker(manager.GameObject, report.Problems);
+        var checker = new BalancingChecker(manager.GameObject, report.Problems, report.Warnings);
         checker.ReadAll(manager, values);
         checker.CrossChecks();
+        report.StartupHolder = StartupRecords(values);
+    }
+
+    /// <summary>The records parsed the way the start-up parses them: the texts and the sequence keys, up to the first unreadable one.</summary>
+    private static GameObject StartupRecords(IReadOnlyDictionary<string, string> values)
+    {
+        var world = new HeadlessHost(HeadlessHost.TestServices(rethrow: true)).World;
+        var manager = BalancingBootstrap.Prepare(world, values);
+        try { manager.ParseAllNow(); }
+        catch (BalancingFormatException) { /* the problems list already names it */ }
+        return manager.GameObject;
     }
 
     private static readonly string[] TextKeys = [RemoteConfigManager.LocalizationFrKey, RemoteConfigManager.LocalizationEnKey];
@@ -152,7 +165,7 @@ public sealed class BalancingChecker
             AtLeast("energyData", "albumRewards (field 4)", R<energyBalancing>().albumRewards.Length, R<albumBalancing>().rewardsMilestones.Length, "a reward for each milestone of albumData");
         if (Have("storeData")) Store(R<iapBalancing>());
         if (Have("birdData")) Birds(R<birdBalancing>());
-        if (Have("gardenData")) Garden(R<gardenData>());
+        if (Have("gardenData")) Garden(R<gardenData>(), Have("xpData") ? xp.xpRequirements.Length : null);
         if (Have("unlockData")) Unlocks(R<unlockData>());
         if (Have("islandData")) Islands(islands);
         if (Have("islandData", "itemsData"))
@@ -163,6 +176,8 @@ public sealed class BalancingChecker
         if (Have("itemsData")) FamilyColors(items);
 
         if (Have(TextKeys)) TextIds(texts);
+        if (Have("itemsData", "orderData", "orderFamilyData", "spawnerData"))
+            ResourceDeadEnds(items, orders, R<orderFamilyBalancing>(), spawners);
     }
 
     /// <summary>The album and the item information popup tint by these; one that does not read as a colour leaves them untinted.</summary>
@@ -172,6 +187,58 @@ public sealed class BalancingChecker
             if (!Seedling.Engine.Color.TryParseHtml("#" + items.familyColors[f], out _))
                 Problem("itemsData", $"familyColors (field 10) entry {f} is \"{items.familyColors[f]}\", not a colour (six hexadecimal digits)");
     }
+
+    /// <summary>
+    /// Water and sun must not be a trap: when at some level every open boat of an island can be asked, all at
+    /// once, for items whose spawner costs a resource, and only that island's boats pay that resource, a player
+    /// out of it is left with orders nobody can fill and no way to earn it back.
+    /// </summary>
+    private void ResourceDeadEnds(itemBalancing items, orderBalancing orders, orderFamilyBalancing families, spawnerBalancing spawners)
+    {
+        var rates = orders.rewardDropRate;
+        var drop = families.familyDrop;
+        var boats = Math.Min(orders.ordersUnlock.Length, Math.Min(orders.boatOrderIsland.Length, rates.GetLength(1)));
+        var levels = Math.Min(rates.GetLength(0), drop.GetLength(0));
+        var kinds = new (int type, string name, int[] price)[] { (3, "water", spawners.waterPrice), (4, "sun", spawners.sunPrice) };
+        foreach (var (type, name, price) in kinds)
+        {
+            if (type >= rates.GetLength(2)) continue;
+            bool Needs(int f) => f < items.spawners.Length && items.spawners[f] >= 0 && items.spawners[f] < price.Length && price[items.spawners[f]] > 0;
+            var warned = new HashSet<int>();
+            for (var level = 0; level < levels; level++)
+            {
+                var open = Enumerable.Range(0, boats).Where(b => orders.ordersUnlock[b] <= level + 1).ToList();
+                var payers = open.Where(b => rates[level, b, type] > 0).Select(b => orders.boatOrderIsland[b]).Distinct().ToList();
+                if (payers.Count != 1 || warned.Contains(payers[0])) continue;
+                var island = payers[0];
+                var asked = new SortedSet<string>(StringComparer.Ordinal);
+                bool CanBeAsked(int boat)
+                {
+                    var any = false;
+                    for (var t = 0; t < rates.GetLength(2); t++)
+                    {
+                        if (rates[level, boat, t] <= 0) continue;
+                        for (var f = 0; f < items.familyNames.Length && f < drop.GetLength(1); f++)
+                            if (drop[level, f] > 0 && f < items.itemIsland.Length && items.itemIsland[f] == island
+                                && t < items.itemResourceInOrder.GetLength(0) && f < items.itemResourceInOrder.GetLength(1)
+                                && items.itemResourceInOrder[t, f] && Needs(f))
+                            {
+                                asked.Add(items.familyNames[f]);
+                                any = true;
+                            }
+                    }
+                    return any;
+                }
+                var onIsland = open.Where(b => orders.boatOrderIsland[b] == island).ToList();
+                if (!onIsland.All(CanBeAsked)) continue;
+                warned.Add(island);
+                Warn("orderData", $"from level {level + 1} every boat of island {island} can be asked at once for {string.Join(", ", asked)}, "
+                    + $"whose spawner costs {name}, and only island {island}'s orders pay {name}: a player out of {name} would be left with orders nobody can fill");
+            }
+        }
+    }
+
+    private void Warn(string key, string text) => warnings.Add($"\"{key}\": {text}");
 
     private void Families(itemBalancing items)
     {
@@ -335,18 +402,45 @@ public sealed class BalancingChecker
         AtLeast(k, "energy_prices (field 5)", s.energy_prices.Length, 4, "pack 3, the one the no-energy popup offers,");
         Length(k, "fertilizer_rewards (field 10)", s.fertilizer_rewards.Length, s.fertilizer_prices.Length, "one per price of fertilizer_prices (field 9)");
         if (s.freeEnergyTimer < 1) Problem(k, $"freeEnergyTimer (field 11) is {s.freeEnergyTimer}; free energy needs a wait of at least 1 second");
+        foreach (var (name, list) in new[] { ("energy_prices (field 5)", s.energy_prices), ("energy_rewards (field 6)", s.energy_rewards),
+                     ("fertilizer_prices (field 9)", s.fertilizer_prices), ("fertilizer_rewards (field 10)", s.fertilizer_rewards) })
+            for (var i = 0; i < list.Length; i++)
+                if (list[i] < 0) Problem(k, $"{name} entry {i} is {list[i]}; the store never sells a pack below 0");
     }
 
     private void Birds(birdBalancing b)
     {
         Length("birdData", "progressToAdd (field 1)", b.progressToAdd.Length, b.energyThresholds.Length, "one per threshold of energyThresholds (field 0)");
         if (b.maxBirds < 1) Problem("birdData", $"maxBirds (field 2) is {b.maxBirds}; a flight has at least one bird");
+        for (var i = 1; i < b.energyThresholds.Length; i++)
+            if (b.energyThresholds[i] <= b.energyThresholds[i - 1])
+                Problem("birdData", $"energyThresholds (field 0) entry {i} is {b.energyThresholds[i]}, not above entry {i - 1} ({b.energyThresholds[i - 1]}); the thresholds go up");
     }
 
-    private void Garden(gardenData g)
+    private void Garden(gardenData g, int? levels)
     {
-        Length("gardenData", "unlockPrice (field 1)", g.unlockPrice.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
-        Length("gardenData", "xpReward (field 2)", g.xpReward.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
+        const string k = "gardenData";
+        Length(k, "unlockPrice (field 1)", g.unlockPrice.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
+        Length(k, "xpReward (field 2)", g.xpReward.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
+        var placed = GardenScene.DecorationPlaces.Length;
+        if (g.decorationLevelUnlock.Length < placed)
+            Warn(k, $"decorationLevelUnlock (field 0) has {g.decorationLevelUnlock.Length} entries and the garden {placed} decorations; the others stay locked");
+        // The price card grows by one size per digit from 100; past its largest size a price has no card of its own.
+        long cardLimit = 100;
+        for (var i = 1; i < GardenScene.CardTextPos.Length; i++) cardLimit *= 10;
+        for (var i = 0; i < g.unlockPrice.Length; i++)
+        {
+            if (g.unlockPrice[i] <= 0) Problem(k, $"unlockPrice (field 1) entry {i} is {g.unlockPrice[i]}; a decoration costs at least 1 coin");
+            else if (g.unlockPrice[i] >= cardLimit) Problem(k, $"unlockPrice (field 1) entry {i} is {g.unlockPrice[i]}, past the largest price card (below {cardLimit})");
+        }
+        for (var i = 0; i < g.xpReward.Length; i++)
+            if (g.xpReward[i] < 0) Problem(k, $"xpReward (field 2) entry {i} is {g.xpReward[i]}; a reward is never negative");
+        for (var i = 0; i < g.decorationLevelUnlock.Length; i++)
+        {
+            var level = g.decorationLevelUnlock[i];
+            if (level < 1) Problem(k, $"decorationLevelUnlock (field 0) entry {i} is {level}; levels start at 1");
+            else if (levels is { } last && level > last) Problem(k, $"decorationLevelUnlock (field 0) entry {i} is {level}, past the last level of xpData ({last}); it never opens");
+        }
     }
 
     private void Unlocks(unlockData u)

@@ -27,6 +27,20 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>When off, rays pass through the colliders of this object and of everything below it.</summary>
+    public bool HitTest { get; set; } = true;
+
+    /// <summary>This object and all its parents let rays hit.</summary>
+    public bool HitTestInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (!t.GameObject.HitTest) return false;
+            return true;
+        }
+    }
+
     public bool ActiveInHierarchy
     {
         get

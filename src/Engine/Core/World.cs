@@ -244,7 +244,7 @@ public sealed class World
 
     // ---- physics -------------------------------------------------------
 
-    /// <summary>Nearest enabled collider on an active object hit by the ray; ties go to the earliest created.</summary>
+    /// <summary>Nearest enabled collider on an active object that takes hits; ties go to the earliest created.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
@@ -253,7 +253,7 @@ public sealed class World
         foreach (var c in components)
         {
             if (c is not Collider col || !col.IsActiveAndEnabled) continue;
-            if (col.Intersect(ray, out var d) && d < best)
+            if (col.Intersect(ray, out var d) && d < best && col.GameObject.HitTestInHierarchy)
             {
                 best = d;
                 hit = new RaycastHit(col, ray.GetPoint(d), d);
@@ -267,7 +267,7 @@ public sealed class World
     {
         var hits = new List<RaycastHit>();
         foreach (var c in components)
-            if (c is Collider col && col.IsActiveAndEnabled && col.Intersect(ray, out var d))
+            if (c is Collider col && col.IsActiveAndEnabled && col.Intersect(ray, out var d) && col.GameObject.HitTestInHierarchy)
                 hits.Add(new RaycastHit(col, ray.GetPoint(d), d));
         hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         return hits;

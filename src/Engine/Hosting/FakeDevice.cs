@@ -7,7 +7,7 @@ public sealed class FakeDevice : IDevice
 
     public string DeviceId { get; set; } = "test-device-0001";
     public string SystemLanguage { get; set; } = "en";
-    public string Version { get; set; } = "1.0.0";
+    public string Version { get; set; } = "1.0";
     public DateTime UtcNow { get; set; }
     public bool IsDevelopment { get; set; }
     public List<string> OpenedUrls { get; } = new();

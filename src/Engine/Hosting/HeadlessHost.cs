@@ -18,9 +18,9 @@ public sealed class HeadlessHost : IFrameDriver
     public FakeDevice? Device => World.Services.Device as FakeDevice;
     public bool CanScreenshot => false;
 
-    /// <summary>Services for a test: memory store (unless given), fake device at the given time, seeded random.</summary>
+    /// <summary>Services for a test: memory store (unless given), fake device at the given time, seeded random (unless given).</summary>
     public static ServiceSet TestServices(ulong seed = 1, DateTime? utcNow = null, IKeyValueStore? store = null,
-        IRemoteConfig? config = null, ILog? log = null, bool rethrow = true) => new()
+        IRemoteConfig? config = null, ILog? log = null, bool rethrow = true, IRandomSource? random = null) => new()
     {
         Store = store ?? new MemoryStore(),
         RemoteConfig = config ?? new StaticRemoteConfig(new Dictionary<string, string>()),
@@ -28,7 +28,7 @@ public sealed class HeadlessHost : IFrameDriver
         RewardedVideo = new ScriptedRewardedVideo(),
         Notifications = new MemoryNotifications(),
         Device = new FakeDevice(utcNow ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
-        Random = new SeededRandom(seed),
+        Random = random ?? new SeededRandom(seed),
         Log = log ?? new ListLog(),
         RethrowErrors = rethrow,
     };

@@ -8,6 +8,8 @@ public sealed class MemoryNotifications : INotifications
     public IReadOnlyList<NotificationRequest> Scheduled => scheduled;
     public void RegisterChannel(string id, string name, string description, int importance) => Channels[id] = name;
     public void Send(NotificationRequest notification) => scheduled.Add(notification);
-    public void CancelAllDisplayed() { }
+    /// <summary>How many times the shown notifications were cleared.</summary>
+    public int DisplayedCancels { get; private set; }
+    public void CancelAllDisplayed() => DisplayedCancels++;
     public void CancelAllScheduled() => scheduled.Clear();
 }

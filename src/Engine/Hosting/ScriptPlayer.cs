@@ -6,11 +6,16 @@ namespace Seedling.Engine;
 /// <summary>
 /// Plays a script of input steps through a host, one step per line ('#' starts a comment):
 /// press NAME, hold NAME SECONDS, drag FROM TO, click NAME, tap X Y, wait SECONDS, frames N,
-/// clock SECONDS, expect KEY VALUE, screenshot FILE.
+/// clock SECONDS, blur, focus, expect KEY VALUE, screenshot FILE, pinch NAME FACTOR, wheel NAME STEPS.
 /// </summary>
 public sealed class ScriptPlayer
 {
     private const int DragFrames = 12;
+    /// <summary>A pinch moves its two fingers over this many frames, from this far apart (pixels).</summary>
+    private const int PinchFrames = 20;
+    private const float PinchSpread = 200f;
+    /// <summary>Frames from one wheel notch to the next.</summary>
+    private const int WheelNotchFrames = 3;
     /// <summary>How a script writes the empty text in <c>expect</c>.</summary>
     private const string Empty = "\"\"";
     private readonly IFrameDriver host;
@@ -101,6 +106,13 @@ public sealed class ScriptPlayer
                 host.MoveClock(double.TryParse(p[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var by) && double.IsFinite(by)
                     ? by : throw new ScriptLineException($"not a number: '{p[1]}'"));
                 break;
+            case "blur":
+            case "focus":
+                Need(p, 1);
+                // Delivered at the start of the next frame, as a window's focus change is.
+                World.SetFocus(p[0] == "focus");
+                host.Frame();
+                break;
             case "expect":
                 if (p.Length < 3) throw new ScriptLineException("expect needs a key and a value");
                 var expected = string.Join(' ', p.Skip(2));
@@ -109,10 +121,29 @@ public sealed class ScriptPlayer
                 var ok = actual switch
                 {
                     int i => int.TryParse(expected, NumberStyles.Integer, CultureInfo.InvariantCulture, out var e) && e == i,
+                    long l => long.TryParse(expected, NumberStyles.Integer, CultureInfo.InvariantCulture, out var el) && el == l,
                     string s => s == expected || (s.Length == 0 && expected == Empty),
                     _ => expected is "0" or Empty,
                 };
                 if (!ok) return new ScriptResult(3, $"expected {p[1]} = {expected}, found {actual ?? "(unset)"}");
+                break;
+            case "pinch":
+                Need(p, 3);
+                var factor = Number(p[2]);
+                if (factor <= 0) throw new ScriptLineException($"a pinch factor must be above 0, not '{p[2]}'");
+                Pinch(PointOf(p[1]), factor);
+                break;
+            case "wheel":
+                Need(p, 3);
+                if (!int.TryParse(p[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var notches))
+                    throw new ScriptLineException($"bad wheel step count '{p[2]}'");
+                var over = PointOf(p[1]);
+                host.SetPointer(over, false);
+                for (var i = 0; i < Math.Abs(notches); i++)
+                {
+                    World.Input.AddWheelNotches(Math.Sign(notches));
+                    for (var f = 0; f < WheelNotchFrames; f++) host.Frame();
+                }
                 break;
             case "screenshot":
                 Need(p, 2);
@@ -129,6 +160,22 @@ public sealed class ScriptPlayer
         host.SetPointer(at, true);
         host.Frame();
         host.SetPointer(at, false);
+        host.Frame();
+    }
+
+    /// <summary>Two fingers either side of <paramref name="at"/> that move apart until their distance is times <paramref name="factor"/>, then lift.</summary>
+    private void Pinch(Vector2 at, float factor)
+    {
+        void Fingers(TouchPhase phase, float spread)
+        {
+            var half = new Vector2(spread / 2f, 0);
+            World.Input.SetTouches([new Touch(0, phase, at - half), new Touch(1, phase, at + half)]);
+            host.Frame();
+        }
+        Fingers(TouchPhase.Began, PinchSpread);
+        for (var i = 1; i <= PinchFrames; i++) Fingers(TouchPhase.Moved, PinchSpread * (1 + (factor - 1) * i / PinchFrames));
+        Fingers(TouchPhase.Ended, PinchSpread * factor);
+        World.Input.SetTouches([]);
         host.Frame();
     }
 

@@ -45,6 +45,16 @@ public sealed class InputState
 
     public void AddWheel(float amount) => Wheel += amount;
 
+    /// <summary>How far one wheel notch spreads two fingers, for a host that lets the wheel stand in for a pinch.</summary>
+    public const float WheelPinchPixels = 40f;
+
+    /// <summary>Wheel notches (positive away from the player) that also count as a pinch spread.</summary>
+    public void AddWheelNotches(float notches)
+    {
+        Wheel += notches;
+        PinchDelta += notches * WheelPinchPixels;
+    }
+
     /// <summary>A pinch from another gesture (the wheel on the desktop), in pixels of spread.</summary>
     public void AddPinch(float pixels) => PinchDelta += pixels;
 

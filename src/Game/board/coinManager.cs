@@ -36,12 +36,12 @@ public sealed class coinManager : Component
         tileBalancing ??= balancingData?.GetComponent<tileBalancing>();
     }
 
-    private IKeyValueStore Store => World.Services.Store;
+    private saveManager Save => saveManager ??= holderLookup.Require<saveManager>(this);
 
     public void AddCoins(int coinsToAdd)
     {
         FindParts();
-        currentCoins = Store.GetInt(CoinsKey) + coinsToAdd;
+        currentCoins = saveManager.Counted(Save.GetSavedCount(CoinsKey), coinsToAdd);
         SaveCoins(currentCoins);
         UpdateUI();
         CheckTilesPrices(currentCoins - coinsToAdd, currentCoins);
@@ -55,18 +55,22 @@ public sealed class coinManager : Component
             var fx = World.Instantiate(coinFX, topPanel);
             if (fx.GetComponent<UIRect>() is { } r) r.Stretch();
         }
-        // The garden's price check and the first-decoration tutorial step follow here once they exist.
+        Garden?.CheckPurchasable();
+        // The first-decoration tutorial step follows here once the tutorial exists.
     }
 
     /// <summary>Subtracts without checking: callers check the balance first.</summary>
     public void SpendCoins(int coinsToAdd)
     {
         FindParts();
-        currentCoins = Store.GetInt(CoinsKey) - coinsToAdd;
+        currentCoins = saveManager.Counted(Save.GetSavedCount(CoinsKey), -(long)coinsToAdd);
         SaveCoins(currentCoins);
         UpdateUI();
         CheckTilesPrices(currentCoins + coinsToAdd, currentCoins);
+        Garden?.CheckPurchasable();
     }
+
+    private garden.gardenManager? Garden => GetComponent<garden.gardenManager>();
 
     public void CheatCoins() => AddCoins(50000);
 
@@ -81,5 +85,5 @@ public sealed class coinManager : Component
         if (coinsText is not null) coinsText.Text = currentCoins.ToString();
     }
 
-    public void SaveCoins(int coins) => Store.SetInt(CoinsKey, coins);
+    public void SaveCoins(int coins) => Save.SaveInt(CoinsKey, coins);
 }

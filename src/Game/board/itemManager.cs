@@ -290,6 +290,13 @@ public sealed class itemManager : Component
 
     // ---- look-ups -------------------------------------------------------------------------------
 
+    /// <summary>Whether the balancing holds a family of that name.</summary>
+    public bool IsFamily(string familyName)
+    {
+        FindParts();
+        return Array.IndexOf(itemBalancing?.familyNames ?? [], familyName) >= 0;
+    }
+
     /// <summary>The family id of a name (the last match); 3 when the name is not a family.</summary>
     public int FamilyId(string familyName)
     {

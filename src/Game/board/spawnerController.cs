@@ -40,6 +40,11 @@ public sealed class spawnerController : Component
     public TextRenderer? error_noSpace_text;
     public TextRenderer? error_noSpaceDesc_text;
     public TextRenderer? error_noSun_text;
+    /// <summary>The no-space bubble's second line: what to do (merge, deliver, buy), or that the other grid has room.</summary>
+    public string noSpaceDescText = "";
+    public string noSpaceElsewhereText = "";
+    /// <summary>Least gap (pixels) between a bubble and the screen's sides.</summary>
+    public float bubbleScreenMargin = 8f;
     /// <summary>Frame-clock time of the last error shown; none yet at start.</summary>
     public float tapErrorTime = float.NegativeInfinity;
     /// <summary>Least time between two error displays (seconds).</summary>
@@ -125,9 +130,57 @@ public sealed class spawnerController : Component
         SpawnItem();
     }
 
-    /// <summary>The seventh spawn of a new game waits for the second sale.</summary>
-    public bool TutorialOk() =>
-        !(Saved(resourcesManager.EnergySpentKey) == 6 && Saved("orderCompleted") == 1);
+    /// <summary>
+    /// Whether the tutorial's spawn gate is in force; the tutorial switches it on, as it is the tutorial that
+    /// leads the player to the second sale. Without it the gate would lock a new game for good.
+    /// </summary>
+    public bool tutorialGateOn;
+    private bool gateLiftLogged;
+
+    /// <summary>
+    /// The seventh spawn of a new game waits for the second sale, while the tutorial leads the way. A gate the
+    /// board cannot pass (the items on it cannot make any order asked) is lifted, and the log says so once.
+    /// </summary>
+    public bool TutorialOk()
+    {
+        if (!tutorialGateOn) return true;
+        if (!(Saved(resourcesManager.EnergySpentKey) == 6 && Saved(orders.orderManager.OrderCompletedKey) == 1)) return true;
+        if (SomeOrderReachable()) return false;
+        if (!gateLiftLogged)
+        {
+            World.Log.Warn($"{GameObject.Name}: the spawn gate before the second sale is lifted: no order asked can be made from the board.");
+            gateLiftLogged = true;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the items on the board add up to every open item of some order: an item of tier t counts as
+    /// 2^t items of tier 0 of its family, as merges make it, and only items at or below the tier asked count.
+    /// </summary>
+    private bool SomeOrderReachable()
+    {
+        var items = new List<itemController>();
+        foreach (var go in World.FindAllWithTag(itemController.ItemTag))
+            if (go.GetComponent<itemController>() is { currentTile: not null, isBomb: false } item) items.Add(item);
+        foreach (var boat in holderLookup.Manager<orders.orderManager>(World)?.boats ?? [])
+        {
+            var order = boat?.GetComponent<orders.boatOrderController>();
+            if (order is null || !order.IsAsking) continue;
+            var need = new Dictionary<string, (long worth, int tier)>();
+            for (var i = 0; i < order.itemsInOrder && i < 2; i++)
+            {
+                if (order.isSold[i] != 0) continue;
+                var (worth, tier) = need.GetValueOrDefault(order.family[i]);
+                need[order.family[i]] = (worth + (1L << Math.Clamp(order.tier[i], 0, 40)), Math.Max(tier, order.tier[i]));
+            }
+            if (need.Count > 0 && need.All(n => items
+                    .Where(it => it.itemFamily == n.Key && it.itemTier <= n.Value.tier)
+                    .Sum(it => 1L << Math.Clamp(it.itemTier, 0, 40)) >= n.Value.worth))
+                return true;
+        }
+        return false;
+    }
 
     public void SpawnItem()
     {
@@ -146,8 +199,9 @@ public sealed class spawnerController : Component
             else powerupManager?.UsePowerUp();
             itemManager?.CreateItem(familyPickedID, tile, familyPicked, tierPicked, false);
             res.SpendEnergy();
-            res.SpendWater(waterPrice);
-            res.SpendSun(sunPrice);
+            // Spawners that cost no water or sun leave those counters unwritten.
+            if (waterPrice != 0) res.SpendWater(waterPrice);
+            if (sunPrice != 0) res.SpendSun(sunPrice);
             if (seedNeeded) res.SpendSeed(seedId);
             if (spawnerId == 0) CheckContextualTutorial();
             return;
@@ -294,7 +348,44 @@ public sealed class spawnerController : Component
         resourcesManager!.ShowNoEnergyPopup();
     }
 
-    public void ShowError_NoSpace() => Bubbles(error_noSpace);
+    /// <summary>
+    /// The no-space bubble. When the spawner's own grid is full but another grid has a free tile, its second line
+    /// says so, so the player is not told "no space" beside empty tiles.
+    /// </summary>
+    public void ShowError_NoSpace()
+    {
+        if (error_noSpaceDesc_text is not null)
+            error_noSpaceDesc_text.Text = noSpaceElsewhereText.Length > 0 && OtherGridHasRoom() ? noSpaceElsewhereText : noSpaceDescText;
+        Bubbles(error_noSpace);
+    }
+
+    private bool OtherGridHasRoom()
+    {
+        foreach (var g in World.ComponentsOf<gridController>())
+        {
+            if (g.gridId == gridId) continue;
+            foreach (var t in g.tileList)
+                if (t is not null && IsFree(t)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Slides a bubble sideways so the whole of it, pop included, stays inside the screen.</summary>
+    private void KeepOnScreen(GameObject? root)
+    {
+        var bubble = root?.FindChild("bubble");
+        if (root is null || bubble?.GetComponent<SpriteRenderer>() is not { } art || World.MainCamera is not { } cam) return;
+        var local = root.Transform.LocalPosition;
+        root.Transform.LocalPosition = new System.Numerics.Vector3(0, local.Y, local.Z);
+        var centre = cam.WorldToScreenPoint(bubble.Transform.Position).X;
+        var half = art.Size.X * BubblePopScale / 2 / cam.UnitsPerPixel + bubbleScreenMargin;
+        var width = World.Screen.Width;
+        var shift = centre - half < 0 ? half - centre : centre + half > width ? width - half - centre : 0;
+        if (shift != 0) root.Transform.Position += cam.Transform.Right * (shift * cam.UnitsPerPixel);
+    }
+
+    /// <summary>How far a bubble swells past its size as it pops.</summary>
+    public const float BubblePopScale = 1.12f;
 
     public void ShowError_NoWater() => Bubbles(error_noWater);
 
@@ -311,5 +402,6 @@ public sealed class spawnerController : Component
     {
         foreach (var b in new[] { error_noSpace, error_noWater, error_noSun })
             PopupView.Play(b, b == shown && b is not null ? BubbleShow : BubbleHide);
+        KeepOnScreen(shown);
     }
 }

@@ -37,7 +37,17 @@ public sealed class tapManager : Component
     /// <summary>Hit-testing of the main menu's screens, switched off while a popup is open.</summary>
     public List<Canvas> mainMenuCanvas = new();
 
+    /// <summary>A wheel notch counts as a pinch around the pointer; the zoom lets go this long after the last notch.</summary>
+    public float wheelReleaseDelay = 0.25f;
+    /// <summary>Spread of the two fingers a wheel pinch starts from, in screen pixels.</summary>
+    public float wheelFingerSpread = 600f;
+
+    private float wheelSpread;
+    private float lastWheelTime;
+    private bool wheelZooming, gestureZooming;
+
     private feedbackManager? Feedback => GetComponent<feedbackManager>();
+    private garden.gardenManager? Garden => GetComponent<garden.gardenManager>();
     private float Now => World.Time.Clock;
 
     /// <summary>Touches on a touch screen; the mouse on a development machine or without touches.</summary>
@@ -70,6 +80,7 @@ public sealed class tapManager : Component
     private void MouseStep()
     {
         var input = World.Input;
+        GardenGestureStep();
         if (input.MouseDown)
         {
             DropHeldItem();
@@ -111,7 +122,11 @@ public sealed class tapManager : Component
                     CastAndRoute(touch.Position);
                     break;
                 case TouchPhase.Moved when draggingObject is not null || isGardenFocus:
-                    if (input.TouchCount >= 2 && !isZooming) isZooming = true;
+                    if (input.TouchCount >= 2 && !isZooming)
+                    {
+                        isZooming = true;
+                        Garden?.StartZoom(input.Touches[0].Position, input.Touches[1].Position);
+                    }
                     DragStep();
                     break;
                 case TouchPhase.Ended:
@@ -132,6 +147,7 @@ public sealed class tapManager : Component
     private void PressStart(Vector2 pointer, Vector2? touch = null)
     {
         if (!isGardenFocus) return;
+        Garden?.StartTappingGarden();
         startTapPosition = pointer;
         gardenLastTap = Now;
         tapHeight = (touch ?? pointer).Y / World.Screen.Height;
@@ -158,7 +174,8 @@ public sealed class tapManager : Component
         }
         else if (hit.CompareTag(BirdTag))
         {
-            // Birds answer here once they exist.
+            // The collider sits on the bird's art, two levels under the bird itself.
+            hit.Transform.Parent?.Parent?.GameObject.GetComponent<garden.birdController>()?.TapBird();
         }
         else if (hit.CompareTag(tileController.TileTag))
         {
@@ -172,7 +189,13 @@ public sealed class tapManager : Component
 
     private void DragStep()
     {
-        if (isGardenFocus) return;
+        if (isGardenFocus)
+        {
+            var input = World.Input;
+            if (input.TouchCount >= 2) Garden?.Zooming(input.Touches[0].Position, input.Touches[1].Position);
+            else Garden?.MoveGarden();
+            return;
+        }
         draggingObject?.GameObject.GetComponent<itemController>()?.MoveItem();
     }
 
@@ -189,7 +212,14 @@ public sealed class tapManager : Component
     {
         if (isGardenFocus)
         {
+            var garden = Garden;
+            var isTap = gardenTotalTapTime < tapDecoTiming && decorationTapped is not null
+                && tapDistance / World.Screen.Width < distanceSensibility
+                && (garden is not { popupIsOpen: true } || tapHeight >= bottomMargin);
+            if (isTap) decorationTapped!.GetComponent<garden.tapGarden>()?.TapCollider();
             decorationTapped = null;
+            garden?.StopMovingGarden();
+            garden?.StopZoom();
             return;
         }
         Feedback?.DragFeedbackStop();
@@ -198,5 +228,62 @@ public sealed class tapManager : Component
         // An item taken off the board while held (sold, destroyed) has nothing left to drop.
         if (item is not null && item.GameObject.ActiveInHierarchy) item.StopMoving();
         Feedback?.StopPremergeFeedback();
+    }
+
+    // ---- the garden's zoom from a desktop ---------------------------------------------------------
+
+    /// <summary>
+    /// Without a touch screen the wheel is the pinch: each notch spreads two fingers around the pointer a little
+    /// further, and the zoom lets go shortly after the last notch. Two touches (a touch screen or a scripted pinch)
+    /// pinch as on the device.
+    /// </summary>
+    private void GardenGestureStep()
+    {
+        var input = World.Input;
+        var garden = Garden;
+        if (!isGardenFocus || garden is null) return;
+        if (input.TouchCount >= 2)
+        {
+            if (wheelZooming) EndWheelZoom(garden);
+            var (a, b) = (input.Touches[0].Position, input.Touches[1].Position);
+            if (!gestureZooming)
+            {
+                gestureZooming = isZooming = true;
+                garden.StartZoom(a, b);
+            }
+            else garden.Zooming(a, b);
+            return;
+        }
+        if (gestureZooming)
+        {
+            gestureZooming = isZooming = false;
+            garden.StopZoom();
+        }
+        if (input.PinchDelta != 0 && !input.MouseHeld)
+        {
+            var p = input.MousePosition;
+            var half = new Vector2(wheelFingerSpread / 2f, 0);
+            if (!wheelZooming)
+            {
+                wheelZooming = isZooming = true;
+                wheelSpread = 0;
+                garden.StartZoom(p - half, p + half);
+            }
+            // The fingers can close until they touch, not pass each other.
+            wheelSpread = MathF.Max(wheelSpread + input.PinchDelta, 1 - wheelFingerSpread);
+            var spread = new Vector2(wheelSpread / 2f, 0);
+            garden.Zooming(p - half - spread, p + half + spread);
+            lastWheelTime = Now;
+        }
+        else if (wheelZooming && (Now - lastWheelTime >= wheelReleaseDelay || input.MouseDown))
+        {
+            EndWheelZoom(garden);
+        }
+    }
+
+    private void EndWheelZoom(garden.gardenManager garden)
+    {
+        wheelZooming = isZooming = false;
+        garden.StopZoom();
     }
 }

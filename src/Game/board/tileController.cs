@@ -99,7 +99,7 @@ public sealed class tileController : Component
     {
         var saved = Store.GetInt(tileId + PurchasedSuffix);
         currentLevel = Level();
-        var coins = Store.GetInt(coinManager.CoinsKey);
+        var coins = saveManager?.GetSavedCount(coinManager.CoinsKey) ?? Math.Max(0, Store.GetInt(coinManager.CoinsKey));
         if (CheckOpenState()) SetOpenState(true);
         isUnlocked = currentLevel >= unlockLevel;
         TiltLockCard();
@@ -221,7 +221,10 @@ public sealed class tileController : Component
 
     // ---- the item on the tile ----------------------------------------------------------------
 
-    /// <summary>Recreates the saved item; a plainly corrupt record (tier outside the family's tiers) empties the tile.</summary>
+    /// <summary>
+    /// Recreates the saved item; a plainly corrupt record (a family the balancing does not hold, a tier outside the
+    /// family's tiers) empties the tile: an item of no family would have no art, take the tile and never merge.
+    /// </summary>
     public void InitiateItem(int posX, int posY)
     {
         var family = Store.GetString(tileId + FamilySuffix);
@@ -230,6 +233,12 @@ public sealed class tileController : Component
         var tier = Store.GetInt(tileId + TierSuffix);
         var items = gameProperties?.GetComponent<itemManager>();
         if (items is null) return;
+        if (!items.IsFamily(family))
+        {
+            World.Log.Warn($"{tileId}: saved item {family} tier {tier} is of no family this balancing holds; the tile is emptied.");
+            SaveTile(tileId, "", 0, 0);
+            return;
+        }
         var top = items.TopTier(items.FamilyId(family));
         if (tier < 0 || tier > top)
         {

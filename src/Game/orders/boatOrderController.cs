@@ -246,6 +246,11 @@ public sealed class boatOrderController : Component
 
     private void SaveUnlockedOrder() => saveManager?.SaveInt(Key("_isUnlocked"), 1);
 
+    /// <summary>Moored and showing an order with an item still to deliver.</summary>
+    public bool IsAsking =>
+        objectsToHideAtFirstStart.Count > 0 && objectsToHideAtFirstStart[0].ActiveSelf && GetComponent<unlockController>() is not { isLocked: true }
+        && Enumerable.Range(0, Math.Min(itemsInOrder, 2)).Any(i => isSold[i] == 0 && family[i] != "");
+
     private void Show(bool on)
     {
         foreach (var o in objectsToHideAtFirstStart) o.SetActive(on);

@@ -95,7 +95,7 @@ public sealed class coin_positionAnim : Component
             if (toCollect)
             {
                 toCollect = false;
-                holderLookup.Manager<rewardTokenManager>(World)?.Credit(type, coinsAssociated, "");
+                holderLookup.Manager<rewardTokenManager>(World)?.Land(type, coinsAssociated, "");
             }
             var tokens = holderLookup.Manager<rewardTokenManager>(World);
             if (itemLine is not null)
@@ -113,21 +113,12 @@ public sealed class coin_positionAnim : Component
         coin.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathUtil.Deg2Rad);
     }
 
-    /// <summary>The screen point of a counter in the top bar, in pixels: its slot when the bar has one.</summary>
+    /// <summary>The screen point of a counter, in pixels: its slot in the top bar, or the top of the screen's middle without one.</summary>
     public Vector2 CounterPoint(string tokenType)
     {
         if (holderLookup.Manager<rewardTokenManager>(World)?.CounterScreenPoint(tokenType) is { } slot) return slot;
         var area = World.Screen.SafeArea;
-        float w = area.Width, h = area.Height, y0 = area.Y;
-        return tokenType switch
-        {
-            "coins" => new Vector2(0.05f * w, y0 + 0.96f * h),
-            "xp" => new Vector2(0.5f * w, y0 + 0.96f * h),
-            "energy" => new Vector2(0.6f * w, y0 + 0.96f * h),
-            "water" => new Vector2(0.05f * w, y0 + 0.94f * h),
-            "sun" => new Vector2(0.05f * w, y0 + 0.92f * h),
-            _ => Vector2.Zero,
-        };
+        return new Vector2(area.X + area.Width / 2, area.YMax);
     }
 
     private Vector3? GroundUnder(Vector2 screen)

@@ -31,14 +31,8 @@ public sealed class resourceUiFeedback : Component
     public List<Curve> animX = new() { Curve.EaseInOut(), Curve.Smooth((0, 0), (0.4f, -0.15f), (1, 1)) };
     public List<Curve> animY = new() { Curve.Smooth((0, 0), (0.3f, -0.1f), (1, 1)), Curve.EaseInOut() };
 
-    /// <summary>Where each counter sits on the screen, in fractions of its width and height.</summary>
-    public static Vector2 TargetOf(string type) => type switch
-    {
-        "energy" => new Vector2(0.63f, 0.97f),
-        "fertilizer" => new Vector2(0.05f, 0.9f),
-        "diamonds" => new Vector2(0.25f, 0.97f),
-        _ => Vector2.Zero,
-    };
+    /// <summary>Where a token flies when the top bar has no slot for its counter: the top of the screen's middle.</summary>
+    public static readonly Vector2 NoSlotTarget = new(0.5f, 1f);
 
     public const string IconPath = "UI/icons/common/ICO_";
 
@@ -58,7 +52,7 @@ public sealed class resourceUiFeedback : Component
         step1Position = startPos + new Vector2(
             rnd.Range(-step1PosVariation.X, step1PosVariation.X),
             rnd.Range(-step1PosVariation.Y, step1PosVariation.Y));
-        targetPosition = SlotFraction(type) ?? TargetOf(type);
+        targetPosition = SlotFraction(type) ?? NoSlotTarget;
         if (GetComponent<UIImage>() is { } image) image.Sprite = IconOf(type);
         var s = refSize * (World.Screen.Width / screenRefSize);
         imageSize = new Vector2(s, s);
@@ -109,8 +103,8 @@ public sealed class resourceUiFeedback : Component
     /// <summary>UI tokens pay energy, fertilizer and diamonds only.</summary>
     private void GiveReward(string source)
     {
-        if (resourceType is "energy" or "fertilizer" or "diamonds")
-            holderLookup.Manager<rewardTokenManager>(World)?.Credit(resourceType, rewardAmount, source);
+        if (rewardTokenManager.UiTokenPays(resourceType))
+            holderLookup.Manager<rewardTokenManager>(World)?.Land(resourceType, rewardAmount, source);
     }
 
     private void Place(Vector2 anchor, float scale)

@@ -24,16 +24,53 @@ public sealed class rewardTokenManager : Component
     public List<int> uiFertilizerAmount = new() { 0, 5, 10 };
     public List<int> uiDiamondsAmount = new() { 0, 5, 20 };
 
-    /// <summary>The top-bar slot holding each counter; tokens fly to it when the bar has one.</summary>
-    public static readonly IReadOnlyDictionary<string, string> CounterSlots = new Dictionary<string, string>
-    {
-        ["coins"] = "coinSlot", ["xp"] = "levelSlot", ["energy"] = "energySlot", ["water"] = "waterSlot",
-        ["sun"] = "sunSlot", ["fertilizer"] = "fertilizerSlot", ["diamonds"] = "diamondSlot",
-    };
+    /// <summary>What is owed for each reward type: the shares of tokens launched and not yet landed.
+    /// Launch and landing each change it in the same frame (so the same save) as the action they belong to.</summary>
+    public const string OwedPrefix = "owed_";
+    public static readonly IReadOnlyList<string> RewardTypes = RewardKinds.All.Select(k => k.Name).ToArray();
+    private static readonly Dictionary<string, string> OwedKeys = RewardTypes.ToDictionary(t => t, t => OwedPrefix + t);
 
-    /// <summary>Where a counter shows on the screen, in pixels, or null when the top bar has no slot for it.</summary>
+    public static string OwedKey(string type) => OwedKeys.TryGetValue(type, out var k) ? k : OwedPrefix + type;
+
+    private bool owedPaid;
+
+    private IKeyValueStore Store => World.Services.Store;
+
+    /// <summary>The amount of a reward type still flying (or left flying when the game last closed).</summary>
+    public int Owed(string type) => Store.GetInt(OwedKey(type));
+
+    /// <summary>Records shares that are on their way; a negative amount takes landed shares off, never below zero.</summary>
+    public void Owe(string type, int amount)
+    {
+        if (amount == 0 || !OwedKeys.ContainsKey(type)) return;
+        var key = OwedKey(type);
+        Store.SetInt(key, (int)Math.Max(0, (long)Store.GetInt(key) + amount));
+    }
+
+    /// <summary>A token has landed: its share is no longer owed and goes to its counter.</summary>
+    public void Land(string type, int amount, string source)
+    {
+        Owe(type, -amount);
+        Credit(type, amount, source);
+    }
+
+    /// <summary>Whatever was still flying when the game last closed is paid at once, after every manager has started.</summary>
+    protected override void Update()
+    {
+        if (owedPaid) return;
+        owedPaid = true;
+        foreach (var type in RewardTypes)
+        {
+            var owed = Owed(type);
+            if (owed <= 0) continue;
+            Store.SetInt(OwedKey(type), 0);
+            Credit(type, owed, "owed");
+        }
+    }
+
+    /// <summary>Where a counter shows on the screen, in pixels: its kind's top-bar slot, or null when the bar has none.</summary>
     public Vector2? CounterScreenPoint(string type) =>
-        CounterSlots.TryGetValue(type, out var slot) && World.Find(slot)?.GetComponent<UIRect>() is { } rect
+        RewardKinds.Of(type) is { } kind && World.Find(kind.Slot)?.GetComponent<UIRect>() is { } rect
             ? rect.ScreenRect.Center
             : null;
 
@@ -72,7 +109,13 @@ public sealed class rewardTokenManager : Component
         foreach (var share in shares)
         {
             var token = TakePooled(rewardType);
-            if (token is null) continue;
+            if (token is null)
+            {
+                // No token to carry it: paid at once rather than lost.
+                Credit(rewardType, share, "");
+                continue;
+            }
+            Owe(rewardType, share);
             if (rewardType == "xp" && gardenObject is not null)
             {
                 token.Transform.SetParent(gardenObject.Transform);
@@ -94,8 +137,15 @@ public sealed class rewardTokenManager : Component
         }
     }
 
-    /// <summary>A reward earned in a popup, as UI tokens starting at <paramref name="startPos"/> (screen fractions).</summary>
-    public void UiReward(int rewardGiven, Vector2 startPos, string rewardType, string source)
+    /// <summary>UI tokens pay energy, fertilizer and diamonds only.</summary>
+    public static bool UiTokenPays(string type) => RewardKinds.Of(type) is { UiToken: true };
+
+    /// <summary>A reward earned in a popup, as UI tokens starting at <paramref name="startPos"/> (screen fractions).
+    /// <paramref name="alreadyOwed"/>: the caller recorded the amount as owed when it was earned.</summary>
+    public void UiReward(int rewardGiven, Vector2 startPos, string rewardType, string source) =>
+        UiReward(rewardGiven, startPos, rewardType, source, false);
+
+    public void UiReward(int rewardGiven, Vector2 startPos, string rewardType, string source, bool alreadyOwed)
     {
         IReadOnlyList<int> thresholds = rewardType switch
         {
@@ -108,7 +158,12 @@ public sealed class rewardTokenManager : Component
         for (var i = 0; i < shares.Length; i++)
         {
             var token = TakePooled(UiRewardName);
-            if (token is null) continue;
+            if (token is null)
+            {
+                if (UiTokenPays(rewardType)) (alreadyOwed ? (Action<string, int, string>)Land : Credit)(rewardType, shares[i], source);
+                continue;
+            }
+            if (!alreadyOwed && UiTokenPays(rewardType)) Owe(rewardType, shares[i]);
             token.SetActive(true);
             if (rewardParent is not null) token.Transform.SetParent(rewardParent.Transform);
             token.Transform.LocalPosition = Vector3.Zero;
@@ -116,21 +171,8 @@ public sealed class rewardTokenManager : Component
         }
     }
 
-    /// <summary>Adds a landed token's amount to its counter.</summary>
-    public void Credit(string type, int amount, string source)
-    {
-        var resources = holderLookup.Manager<resourcesManager>(World);
-        switch (type)
-        {
-            case "coins": holderLookup.Manager<coinManager>(World)?.AddCoins(amount); break;
-            case "xp": holderLookup.Manager<xpManager>(World)?.AddXp(amount); break;
-            case "energy": resources?.AddEnergy(amount); break;
-            case "water": resources?.AddWater(amount); break;
-            case "sun": resources?.AddSun(amount); break;
-            case "fertilizer": resources?.AddFertilizer(amount); break;
-            case "diamonds": resources?.AddDiamonds(amount, source); break;
-        }
-    }
+    /// <summary>Adds a landed token's amount to its counter; a type no reward has pays nothing.</summary>
+    public void Credit(string type, int amount, string source) => RewardKinds.Of(type)?.Pay(World, amount, source);
 
     /// <summary>An idle copy from the scene's pool; without a pool, a fresh copy of the template.</summary>
     public GameObject? TakePooled(string name)

@@ -159,6 +159,7 @@ public sealed class xpManager : Component
         if (freeFertilizerText is not null) freeFertilizerText.Text = "+" + fertilizerRewardValue;
         if (freeDiamondsText is not null) freeDiamondsText.Text = "+" + diamondsRewardValue;
 
+        if (Garden() is { popupIsOpen: true } garden) garden.HideOptionsPopup("levelup");
         var unlocks = holderLookup.Manager<unlockManager>(World);
         unlockPopupToShow = unlocks is not null && unlocks.ShouldSownUnlock();
         if (Taps() is { } taps) taps.popupOpen = true;
@@ -189,7 +190,10 @@ public sealed class xpManager : Component
     {
         unlockPopupToShow = false;
         if (Taps() is { } taps) taps.popupOpen = false;
+        Garden()?.StartCheckAllFeedbackAndColliders();
     }
+
+    private garden.gardenManager? Garden() => holderLookup.Manager<garden.gardenManager>(World);
 
     private tapManager? Taps() => holderLookup.Manager<tapManager>(World);
 
@@ -203,30 +207,37 @@ public sealed class xpManager : Component
             var level = currentLevel;
             // A second level-up during this one rewrites the shared fields; each sequence pays its own level.
             int energy = energyRewardValue, fertilizer = fertilizerRewardValue, diamonds = diamondsRewardValue;
+            // Owed from the moment the level is reached: closing during the popup still pays them at the next start.
+            var tokens = Tokens();
+            tokens?.Owe("energy", energy);
+            tokens?.Owe("fertilizer", fertilizer);
+            tokens?.Owe("diamonds", diamonds);
             foreach (var line in new[] { energyReward, freeFertilizer, freeDiamonds, buildingsRefill })
                 if (line is not null) line.Transform.LocalScale = Vector3.Zero;
             Taps()?.OpenPopup();
+            // The garden's options popup is still closing: the level-up popup waits for it.
+            var afterGardenPopup = Garden() is { popupIsOpen: true };
             if (levelupPopup is not null)
             {
                 levelupPopup.SetActive(true);
-                levelupPopup.GetComponent<AnimationPlayer>()?.Play("levelup_spawn");
+                levelupPopup.GetComponent<AnimationPlayer>()?.Play(afterGardenPopup ? "levelup_spawn_delay" : "levelup_spawn");
             }
             if (levelupText is not null) levelupText.Text = (level - 1).ToString();
-            yield return new WaitSeconds(levelNumberChangeTime);
+            yield return new WaitSeconds(afterGardenPopup ? levelNumberChangeTimeDelay : levelNumberChangeTime);
 
             if (levelupText is not null) levelupText.Text = level.ToString();
             yield return new WaitSeconds(energyShowTiming);
             energyReward?.Play("levelText_show");
             yield return new WaitSeconds(energyPopTiming);
-            Tokens()?.UiReward(energy, energyPos, "energy", "levelup");
+            tokens?.UiReward(energy, energyPos, "energy", "levelup", alreadyOwed: true);
             yield return new WaitSeconds(fertilizerShowTiming);
             freeFertilizer?.Play("levelText_show");
             yield return new WaitSeconds(fertilizerPopTiming);
-            Tokens()?.UiReward(fertilizer, fertilizerPos, "fertilizer", "levelup");
+            tokens?.UiReward(fertilizer, fertilizerPos, "fertilizer", "levelup", alreadyOwed: true);
             yield return new WaitSeconds(diamondsShowTiming);
             freeDiamonds?.Play("levelText_show");
             yield return new WaitSeconds(diamondsPopTiming);
-            Tokens()?.UiReward(diamonds, diamondsPos, "diamonds", "levelup");
+            tokens?.UiReward(diamonds, diamondsPos, "diamonds", "levelup", alreadyOwed: true);
             yield return new WaitSeconds(buildginsShowTiming);
             holderLookup.Manager<resourcesManager>(World)?.RefillAllSeeds();
             buildingsRefill?.Play("levelText_show");
@@ -236,6 +247,8 @@ public sealed class xpManager : Component
             if (mine != sequencesStarted) yield break;
             levelupPopup?.GetComponent<AnimationPlayer>()?.Play("levelup_hide");
             Taps()?.ClosePopup();
+            // The free-energy markers show from level 3.
+            if (level >= 3) holderLookup.Manager<iapStoreManager>(World)?.CheckNotifs();
             yield return new WaitSeconds(levelHideEndTiming);
             if (unlockPopupToShow && holderLookup.Manager<unlockManager>(World) is { } unlocks) unlocks.ShowUnlockPopup();
             else EndLevel();
@@ -249,7 +262,7 @@ public sealed class xpManager : Component
 
     private rewardTokenManager? Tokens() => holderLookup.Manager<rewardTokenManager>(World);
 
-    private int SavedXp() => saveManager?.GetSavedInt(CurrentXpKey) ?? 0;
+    private int SavedXp() => saveManager?.GetSavedCount(CurrentXpKey) ?? 0;
 
     private int[] Requirements()
     {

@@ -48,9 +48,10 @@ public sealed class resourcesManager : Component
     public int maxEnergy;
     public int energyRefreshRate;
     public int currentEnergy;
-    public int timeToMaxEnergy;
-    public int timeLeftToMax;
-    public int timeNow;
+    /// <summary>Moments and spans on the real-time clock, in 64-bit seconds.</summary>
+    public long timeToMaxEnergy;
+    public long timeLeftToMax;
+    public long timeNow;
     public bool energyIsOverflow;
     public bool energyFirstInit;
     public UIText? energyLeft;
@@ -65,8 +66,6 @@ public sealed class resourcesManager : Component
     public UIText? confirmationEnergyReward;
     public UIText? noEnergyReward;
     public UIText? energyPriceText;
-    /// <summary>Reward text of the premium offer; the price goes to <see cref="energyPriceText"/>.</summary>
-    public UIText? energyPriceRewardText;
 
     // ---- water, sun, diamonds ---------------------------------------------
     public int currentWater;
@@ -112,8 +111,8 @@ public sealed class resourcesManager : Component
     public int[] seedsFullRefillPrice = [];
     public int[] seedsRefill = [];
     public int[] seedsCurrent = [];
-    public int[] seeds_timeToMax = [];
-    public int[] seeds_timeLeftToMax = [];
+    public long[] seeds_timeToMax = [];
+    public long[] seeds_timeLeftToMax = [];
     public int[] seeds_timeToNext = [];
 
     private necManager? nec;
@@ -161,35 +160,35 @@ public sealed class resourcesManager : Component
         for (var s = 0; s < differentSeeds; s++) SeedUpdate(s);
     }
 
-    /// <summary>Whole UTC seconds since 1970, halves to even; a clock outside the 32-bit range is held at its ends.</summary>
-    private int TimeNow()
+    /// <summary>Whole UTC seconds since 1970 in 64 bits, halves to even.</summary>
+    private long TimeNow()
     {
         var now = World.Services.Device.UtcNow;
         if (now.Kind == DateTimeKind.Local) now = now.ToUniversalTime();
-        var seconds = Math.Round((now - Epoch).TotalSeconds, MidpointRounding.ToEven);
-        return (int)Math.Clamp(seconds, int.MinValue, int.MaxValue);
+        return (long)Math.Round((now - Epoch).TotalSeconds, MidpointRounding.ToEven);
     }
 
     /// <summary>Seconds per unit, never below 1: a rate of 0 is refused by the balancing checker and must not divide here.</summary>
     private static int SafeRate(int rate) => rate < 1 ? 1 : rate;
 
     /// <summary>Count on a refill clock: full once its moment has passed, one unit short per period still to run.</summary>
-    private static int ClockCount(int max, int now, int timeToMax, int rate)
+    private static int ClockCount(int max, long now, long timeToMax, int rate)
     {
         if (now >= timeToMax) return max;
-        var left = (long)timeToMax - now;
-        var missing = (long)MathF.Ceiling(left / (float)SafeRate(rate));
+        var left = timeToMax - now;
+        var r = SafeRate(rate);
+        var missing = left / r + (left % r == 0 ? 0 : 1);
         // A clock moved back can put the full moment many periods away; the count never shows below 0.
         return (int)Math.Max(0, max - missing);
     }
 
-    private static int Left(int timeToMax, int now) => (int)Math.Clamp((long)timeToMax - now, int.MinValue, int.MaxValue);
+    private static long Left(long timeToMax, long now) => timeToMax - now;
 
     // ---- energy -----------------------------------------------------------
 
     private void InitialEnergy()
     {
-        timeToMaxEnergy = Save.GetSavedInt(TimeToMaxEnergyKey);
+        timeToMaxEnergy = Save.GetSavedLong(TimeToMaxEnergyKey);
         maxEnergy = energyBalancing!.energyMax;
         energyRefreshRate = energyBalancing.energyRefillRate;
         energyIsOverflow = Save.GetSavedInt(EnergyIsOverflowKey) != 0;
@@ -220,7 +219,7 @@ public sealed class resourcesManager : Component
         // Shown as 0 after the clock went back: the wait is until the first unit appears, not the next hidden one.
         if (!energyIsOverflow && currentEnergy == 0 && timeLeftToMax > (long)maxEnergy * rate)
             return (int)Math.Min(int.MaxValue, timeLeftToMax - (long)(maxEnergy - 1) * rate);
-        var r = timeLeftToMax % rate;
+        var r = (int)(timeLeftToMax % rate);
         if (r <= 0) r += rate;
         return r;
     }
@@ -266,15 +265,15 @@ public sealed class resourcesManager : Component
             // From the clock as it stands now: several tokens, or a spawn and a token, can land in one frame.
             timeLeftToMax = Left(timeToMaxEnergy, timeNow);
             // A clock moved back can hold the count below zero; a reward still shows its units.
-            var longest = (long)timeNow + (long)maxEnergy * energyRefreshRate;
+            var longest = timeNow + (long)maxEnergy * energyRefreshRate;
             if (energyAdded > 0 && timeToMaxEnergy > longest)
             {
-                timeToMaxEnergy = (int)Math.Min(int.MaxValue, longest);
+                timeToMaxEnergy = longest;
                 timeLeftToMax = Left(timeToMaxEnergy, timeNow);
             }
         }
         var before = EnergyNow();
-        var a = energyAdded * energyRefreshRate;
+        var a = (long)energyAdded * energyRefreshRate;
         timeToMaxEnergy -= a;
         timeLeftToMax -= a;
         // Only a count above the maximum overflows: landing on it keeps the clock.
@@ -292,7 +291,7 @@ public sealed class resourcesManager : Component
             SaveEnergyOverflow(b + energyAdded);
             SaveEnergyOverflowBool(1);
             // Nothing to announce while energy is above full.
-            World.Services.Notifications.CancelAllScheduled();
+            GetComponent<services.notificationManager>()?.CancelAllNotifications();
         }
         if (started) EnergyUpdate();
         else ShowCount(energyLeft, ref shownEnergy, currentEnergy);
@@ -308,16 +307,16 @@ public sealed class resourcesManager : Component
             r = SecondsToNextEnergy();
         else
         {
-            r = timeLeftToMax % rate;
+            r = (int)(timeLeftToMax % rate);
             if (r <= 2) r = rate;
         }
         return r + " " + LocalizedText(82);
     }
 
-    private void SaveEnergy(int t)
+    private void SaveEnergy(long t)
     {
         Save.SaveInt(EnergySpentKey, Save.GetSavedInt(EnergySpentKey) + 1);
-        Save.SaveInt(TimeToMaxEnergyKey, t);
+        Save.SaveLong(TimeToMaxEnergyKey, t);
     }
 
     private void SaveEnergyOverflow(int energy) => Save.SaveInt(CurrentOverflowEnergyKey, energy);
@@ -330,10 +329,6 @@ public sealed class resourcesManager : Component
         SetFitted(videoRewardText, "+" + reward);
         SetFitted(confirmationEnergyReward, reward.ToString());
         SetFitted(noEnergyReward, "+" + reward);
-        var prices = iapBalancing!.energy_prices;
-        var rewards = iapBalancing.energy_rewards;
-        if (prices.Length > PremiumEnergyPack) SetText(energyPriceText, prices[PremiumEnergyPack].ToString());
-        if (rewards.Length > PremiumEnergyPack) SetText(energyPriceRewardText, "+" + rewards[PremiumEnergyPack]);
     }
 
     private int PremiumPrice =>
@@ -342,7 +337,7 @@ public sealed class resourcesManager : Component
     public void ShowNoEnergyPopup()
     {
         if (energyPriceText is not null)
-            energyPriceText.Color = Save.GetSavedInt(CurrentDiamondsKey) < PremiumPrice ? priceNotOk : priceOk;
+            energyPriceText.Color = Save.GetSavedCount(CurrentDiamondsKey) < PremiumPrice ? priceNotOk : priceOk;
         PopupView.Play(noEnergyPopup, OpenAnimation);
         PopupView.SetInput(noEnergyPopup, true);
         OpenPopupLock();
@@ -357,7 +352,7 @@ public sealed class resourcesManager : Component
         else if (closeSource == "premium")
         {
             PopupView.Play(noEnergyPopup, "a_close_3");
-            if (Save.GetSavedInt(CurrentDiamondsKey) < PremiumPrice) ShowNoDiamondPopup();
+            if (Save.GetSavedCount(CurrentDiamondsKey) < PremiumPrice) ShowNoDiamondPopup();
         }
     }
 
@@ -418,8 +413,8 @@ public sealed class resourcesManager : Component
         seedsFullRefillPrice = new int[n];
         seedsRefill = new int[n];
         seedsCurrent = new int[n];
-        seeds_timeToMax = new int[n];
-        seeds_timeLeftToMax = new int[n];
+        seeds_timeToMax = new long[n];
+        seeds_timeLeftToMax = new long[n];
         seeds_timeToNext = new int[n];
         noSeedTextId = new int[n];
         shownSeeds = new int[n];
@@ -431,7 +426,7 @@ public sealed class resourcesManager : Component
             refillPack1Price[s] = At(rb.refillPack1Price, s);
             seedsFullRefillPrice[s] = At(rb.seedsFullRefillPrice, s);
             seedsRefill[s] = At(rb.seedsRefill, s);
-            seeds_timeToMax[s] = Save.GetSavedInt(SeedTimeToMaxKey(s));
+            seeds_timeToMax[s] = Save.GetSavedLong(SeedTimeToMaxKey(s));
             noSeedTextId[s] = At(spawnerBalancing!.noSeedTextId, s);
             seedsCurrent[s] = seedsMax[s];
         }
@@ -448,7 +443,7 @@ public sealed class resourcesManager : Component
         if (s < seedsLeftText.Count && seedsLeftText[s] is { } text && Changed(ref shownSeeds[s], seedsCurrent[s]))
             text.Text = seedsCurrent[s].ToString();
         var rate = SafeRate(seedsRefill[s]);
-        var next = seeds_timeLeftToMax[s] % rate;
+        var next = (int)(seeds_timeLeftToMax[s] % rate);
         seeds_timeToNext[s] = next < 0 ? 0 : next;
         if (s < seedsRefillBar.Count && seedsRefillBar[s] is { } bar)
             bar.Transform.LocalScale = new Vector3(1, 1 - seeds_timeToNext[s] / (float)rate, 1);
@@ -478,7 +473,7 @@ public sealed class resourcesManager : Component
     public void AddSeed(int seedId, int seedToAdd)
     {
         if (!IsSeed(seedId)) return;
-        seeds_timeToMax[seedId] -= seedToAdd * seedsRefill[seedId];
+        seeds_timeToMax[seedId] -= (long)seedToAdd * seedsRefill[seedId];
         SaveSeed(seeds_timeToMax[seedId], seedId);
     }
 
@@ -494,14 +489,14 @@ public sealed class resourcesManager : Component
         for (var s = 0; s < differentSeeds; s++) RefillSeed(s);
     }
 
-    public void SaveSeed(int timeToMaxSeed, int seedId) => Save.SaveInt(SeedTimeToMaxKey(seedId), timeToMaxSeed);
+    public void SaveSeed(long timeToMaxSeed, int seedId) => Save.SaveLong(SeedTimeToMaxKey(seedId), timeToMaxSeed);
 
     public void ShowSeedRefillPopup(int seedSelected, int spawnerId)
     {
         PopupView.Play(noSeedsPopup, OpenAnimation);
         PopupView.SetInput(noSeedsPopup, true);
         OpenPopupLock();
-        currentFertilizer = Save.GetSavedInt(CurrentFertilizerKey);
+        currentFertilizer = Save.GetSavedCount(CurrentFertilizerKey);
         currentSeedSelected = seedSelected;
         currentSpawnerId = spawnerId;
         spawners ??= GameObject.GetComponent<board.spawnerManager>();
@@ -551,8 +546,8 @@ public sealed class resourcesManager : Component
             return;
         }
         // A clock moved back can hold the stock below zero; a bought pack still shows its seeds.
-        var longest = (long)timeNow + (long)seedsMax[s] * seedsRefill[s];
-        if (seeds_timeToMax[s] > longest) seeds_timeToMax[s] = (int)Math.Min(int.MaxValue, longest);
+        var longest = timeNow + (long)seedsMax[s] * seedsRefill[s];
+        if (seeds_timeToMax[s] > longest) seeds_timeToMax[s] = longest;
         AddSeed(s, amount(s));
         SpendFertilizer(price);
 
@@ -584,7 +579,7 @@ public sealed class resourcesManager : Component
 
     public void AddWater(int waterToAdd)
     {
-        currentWater = Save.GetSavedInt(CurrentWaterKey) + waterToAdd;
+        currentWater = saveManager.Counted(Save.GetSavedCount(CurrentWaterKey), waterToAdd);
         SaveWater(currentWater);
         UpdateWaterUI();
         Gain(waterToAdd, waterFX, waterText);
@@ -592,7 +587,7 @@ public sealed class resourcesManager : Component
 
     public void AddSun(int sunToAdd)
     {
-        currentSun = Save.GetSavedInt(CurrentSunKey) + sunToAdd;
+        currentSun = saveManager.Counted(Save.GetSavedCount(CurrentSunKey), sunToAdd);
         SaveSun(currentSun);
         UpdateSunUI();
         Gain(sunToAdd, sunFX, sunText);
@@ -600,43 +595,47 @@ public sealed class resourcesManager : Component
 
     public void AddDiamonds(int diamondsToAdd, string source)
     {
-        currentDiamonds = Save.GetSavedInt(CurrentDiamondsKey) + diamondsToAdd;
+        currentDiamonds = saveManager.Counted(Save.GetSavedCount(CurrentDiamondsKey), diamondsToAdd);
         SaveDiamonds(currentDiamonds);
         UpdateDiamondsUI();
         Gain(diamondsToAdd, diamondsFX, diamondsText);
+        GetComponent<iapStoreManager>()?.CheckDiamondsColors();
+        // The one place where diamonds earned are reported to analytics (source, diamondsToAdd).
     }
 
     public void AddFertilizer(int fertilizertoAdd)
     {
-        currentFertilizer = Save.GetSavedInt(CurrentFertilizerKey) + fertilizertoAdd;
+        currentFertilizer = saveManager.Counted(Save.GetSavedCount(CurrentFertilizerKey), fertilizertoAdd);
         SaveFertilizer(currentFertilizer);
         SetText(fertilizerText, currentFertilizer.ToString());
     }
 
     public void SpendWater(int waterSpent)
     {
-        currentWater = Save.GetSavedInt(CurrentWaterKey) - waterSpent;
+        currentWater = saveManager.Counted(Save.GetSavedCount(CurrentWaterKey), -(long)waterSpent);
         SaveWater(currentWater);
         UpdateWaterUI();
     }
 
     public void SpendSun(int sunSpent)
     {
-        currentSun = Save.GetSavedInt(CurrentSunKey) - sunSpent;
+        currentSun = saveManager.Counted(Save.GetSavedCount(CurrentSunKey), -(long)sunSpent);
         SaveSun(currentSun);
         UpdateSunUI();
     }
 
     public void SpendDiamonds(string source, int diamondsSpent)
     {
-        currentDiamonds = Save.GetSavedInt(CurrentDiamondsKey) - diamondsSpent;
+        currentDiamonds = saveManager.Counted(Save.GetSavedCount(CurrentDiamondsKey), -(long)diamondsSpent);
         SaveDiamonds(currentDiamonds);
         UpdateDiamondsUI();
+        GetComponent<iapStoreManager>()?.CheckDiamondsColors();
+        // The one place where diamonds spent are reported to analytics (source, diamondsSpent).
     }
 
     public void SpendFertilizer(int fertilizertoSpend)
     {
-        currentFertilizer = Save.GetSavedInt(CurrentFertilizerKey) - fertilizertoSpend;
+        currentFertilizer = saveManager.Counted(Save.GetSavedCount(CurrentFertilizerKey), -(long)fertilizertoSpend);
         SaveFertilizer(currentFertilizer);
         SetText(fertilizerText, currentFertilizer.ToString());
     }
@@ -682,7 +681,7 @@ public sealed class resourcesManager : Component
 
     public void ShowNoFertilizerPopup()
     {
-        var diamonds = Save.GetSavedInt(CurrentDiamondsKey);
+        var diamonds = Save.GetSavedCount(CurrentDiamondsKey);
         var prices = iapBalancing?.fertilizer_prices ?? [];
         for (var i = 0; i < noFertilizerPrices.Count; i++)
             noFertilizerPrices[i].Color = i < prices.Length && diamonds >= prices[i] ? priceOk : priceNotOk;
@@ -699,7 +698,7 @@ public sealed class resourcesManager : Component
         if (fertilizerPack == PlainClose) return;
         var prices = iapBalancing?.fertilizer_prices ?? [];
         var price = fertilizerPack >= 0 && fertilizerPack < prices.Length ? prices[fertilizerPack] : int.MaxValue;
-        if (Save.GetSavedInt(CurrentDiamondsKey) < price) ShowNoDiamondPopup();
+        if (Save.GetSavedCount(CurrentDiamondsKey) < price) ShowNoDiamondPopup();
     }
 
     // ---- shared -------------------------------------------------------------

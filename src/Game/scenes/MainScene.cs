@@ -88,7 +88,10 @@ public static class MainScene
         BuildCoinCounter(world, ctx, coins);
         ResourcesScene.Build(ctx);
         SpawnerScene.Build(ctx);
+        ProgressionScene.Build(ctx);
         OrdersScene.Build(ctx);
+        IslandScene.Build(ctx);
+        GardenScene.Build(ctx);
         AlbumScene.Build(ctx);
         ItemInfoScene.Build(ctx);
     }

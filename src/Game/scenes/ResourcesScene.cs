@@ -47,10 +47,11 @@ public static class ResourcesScene
         PoolRefillEffect(world);
 
         var popups = ctx.PopupCanvas;
-        res.noEnergyPopup = BuildNoEnergyPopup(popups, res, T);
+        var store = StoreScene.Build(ctx);
+        res.noEnergyPopup = BuildNoEnergyPopup(popups, res, store, T);
         res.adConfirmationPopup = BuildAdConfirmation(popups, res, T);
         res.noSeedsPopup = BuildSeedRefillPopup(popups, res, T);
-        res.noFertilizerPopup = BuildNoFertilizerPopup(world, popups, res, T);
+        res.noFertilizerPopup = BuildNoFertilizerPopup(world, popups, res, store, T);
         res.noDiamondPopup = BuildNoDiamondPopup(popups, res, T);
 
         nec.necDiamondPanel = BuildTooltip(popups, "necDiamondPanel", T(34, "Not enough diamonds!"), "UI/icons/diamond");
@@ -168,7 +169,7 @@ public static class ResourcesScene
     /// <summary>The close that ends a popup at once, when another takes its place.</summary>
     public const string HardClose = "a_hardClose";
 
-    private static GameObject BuildNoEnergyPopup(GameObject canvas, resourcesManager res, Func<int, string, string> T)
+    private static GameObject BuildNoEnergyPopup(GameObject canvas, resourcesManager res, iapStoreManager store, Func<int, string, string> T)
     {
         var card = Popup(canvas, "noEnergyPopup", 600, 710, "a_close_1", "a_close_3", "a_close");
         var panel = card.Panel;
@@ -184,10 +185,10 @@ public static class ResourcesScene
         UiKit.Label(wait, "noEnergy_waitLabel", T(22, "Next energy in"), 26, UiTheme.OnButton).Box(0, 22, 440, 40);
         res.waitText = UiKit.Label(wait, "waitText", "99s", 30, UiTheme.OnButton).Box(0, -20, 440, 44);
 
-        var premium = UiKit.Button(column, "noEnergy_premiumButton", UiTheme.PurpleButton, () => res.CloseNoEnergyPopup("premium")).Sized(480, 110).GameObject;
-        res.energyPriceRewardText = UiKit.Label(premium, "energyPopupReward", "", 32, UiTheme.OnButton).Box(-120, 0, 180, 60);
+        var premium = UiKit.Button(column, "noEnergy_premiumButton", UiTheme.PurpleButton, store.BuyPremiumEnergy).Sized(480, 110).GameObject;
+        store.energyPopupReward = UiKit.Label(premium, "energyPopupReward", "", 32, UiTheme.OnButton).Box(-120, 0, 180, 60);
         UiKit.Icon(premium, "noEnergy_premiumEnergyIcon", "UI/icons/energy", 56).At(-10, 0);
-        res.energyPriceText = UiKit.Label(premium, "energyPopupPrice", "", 32, UiTheme.PriceOk).Box(110, 0, 120, 60);
+        res.energyPriceText = store.energyPopupPrice = UiKit.Label(premium, "energyPopupPrice", "", 32, UiTheme.PriceOk).Box(110, 0, 120, 60);
         UiKit.Icon(premium, "noEnergy_premiumDiamondIcon", "UI/icons/diamond", 52).At(190, 0);
 
         var video = UiKit.Button(column, "noEnergy_videoButton", UiTheme.BlueButton, res.StartAd).Sized(480, 110).GameObject;
@@ -244,7 +245,7 @@ public static class ResourcesScene
         }
     }
 
-    private static GameObject BuildNoFertilizerPopup(World world, GameObject canvas, resourcesManager res, Func<int, string, string> T)
+    private static GameObject BuildNoFertilizerPopup(World world, GameObject canvas, resourcesManager res, iapStoreManager store, Func<int, string, string> T)
     {
         var iap = holderLookup.Record<iapBalancing>(world);
         var count = Math.Min(3, Math.Min(iap?.fertilizer_prices.Length ?? 0, iap?.fertilizer_rewards.Length ?? 0));
@@ -260,10 +261,12 @@ public static class ResourcesScene
         {
             var pack = i;
             var name = "noFertilizer_pack" + i;
-            var b = UiKit.Button(packs.GameObject, name, UiTheme.PurpleButton, () => res.CloseNoFertilizerPopup(pack)).Sized(170, 220).GameObject;
+            var b = UiKit.Button(packs.GameObject, name, UiTheme.PurpleButton, () => store.BuyFertilizerFromPopup(pack)).Sized(170, 220).GameObject;
             UiKit.Icon(b, name + "_icon", "UI/icons/fertilizer", 80).At(0, 50);
-            UiKit.Label(b, name + "_amount", "+" + iap!.fertilizer_rewards[i], 30, UiTheme.OnButton).Box(0, -10, 150, 44);
-            res.noFertilizerPrices.Add(UiKit.Label(b, name + "_price", iap.fertilizer_prices[i].ToString(), 30, UiTheme.PriceOk).Box(-18, -70, 90, 44));
+            store.fertilizerRewardsPopup.Add(UiKit.Label(b, name + "_amount", "", 30, UiTheme.OnButton).Box(0, -10, 150, 44));
+            var price = UiKit.Label(b, name + "_price", "", 30, UiTheme.PriceOk).Box(-18, -70, 90, 44);
+            res.noFertilizerPrices.Add(price);
+            store.fertilizerPricesPopup.Add(price);
             UiKit.Icon(b, name + "_diamond", "UI/icons/diamond", 40).At(42, -70);
         }
         packs.Arrange();

@@ -39,7 +39,7 @@ public static class SpawnerScene
         var res = ctx.GameProperties.GetComponent<resourcesManager>();
         string T(int id, string fallback) => SceneTexts.Fixed(world, id, fallback);
         var words = new BubbleTexts(T(36, "No space left!"), T(37, "Merge, deliver or buy a tile."), T(38, "Water needed!"),
-            T(39, "Sun needed!"), T(45, "No energy!"));
+            T(39, "Sun needed!"), T(45, "No energy!"), T(NoSpaceElsewhereTextId, "The other island has free tiles."));
 
         // Each spawner stands on its grid's island (grid g lies on island g), in a row along that island's near shore.
         int GridOf(int i) => i < sb.gridId.Length ? sb.gridId[i] : 0;
@@ -84,7 +84,10 @@ public static class SpawnerScene
         return up * height;
     }
 
-    private sealed record BubbleTexts(string NoSpace, string NoSpaceDesc, string NoWater, string NoSun, string NoEnergy);
+    private sealed record BubbleTexts(string NoSpace, string NoSpaceDesc, string NoWater, string NoSun, string NoEnergy, string NoSpaceElsewhere);
+
+    /// <summary>The no-space bubble's line when the spawner's grid is full and the other has room.</summary>
+    public const int NoSpaceElsewhereTextId = 259;
 
     private static GameObject BuildSpawner(MainSceneContext ctx, GameObject island, string name, string art, Vector3 position, BubbleTexts words)
     {
@@ -101,6 +104,8 @@ public static class SpawnerScene
 
         c.error_noSpace = Bubble(go, "error_noSpace", words.NoSpace, out c.error_noSpace_text);
         c.error_noSpaceDesc_text = Caption(c.error_noSpace, words.NoSpaceDesc);
+        c.noSpaceDescText = words.NoSpaceDesc;
+        c.noSpaceElsewhereText = words.NoSpaceElsewhere;
         c.error_noWater = Bubble(go, "error_noWater", words.NoWater, out _);
         c.error_noSun = Bubble(go, "error_noSun", words.NoSun, out c.error_noSun_text);
         c.error_noEnergy = Bubble(go, "error_noEnergy", words.NoEnergy, out c.error_noEnergy_text);
@@ -134,8 +139,8 @@ public static class SpawnerScene
         anim.Add(new AnimationClip(spawnerController.BubbleShow, time, false,
             new AnimationTrack("bubble", TrackProperty.Active, Curve.Polyline((0, 1), (time * 0.99f, 1), (time, 0))),
             new AnimationTrack("bubble", TrackProperty.Scale,
-                Curve.Smooth((0, 0.3f), (0.14f, 1.12f), (0.26f, 1), (time - 0.2f, 1), (time, 0.6f)),
-                Curve.Smooth((0, 0.3f), (0.14f, 1.12f), (0.26f, 1), (time - 0.2f, 1), (time, 0.6f)),
+                Curve.Smooth((0, 0.3f), (0.14f, spawnerController.BubblePopScale), (0.26f, 1), (time - 0.2f, 1), (time, 0.6f)),
+                Curve.Smooth((0, 0.3f), (0.14f, spawnerController.BubblePopScale), (0.26f, 1), (time - 0.2f, 1), (time, 0.6f)),
                 Curve.Constant(1))));
         anim.Add(new AnimationClip(spawnerController.BubbleHide, 0.01f, false,
             new AnimationTrack("bubble", TrackProperty.Active, Curve.Constant(0))));

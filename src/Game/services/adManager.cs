@@ -29,6 +29,7 @@ public sealed class adManager : Component
             World.Log.Info(NotReadyMessage);
             return;
         }
+        // startupManager.isWatchingAd is set here once the version check is in the game.
         Video.Show(placementId, OnVideoFinished);
     }
 

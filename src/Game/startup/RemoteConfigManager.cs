@@ -36,6 +36,8 @@ public sealed class RemoteConfigManager : Component
     private const string WaitingEn = "Waiting for the game data… Trying again in a few seconds.";
     private const string UnreadableFr = "Les données du jeu sont illisibles : « {0} ».";
     private const string UnreadableEn = "The game data cannot be read: \"{0}\".";
+    private const string FromCacheFr = "Hors ligne : le jeu démarre avec les dernières données reçues.";
+    private const string FromCacheEn = "Offline: starting with the game data received last time.";
 
     public string environmentId = "";
     public UIText? loadingTitle;
@@ -61,6 +63,18 @@ public sealed class RemoteConfigManager : Component
     public float waitMessageDelay = 3f;
     /// <summary>Seconds between two requests while no fresh answer has come.</summary>
     public float retryInterval = 5f;
+
+    /// <summary>
+    /// Seconds from the start during which only a fresh answer starts the game; after them a cached answer
+    /// (the last good one) does, and the requests go on in the background for the next start.
+    /// </summary>
+    public float cacheStartDelay = 10f;
+
+    /// <summary>The game started from the cached answer; the requests go on until a fresh one comes.</summary>
+    public bool StartedFromCache { get; private set; }
+    private bool cacheHeld;
+    private bool freshArrived;
+    private float startTime;
 
     /// <summary>The value that stopped the sequence, if one did.</summary>
     public BalancingFormatException? lastError;
@@ -107,8 +121,10 @@ public sealed class RemoteConfigManager : Component
         if (created) return;
         created = true;
         if (Values is not null) return;
+        startTime = World.Time.Clock;
         ReloadData();
         StartRoutine(WatchForAnswer());
+        StartRoutine(CacheFallback());
     }
 
     protected override void OnDestroy()
@@ -144,20 +160,49 @@ public sealed class RemoteConfigManager : Component
         World.Services.RemoteConfig.FetchConfigs(new userAttributes(), new appAttributes());
     }
 
-    /// <summary>Only freshly delivered values start the parse; cached and default answers leave the screen waiting.</summary>
+    /// <summary>
+    /// Freshly delivered values start the parse. A cached answer starts it only once <see cref="cacheStartDelay"/>
+    /// has passed without a fresh one; default answers leave the screen waiting.
+    /// </summary>
     public void ApplyRemoteSettings(ConfigResponse response)
     {
-        if (response.Origin != ConfigOrigin.Remote) return;
+        if (IsDestroyed) return;
+        if (response.Origin == ConfigOrigin.Remote && StartedFromCache && !freshArrived)
+        {
+            freshArrived = true;
+            World.Log.Info("A fresh balancing answer came after the start from the cached one; it is kept for the next start.");
+        }
         // A retried request can be answered twice; the records are filled once.
-        if (State != Phase.Waiting || IsDestroyed) return;
+        if (State != Phase.Waiting) return;
+        if (response.Origin == ConfigOrigin.Cached)
+        {
+            cacheHeld = true;
+            if (World.Time.Clock - startTime >= cacheStartDelay) StartFromCache();
+            return;
+        }
+        if (response.Origin != ConfigOrigin.Remote) return;
         State = Phase.Parsing;
+        StartRoutine(FetchAllBalancing());
+    }
+
+    private IEnumerator CacheFallback()
+    {
+        yield return new WaitSeconds(cacheStartDelay);
+        if (State == Phase.Waiting && cacheHeld) StartFromCache();
+    }
+
+    private void StartFromCache()
+    {
+        StartedFromCache = true;
+        State = Phase.Parsing;
+        World.Log.Warn($"No fresh balancing answer after {cacheStartDelay:0} s; starting from the cached answer and asking again in the background.");
         StartRoutine(FetchAllBalancing());
     }
 
     public IEnumerator FetchAllBalancing()
     {
         State = Phase.Parsing;
-        if (statusText is not null) statusText.Text = "";
+        ShowStatus(!StartedFromCache ? "" : LoadingLanguage() == 0 ? FromCacheFr : FromCacheEn);
         ApplyLocalizationSettings();
         yield return new WaitSeconds(0);
         foreach (var key in SequenceKeys)
@@ -280,7 +325,7 @@ public sealed class RemoteConfigManager : Component
         if (State != Phase.Waiting) yield break;
         ShowStatus(LoadingLanguage() == 0 ? WaitingFr : WaitingEn);
         yield return new WaitSeconds(Math.Max(0, retryInterval - waitMessageDelay));
-        while (State == Phase.Waiting)
+        while (State == Phase.Waiting || (StartedFromCache && !freshArrived))
         {
             World.Log.Warn($"No fresh balancing answer yet; asking again (request {RequestCount + 1}).");
             Fetch();

@@ -18,6 +18,29 @@ public sealed class saveManager : Component
         SaveInt(FirstStartKey, 1);
     }
 
+    private readonly HashSet<string> reportedOutOfRange = new();
+
+    /// <summary>
+    /// A counter's saved value (coins, diamonds, experience, water, sun, fertilizer), held within 0 and the
+    /// 32-bit top: a negative number, or a text where the number belongs, reads 0 and is logged once per key.
+    /// </summary>
+    public int GetSavedCount(string key)
+    {
+        var value = Store.GetInt(key);
+        if (value > 0) return value;
+        if (value < 0) ReportOnce(key, $"reads {value}, below zero; held at 0");
+        else if (Store.GetString(key) is { Length: > 0 } text) ReportOnce(key, $"holds the text \"{text}\" where a number belongs; read as 0");
+        return 0;
+    }
+
+    /// <summary>A counter after a change, held within 0 and the 32-bit top so it never wraps round to a negative number.</summary>
+    public static int Counted(int saved, long change) => (int)Math.Clamp(saved + change, 0, int.MaxValue);
+
+    private void ReportOnce(string key, string what)
+    {
+        if (reportedOutOfRange.Add(key)) World.Log.Warn($"saved \"{key}\" {what}.");
+    }
+
     public void SaveInt(string param, int value) => Store.SetInt(param, value);
     public void SaveString(string param, string value) => Store.SetString(param, value);
     public int GetSavedInt(string param) => Store.GetInt(param);

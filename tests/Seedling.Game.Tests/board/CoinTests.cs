@@ -19,7 +19,7 @@ public class CoinTests
     [InlineData(true, 15, 55, 1, true)]    // a gain pulses the counter and lights the top panel
     [InlineData(true, 0, 40, 0, true)]     // adding nothing refreshes and pulses, no effect
     [InlineData(false, 15, 25, 0, false)]  // spending: neither
-    [InlineData(false, 50, -10, 0, false)] // not refused here: callers check the balance
+    [InlineData(false, 50, 0, 0, false)]   // not refused here (callers check the balance), but never below 0
     public void GainsAndSpendsWriteTheStoreFirstAndShowOnTheCounter(bool add, int amount, int balance, int effects, bool pulse)
     {
         var w = new BoardWorld(s => s.SetInt("currentCoins", 40));

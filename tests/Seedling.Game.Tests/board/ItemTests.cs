@@ -22,8 +22,10 @@ public class ItemTests
     }
 
     [Theory]
-    // A family from another balancing takes family 3's top tier (gold, 8) and has no art.
-    [InlineData("pumpkin", 2, true)]
+    // A family in range under its saved id is restored as saved.
+    [InlineData("soy", 2, true)]
+    // A family from another balancing would be an item without art that takes the tile: the tile is emptied.
+    [InlineData("pumpkin", 2, false)]
     // A tier above its family's top is not created; the tile is emptied.
     [InlineData("soy", 4, false)]
     [InlineData("carrots", -1, false)]
@@ -35,10 +37,8 @@ public class ItemTests
         Assert.Equal(restored, item is not null);
         if (restored)
         {
-            Assert.Equal(8, item!.itemMaxTier);
-            Assert.Equal(7, item.itemFamilyId);
-            Assert.Null(item.newArt);
-            Assert.Contains(w.Log.Lines, e => e.Contains("Object pooled not found: " + family + "_" + tier));
+            Assert.Equal((family, tier), (item!.itemFamily, item.itemTier));
+            Assert.Equal(family + "_" + tier, item.newArt!.Name);
         }
         else
         {

@@ -21,6 +21,7 @@ public class IslandSpawnerTests
     public void A_press_puts_the_item_on_the_spawners_own_grid_and_pays_its_price(int spawner, int level, int grid, string? family, string? resource)
     {
         var g = MidGame.Start(level, s => { s.SetInt(resourcesManager.CurrentWaterKey, 3); s.SetInt(resourcesManager.CurrentSunKey, 3); });
+        MidGame.ViewIsland(g, grid);
         var energy = g.Res.currentEnergy;
         var seedId = g.Spawner(spawner).seedNeeded ? g.Spawner(spawner).seedId : -1;
         var seeds = seedId >= 0 ? g.Res.seedsCurrent[seedId] : 0;
@@ -45,6 +46,7 @@ public class IslandSpawnerTests
     public void Without_water_or_sun_a_press_makes_nothing_and_spends_nothing(int spawner, int level, string resource)
     {
         var g = MidGame.Start(level, s => { s.SetInt(resourcesManager.CurrentWaterKey, 1); s.SetInt(resourcesManager.CurrentSunKey, 1); });
+        MidGame.ViewIsland(g, g.Spawner(spawner).gridId);
         g.Host.Tap("spawner_" + spawner);
         g.Host.RunSeconds(1);
         var energy = g.Res.currentEnergy;
@@ -70,6 +72,7 @@ public class IslandSpawnerTests
             // The stock is empty: it is full again only a whole refill from now.
             s.SetInt(resourcesManager.SeedTimeToMaxKey(spawner), (int)new DateTimeOffset(ResourcesWorld.Start).ToUnixTimeSeconds() + 100_000);
         });
+        MidGame.ViewIsland(g, g.Spawner(spawner).gridId);
         var seedId = g.Spawner(spawner).seedId;
         var res = g.Res;
         Assert.Equal(0, res.seedsCurrent[seedId]);
@@ -119,6 +122,7 @@ public class IslandSpawnerTests
         holderLookup.Manager<unlockManager>(g.World)!.ClosePopup();
         g.Host.RunSeconds(3);
         Assert.False(g.World.FindAny(name)!.GetComponent<unlockController>()!.isLocked);
+        MidGame.ViewIsland(g, grid);
         g.Host.Tap(name);
         g.Host.RunSeconds(1);
         Assert.Equal(1, g.World.ComponentsOf<tileController>().Count(t => t.gridId == grid && t.itemIn is not null));

@@ -1,5 +1,7 @@
 using Seedling.Engine;
+using Seedling.Game.garden;
 using Seedling.Game.progression;
+using Seedling.Game.scenes;
 using Seedling.Game.resources;
 using Seedling.Game.startup;
 using Seedling.Game.Tests.resources;
@@ -24,6 +26,21 @@ internal static class MidGame
 
     /// <summary>The experience total at the start of a level of the default curve.</summary>
     public static int XpOf(int level) => Requirements.Value[level - 1];
+
+    /// <summary>Brings island <paramref name="island"/> into view through the arrows, one switch at a time, each run to its end.</summary>
+    public static void ViewIsland(MainWorld g, int island)
+    {
+        var islands = holderLookup.Manager<islandManager>(g.World)!;
+        while (islands.currentIsland != island)
+        {
+            g.Host.Tap(islands.currentIsland < island ? IslandScene.ArrowRightName : IslandScene.ArrowLeftName);
+            g.Host.RunSeconds(SwitchSeconds);
+        }
+    }
+
+    /// <summary>Long enough for a whole switch, a first welcome included.</summary>
+    public const float SwitchSeconds = IslandScene.ArrowOutTime + IslandScene.LockBannerOutTime + IslandScene.IslandMoveTime
+        + IslandScene.WelcomeShowTime + IslandScene.ArrowShowTime + 0.5f;
 
     public static MainWorld Start(int level, Action<MemoryStore>? more = null)
     {

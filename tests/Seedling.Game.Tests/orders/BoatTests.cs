@@ -216,20 +216,41 @@ public class BoatTests
     }
 
     [Fact]
-    public void Tokens_in_flight_when_the_game_closes_are_lost_but_the_sale_stands()
+    public void Tokens_in_flight_when_the_game_closes_are_owed_and_paid_once_at_the_next_start()
     {
         var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "", 0, 1, price: 25));
         f.BoatCtl(0).SellItem(0);
         f.Host.Frames(2);
         Assert.Equal(0, f.Store.GetInt(coinManager.CoinsKey));
+        Assert.Equal(25, f.Store.GetInt(rewardTokenManager.OwedKey("coins")));
 
         var again = f.Restart();
+        Assert.Equal(25, again.Store.GetInt(coinManager.CoinsKey));
+        Assert.Equal(0, again.Store.GetInt(rewardTokenManager.OwedKey("coins")));
         again.LandAllTokens();
         Assert.DoesNotContain(again.World.ComponentsOf<coin_positionAnim>(), t => t.toCollect);
-        Assert.Equal(0, again.Store.GetInt(coinManager.CoinsKey));
+        Assert.Equal(25, again.Store.GetInt(coinManager.CoinsKey));
         Assert.Equal(1, again.Store.GetInt(orderManager.OrderCompletedKey));
         // The boat was waiting: its next order (the second fixed one) comes at once.
         Assert.Equal(("carrots", 2), (again.BoatCtl(0).family[0], again.BoatCtl(0).tier[0]));
+    }
+
+    [Theory]
+    // frames flown before the close: none, some landed, all landed
+    [InlineData(1)]
+    [InlineData(70)]
+    [InlineData(400)]
+    public void A_close_at_any_moment_of_a_flight_pays_exactly_what_the_whole_flight_pays(int framesBeforeClose)
+    {
+        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "", 0, 1, price: 260));
+        f.BoatCtl(0).SellItem(0);
+        f.Host.Frames(framesBeforeClose);
+        Assert.Equal(260, f.Store.GetInt(coinManager.CoinsKey) + f.Store.GetInt(rewardTokenManager.OwedKey("coins")));
+
+        var again = f.Restart();
+        again.LandAllTokens();
+        Assert.Equal(260, again.Store.GetInt(coinManager.CoinsKey));
+        Assert.Equal(0, again.Store.GetInt(rewardTokenManager.OwedKey("coins")));
     }
 
     [Fact]

@@ -76,11 +76,13 @@ internal sealed class OrdersFixture
             var popups = w.CreateObject("popupCanvas");
             popups.AddComponent<Canvas>().SortOrder = 10;
             popups.AddComponent<UIRect>();
-            OrdersScene.Build(new MainSceneContext
+            var ctx = new MainSceneContext
             {
                 World = w, GameProperties = props, Board = board, MainCanvas = mainCanvas, PopupCanvas = popups, TopBar = topBar,
                 Boats = boats,
-            });
+            };
+            ProgressionScene.Build(ctx);
+            OrdersScene.Build(ctx);
         });
     }
 

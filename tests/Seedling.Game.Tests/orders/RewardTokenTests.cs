@@ -101,8 +101,9 @@ public class RewardTokenTests
 
     [Theory]
     [InlineData("coins", 0.7f * 720, 0.95f * 1280)]
-    [InlineData("water", 0.05f * 720, 0.94f * 1280)]
-    [InlineData("sun", 0.05f * 720, 0.92f * 1280)]
+    // The fixture's bar has no water or sun slot: those fly to the top of the screen's middle.
+    [InlineData("water", 0.5f * 720, 1280)]
+    [InlineData("sun", 0.5f * 720, 1280)]
     public void World_tokens_fly_to_the_ground_under_their_counter(string type, float x, float y)
     {
         var f = OrdersFixture.Start();

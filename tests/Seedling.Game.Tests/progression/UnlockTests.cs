@@ -37,7 +37,7 @@ public class UnlockTests
                     deco.Transform.LocalPosition = new Vector3(i * 2, 0, -3);
                     deco.AddComponent<BoxCollider>();
                     w.CreateObject("unlocked", deco);
-                    OrdersScene.BuildLockLook(deco, Vector3.Zero);
+                    ProgressionScene.BuildLockLook(deco, Vector3.Zero);
                 }
             });
 

@@ -14,14 +14,14 @@ internal sealed class MainWorld
 
     /// <param name="albumDone">Every tier already discovered, so no new-item popup holds the board's input.</param>
     public MainWorld(MemoryStore? store = null, IRandomSource? random = null, Action<World>? tune = null, int width = 720, int height = 1280,
-        bool albumDone = true)
+        INotifications? notifications = null, bool albumDone = true)
     {
         Store = store ?? new MemoryStore();
-        var s = HeadlessHost.TestServices(7, ResourcesWorld.Start, Store);
-        var services = new ServiceSet
+        var s = HeadlessHost.TestServices(7, ResourcesWorld.Start, Store, random: random);
+        var services = notifications is null ? s : new ServiceSet
         {
             Store = s.Store, RemoteConfig = s.RemoteConfig, Analytics = s.Analytics, RewardedVideo = s.RewardedVideo,
-            Notifications = s.Notifications, Device = s.Device, Random = random ?? s.Random, Log = s.Log, RethrowErrors = true,
+            Notifications = notifications, Device = s.Device, Random = s.Random, Log = s.Log, RethrowErrors = s.RethrowErrors,
         };
         Host = new HeadlessHost(services, width, height, 1f / 30f);
         Host.Device!.IsDevelopment = true;
@@ -32,6 +32,8 @@ internal sealed class MainWorld
         World.LoadSceneNow("main");
         Host.Frame();
     }
+
+    public ListLog Log => (ListLog)World.Services.Log;
 
     public resourcesManager Res => World.Find("gameProperties")!.GetComponent<resourcesManager>()!;
     public T Record<T>() where T : class => World.FindAny(holderLookup.BalancingData)!.GetComponent<T>()!;

@@ -136,4 +136,33 @@ public class SpawnPlayTests
         Assert.Equal(before + g.Record<energyBalancing>().rewardedVideoEnergyReward, g.Res.currentEnergy);
         Assert.False(g.World.FindAny("adConfirmationPopup")!.FindChild("content")!.ActiveSelf);
     }
+
+    [Theory]
+    // the other grid has room, where the spawner stands (world x; null: its own place)
+    [InlineData(true, null)]
+    [InlineData(false, null)]
+    [InlineData(true, -4.4f)] // at the screen's left edge the bubble slides in
+    [InlineData(true, 4.4f)]
+    public void No_space_beside_the_other_grids_free_tiles_says_so_and_the_bubble_stays_on_screen(bool otherHasRoom, float? x)
+    {
+        var g = new MainWorld();
+        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        foreach (var grid in g.World.ComponentsOf<gridController>().Where(gr => gr.gridId == 0 || !otherHasRoom))
+            foreach (var tile in grid.Tiles().Where(t => t.isPurchased && t.itemIn is null).ToList())
+                items.CreateItem(items.FamilyId("carrots"), tile.GameObject, "carrots", 0, true);
+        var spawner = g.Spawner(0);
+        if (x is { } at) spawner.Transform.Position = spawner.Transform.Position with { X = at };
+        g.Host.Tap("spawner_0");
+        g.Host.RunSeconds(0.2f);
+
+        var texts = g.Record<localizationData>();
+        Assert.Equal(texts.Text(1, otherHasRoom ? Seedling.Game.scenes.SpawnerScene.NoSpaceElsewhereTextId : 37), spawner.error_noSpaceDesc_text!.Text);
+        var bubble = spawner.error_noSpace!.FindChild("bubble")!;
+        Assert.True(bubble.ActiveSelf);
+        var cam = g.World.MainCamera!;
+        var centre = cam.WorldToScreenPoint(bubble.Transform.Position).X;
+        var half = bubble.GetComponent<SpriteRenderer>()!.Size.X * spawnerController.BubblePopScale / 2 / cam.UnitsPerPixel;
+        Assert.InRange(centre - half, 0, g.World.Screen.Width);
+        Assert.InRange(centre + half, 0, g.World.Screen.Width);
+    }
 }

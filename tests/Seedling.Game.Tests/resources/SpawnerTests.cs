@@ -1,4 +1,5 @@
 using Seedling.Engine;
+using Seedling.Game.orders;
 using Seedling.Game.board;
 using Seedling.Game.progression;
 using Seedling.Game.resources;
@@ -284,19 +285,48 @@ public class SpawnerTests
     }
 
     [Theory]
-    // energy spent, orders completed → the press spawns
-    [InlineData(6, 1, false)]
-    [InlineData(6, 2, true)]
-    [InlineData(6, 0, true)]
-    [InlineData(5, 1, true)]
-    public void The_seventh_spawn_of_a_new_game_waits_for_the_second_sale(int spent, int orders, bool spawns)
+    // energy spent, orders completed, the tutorial's gate on, the board holds the items asked → the press spawns
+    [InlineData(6, 1, true, true, false)]
+    [InlineData(6, 2, true, true, true)]
+    [InlineData(6, 0, true, true, true)]
+    [InlineData(5, 1, true, true, true)]
+    // Without the tutorial nothing leads the player to the second sale: no gate.
+    [InlineData(6, 1, false, false, true)]
+    // A gate the board cannot pass (a carrot bombed after the first sale) is lifted rather than lock the game.
+    [InlineData(6, 1, true, false, true)]
+    public void The_seventh_spawn_of_a_new_game_waits_for_the_second_sale(int spent, int orders, bool gateOn, bool orderOnBoard, bool spawns)
     {
         var store = new MemoryStore();
         store.SetInt(resourcesManager.EnergySpentKey, spent);
-        store.SetInt("orderCompleted", orders);
+        store.SetInt(orderManager.OrderCompletedKey, orders);
+        // The second order, asked and saved: one carrot of tier 1.
+        store.SetInt("boatOrder0_isUnlocked", 1);
+        store.SetInt("boatOrder0_itemCount", 1);
+        store.SetString("boatOrder0_family_0", "carrots");
+        store.SetInt("boatOrder0_tier_0", 1);
+        store.SetInt("boatOrder0_price", 10);
         var g = new MainWorld(store);
+        g.Spawner(0).tutorialGateOn = gateOn;
+        if (orderOnBoard) PutOrderOnBoard(g);
         g.Host.Tap("spawner_0");
         Assert.Equal(spawns ? spent + 1 : spent, g.Store.GetInt(resourcesManager.EnergySpentKey));
+        var lifted = g.Log.Lines.Count(l => l.Contains("spawn gate"));
+        Assert.Equal(gateOn && !orderOnBoard && spent == 6 && orders == 1 ? 1 : 0, lifted);
+        g.Host.Tap("spawner_0");
+        Assert.Equal(lifted, g.Log.Lines.Count(l => l.Contains("spawn gate")));
+    }
+
+    /// <summary>Puts on the first grid's free tiles the open items of the first boat's order.</summary>
+    private static void PutOrderOnBoard(MainWorld g)
+    {
+        var boat = g.World.FindAny("boatOrder0")!.GetComponent<boatOrderController>()!;
+        Assert.True(boat.IsAsking);
+        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var families = g.Record<itemBalancing>().familyNames;
+        var free = g.World.FindAny("grid0")!.GetComponent<gridController>()!.Tiles().Where(t => t.isPurchased && t.itemIn is null).ToList();
+        for (var i = 0; i < boat.itemsInOrder; i++)
+            if (boat.isSold[i] == 0)
+                items.CreateItem(Array.IndexOf(families, boat.family[i]), free[i].GameObject, boat.family[i], boat.tier[i], true);
     }
 
     [Fact]

@@ -18,6 +18,28 @@ public class BalancingCheckerTests
     {
         var report = BalancingChecker.CheckFile(BalancingBootstrap.DefaultPath);
         Assert.Empty(report.Problems);
+        Assert.Empty(report.Warnings);
+    }
+
+    [Theory]
+    // boat 1 (island 1, the only boat paying water) rewards by level: coins-xp-energy-water → warned
+    // It pays water and may ask for apples, whose spawner costs water: out of water, nothing there can be filled.
+    [InlineData("2-2-0-1", true)]
+    // It pays experience and water, and orders of those never ask for apples: water can always be earned.
+    [InlineData("0-2-0-1", false)]
+    // Water is paid on the other island too: it can be earned there.
+    [InlineData("2-2-0-1 island 0 pays", false)]
+    public void A_resource_paid_only_by_an_island_whose_boats_may_all_ask_for_items_needing_it_is_warned(string boat1, bool warned)
+    {
+        var boat0 = boat1.EndsWith("pays") ? "5-1-0-1" : "5-1-0-0";
+        boat1 = boat1.Split(' ')[0];
+        var values = TinyBalancing.Values();
+        var order = values["orderData"].Split(',');
+        order[7] = string.Join("|", Enumerable.Repeat($"{boat0}/{boat1}", 3));
+        values["orderData"] = string.Join(",", order);
+        var report = BalancingChecker.Check(values);
+        if (warned) Assert.Contains(report.Warnings, w => w.Contains("island 1") && w.Contains("apple") && w.Contains("water"));
+        else Assert.Empty(report.Warnings);
     }
 
     [Theory]
@@ -30,15 +52,26 @@ public class BalancingCheckerTests
     [InlineData("energyData", "100,0,10,5|5|5,10|20,1|2|3", "energyRefillRate (field 1) is 0")]
     [InlineData("spawnerData", "0/1,2,x,x,false|true,0|0,82|82,spawner_0|spawner_1,0|1,0|1,0|1,0", "sunPrice (field 11) has 1 entries")]
     [InlineData("islandData", "1,88,1,90", "islandCount (field 0) is 1")]
+    [InlineData("storeData", "d,0,60,e0|e1|e2|e3,48|50|51|52,0|10|-5|30,20|40|90,f,54,10,10,600", "energy_rewards (field 6) has 3 entries")]
+    [InlineData("storeData", "d,0,60,e0|e1|e2|e3,48|50|51|52,0|10|-5|30,20|40|90|150,f,54,10,10,600", "energy_prices (field 5) entry 2 is -5")]
+    [InlineData("storeData", "d,0,60,e0|e1|e2|e3,48|50|51|52,0|10|20|30,20|40|90|150,f,54,10,-10,600", "fertilizer_rewards (field 10) entry 0 is -10")]
+    [InlineData("storeData", "d,0,60,e0|e1|e2|e3,48|50|51|52,0|10|20|30,20|40|90|150,f,54,10,10,0", "freeEnergyTimer (field 11) is 0")]
     [InlineData("islandData", "2,88|200,1|3,90|91", "islandWelcomeTextId (field 1) entry 1 is 200")]
     [InlineData("unlockData", "a|b|c,||,true|false|true,||,||,83|83|83,84|84|84,85|85", "descriptionTexts (field 7) has 2 entries")]
     [InlineData("tilesData", "1-2|3-4-5,1", "\"tilesData\" field 0: piece \"3-4-5\"")]
     [InlineData("birdData", null, "\"birdData\" field 0: piece \"\" is empty (the key is missing)")]
+    [InlineData("birdData", "10|50|30,5|4|3,3", "energyThresholds (field 0) entry 2 is 30, not above entry 1 (50)")]
+    [InlineData("birdData", "10|50,5|4,0", "maxBirds (field 2) is 0")]
+    [InlineData("islandData", "3,83|84,1|20|99,86|87|88", "islandWelcomeTextId (field 1) has 2 entries")]
     [InlineData("localizationData_en", "only|three|texts", "the loading title entry 0 is 66")]
     [InlineData("gardenDat", "1", "\"gardenDat\": no record reads this key")]
     [InlineData("albumData", "3|6|9", "albumRewards (field 4) has 2 entries")]
     [InlineData("albumData", "", "\"albumData\" field 0")]
     [InlineData("itemsData", "colour zz", "familyColors (field 10) entry 1 is \"zz\"")]
+    [InlineData("gardenData", "1|2,0|200,10|20", "unlockPrice (field 1) entry 0 is 0")]
+    [InlineData("gardenData", "1|2,100|100000,10|20", "unlockPrice (field 1) entry 1 is 100000, past the largest price card (below 100000)")]
+    [InlineData("gardenData", "1|4,100|200,10|20", "decorationLevelUnlock (field 0) entry 1 is 4, past the last level of xpData (3)")]
+    [InlineData("gardenData", "0|2,100|200,10|-1", "decorationLevelUnlock (field 0) entry 0 is 0")]
     public void A_fault_is_named(string key, string? value, string expected)
     {
         var values = TinyBalancing.Values();
@@ -52,6 +85,14 @@ public class BalancingCheckerTests
         };
         var report = BalancingChecker.Check(values);
         Assert.Contains(report.Problems, p => p.Contains(expected));
+    }
+
+    [Fact]
+    public void A_garden_balancing_shorter_than_the_garden_is_warned_of_by_key()
+    {
+        var report = BalancingChecker.Check(TinyBalancing.Values(("gardenData", "1|2,100|200,10|20")));
+        Assert.Empty(report.Problems);
+        Assert.Contains(report.Warnings, w => w.StartsWith("\"gardenData\"") && w.Contains("2 entries and the garden 18 decorations"));
     }
 
     [Fact]
@@ -90,12 +131,25 @@ public class BalancingCheckerTests
     public void The_dump_shows_tables_and_cubes_as_nested_arrays()
     {
         var report = BalancingChecker.Check(TinyBalancing.Values());
-        using var doc = JsonDocument.Parse(RecordDump.ToJson(report.Holder!));
+        using var doc = JsonDocument.Parse(RecordDump.ToJson(report.StartupHolder!));
         var root = doc.RootElement;
         Assert.Equal(60, root.GetProperty("tileBalancing").GetProperty("tilePrices")[1][0][1].GetInt32());
         Assert.False(root.GetProperty("itemBalancing").GetProperty("itemResourceInOrder")[1][1].GetBoolean());
         Assert.Equal("apple", root.GetProperty("itemBalancing").GetProperty("familyNames")[1].GetString());
         Assert.Equal(2.5, root.GetProperty("orderBalancing").GetProperty("sellTime")[0].GetDouble());
         Assert.Equal(18, root.EnumerateObject().Count());
+    }
+
+    [Fact]
+    public void The_dump_shows_the_records_as_the_game_holds_them_after_its_start_up()
+    {
+        // The start-up never reads the power-ups: the dump keeps the record's defaults, while the check still reads the key.
+        var values = new Dictionary<string, string>(TinyBalancing.Values()) { ["powerupData"] = "apple,3,spawner,0,carrots,0,none,1,0,0" };
+        var report = BalancingChecker.Check(values);
+        Assert.Equal("apple", report.Holder!.GetComponent<powerupBalancing>()!.item.FirstOrDefault());
+        using var doc = JsonDocument.Parse(RecordDump.ToJson(report.StartupHolder!));
+        var dumped = doc.RootElement.GetProperty("powerupBalancing");
+        Assert.All(dumped.EnumerateObject(), f => Assert.Equal(0, f.Value.GetArrayLength()));
+        Assert.Equal(2.5, doc.RootElement.GetProperty("orderBalancing").GetProperty("sellTime")[0].GetDouble());
     }
 }

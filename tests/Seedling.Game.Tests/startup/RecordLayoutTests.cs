@@ -67,7 +67,7 @@ public class RecordLayoutTests
         Assert.Equal(new[] { 0, 10, 20, 30 }, R<iapBalancing>().energy_prices);
         Assert.Equal(3, R<birdBalancing>().maxBirds);
         Assert.Equal(new[] { 90, 91 }, R<islandBalancing>().lockText);
-        Assert.Equal(new[] { 10, 20 }, R<gardenData>().xpReward);
+        Assert.Equal(Enumerable.Range(10, 18), R<gardenData>().xpReward);
         Assert.Equal(new[] { 3, 6 }, R<albumBalancing>().rewardsMilestones);
         Assert.Equal(new[] { 100, 200 }, R<pictureBalancing>().picturePrices);
         Assert.Equal(1, R<orderFamilyBalancing>().familyDrop[1, 1]);

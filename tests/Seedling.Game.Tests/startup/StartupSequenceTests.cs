@@ -44,13 +44,12 @@ public class StartupSequenceTests
     {
         var h = new LoadingHost(TinyBalancing.Values());
         Assert.Equal("test-device-0001", h.Text("playerId"));
-        Assert.Equal("v1.0.0", h.Text("version"));
+        Assert.Equal("v1.0", h.Text("version"));
     }
 
     [Theory]
-    [InlineData(ConfigOrigin.Cached)]
     [InlineData(ConfigOrigin.Default)]
-    public void Cached_and_default_answers_are_ignored_and_the_request_retried(ConfigOrigin origin)
+    public void Default_answers_are_ignored_and_the_request_retried(ConfigOrigin origin)
     {
         var h = new LoadingHost(TinyBalancing.Values(), origin);
         h.Host.RunSeconds(2);
@@ -71,6 +70,37 @@ public class StartupSequenceTests
         Assert.Equal(4, h.Config.FetchCount);
         Assert.Equal("", h.Text("status"));
         h.Host.Frames(18);
+        Assert.Equal("main", h.World.CurrentScene);
+    }
+
+    [Fact]
+    public void Offline_with_a_cached_answer_the_game_starts_from_it_after_a_while_and_keeps_asking()
+    {
+        var h = new LoadingHost(TinyBalancing.Values(), ConfigOrigin.Cached);
+        // The first seconds wait for a fresh answer, as when nothing is cached.
+        h.Host.RunSeconds(2);
+        Assert.Equal("", h.Text("status"));
+        Assert.Equal("loading", h.World.CurrentScene);
+        Assert.Empty(h.Record<itemBalancing>().familyNames);
+
+        h.Host.RunSeconds(h.Manager.cacheStartDelay - 2 + 0.1f);
+        Assert.True(h.Manager.StartedFromCache);
+        Assert.Contains("Offline", h.Text("status"));
+        Assert.Contains(h.Log.Lines, l => l.Contains("cached answer"));
+        h.Host.Frames(20);
+        Assert.Equal("main", h.World.CurrentScene);
+        Assert.NotEmpty(h.Record<itemBalancing>().familyNames);
+
+        // In the background the requests go on until a fresh answer comes, then stop.
+        var asked = h.Config.FetchCount;
+        h.Host.RunSeconds(h.Manager.retryInterval + 0.5f);
+        Assert.True(h.Config.FetchCount > asked);
+        h.Config.Origin = ConfigOrigin.Remote;
+        h.Host.RunSeconds(h.Manager.retryInterval + 0.5f);
+        Assert.Contains(h.Log.Lines, l => l.Contains("next start"));
+        asked = h.Config.FetchCount;
+        h.Host.RunSeconds(3 * h.Manager.retryInterval);
+        Assert.Equal(asked, h.Config.FetchCount);
         Assert.Equal("main", h.World.CurrentScene);
     }
 
@@ -224,7 +254,7 @@ public class StartupSequenceTests
         h.World.LoadScene("loading");
         h.Host.Frame();
         Assert.Equal("loading", h.World.CurrentScene);
-        Assert.Equal("v1.0.0", h.Text("version"));
+        Assert.Equal("v1.0", h.Text("version"));
         h.Host.Frame();
 
         Assert.Equal("main", h.World.CurrentScene);

@@ -26,7 +26,8 @@ internal static class TinyBalancing
             ["birdData"] = "10|50,3|1,3",
             ["technicalData"] = "1.0.0,false, TRUE ,https://example.org/app ,r1,1.0,false",
             ["unlockData"] = "boatOrder1|spawner_1|grid1,||,true|false|true,main_a||main_c,desc_a|desc_b|,83|83|83,84|84|84,85|85|85",
-            ["gardenData"] = "1|2,100|200,10|20",
+            // One row for each decoration of the garden.
+            ["gardenData"] = "1|2|3|1|2|3|1|2|3|1|2|3|1|2|3|1|2|3,100|110|120|130|140|150|160|170|180|190|200|210|220|230|240|250|260|270,10|11|12|13|14|15|16|17|18|19|20|21|22|23|24|25|26|27",
             ["storeData"] = "a|b,1|2,3|4,pack0|pack1|pack2|pack3,86|86|86|86,0|10|20|30,5|10|25|50,f0|f1,87|87,15|40,10|30,3600",
             ["islandData"] = "2,88|89,1|3,90|91",
         };

@@ -1,0 +1,471 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Seedling.Desktop.Art;
+using Seedling.Engine;
+
+namespace Seedling.Desktop;
+
+/// <summary>
+/// Every picture of the art library, the font's glyphs, a white cell and the shadow blob on a few large pages, so a frame
+/// draws from one texture. The pages are painted on worker threads while the first scene shows and uploaded on the
+/// main thread once done; <see cref="WaitUntilReady"/> makes a later scene wait for them instead of drawing without art.
+/// </summary>
+public sealed unsafe class ArtAtlas : IDisposable
+{
+    /// <summary>A cell: a power of two, so each level of the page's mipmaps keeps every cell's pixels apart.</summary>
+    public const int Cell = 256;
+    /// <summary>Edge pixels repeated around each picture, so filtering at its border never reaches the next cell.</summary>
+    public const int Pad = 8;
+    public const int PaintSize = Cell - 2 * Pad;
+    public const int PageWidth = 4096;
+    /// <summary>Tallest page; 8192 pixels is within what every desktop OpenGL 3.3 driver takes.</summary>
+    public const int MaxPageHeight = 8192;
+    private const int Columns = PageWidth / Cell;
+    private const int MaxRows = MaxPageHeight / Cell;
+
+    private readonly ILog log;
+    private readonly Task<Baked> baking;
+    private readonly Dictionary<string, (int Page, int Col, int Row)> cells = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> byPath = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> pages = new();
+    private readonly List<(Font Regular, Font Bold)> pageFonts = new();
+    private (int Col, int Row) whiteCell, blobCell;
+    private FontBlock regularBlock = new(0, 0, 0, 0, [], default), boldBlock = new(0, 0, 0, 0, [], default);
+    private bool failed;
+    private bool fontsAttached;
+    /// <summary>Each glyph sheet's place, in cells a side: 64-pixel Latin-1 glyphs fit 1024 pixels.</summary>
+    private const int FontCells = 4;
+
+    private sealed record FontBlock(int Col, int Row, int Width, int Height, byte[] Pixels, Font Font);
+
+    private sealed class Baked
+    {
+        public required List<(nint Data, int Height, int Levels)> Pages { get; init; }
+        public required List<string> Failed { get; init; }
+        public double Seconds { get; init; }
+        public double PaintSeconds { get; init; }
+    }
+
+    /// <summary>Starts painting <paramref name="paths"/> (canonical or not) on worker threads at once; needs no window.</summary>
+    public ArtAtlas(IEnumerable<string> paths, ILog log)
+    {
+        this.log = log;
+        var canonical = paths.Select(ArtLibrary.Canonical).Distinct(StringComparer.Ordinal).ToList();
+        var pageCount = Layout(canonical);
+        baking = Task.Run(() => Bake(pageCount));
+    }
+
+    private static ArtAtlas? pending;
+
+    /// <summary>Starts the atlas before the window opens, so the painting overlaps the window's and the font's set-up.</summary>
+    public static void Prepare(ILog log) => pending ??= new ArtAtlas(Paths(), log);
+
+    /// <summary>The atlas <see cref="Prepare"/> started, or a new one.</summary>
+    public static ArtAtlas Take(ILog log)
+    {
+        var atlas = pending ?? new ArtAtlas(Paths(), log);
+        pending = null;
+        return atlas;
+    }
+
+    /// <summary>Every picture of the library, and the greyed look of the map objects that can be locked.</summary>
+    public static IEnumerable<string> Paths()
+    {
+        var all = ArtLibrary.AllPaths();
+        return all.Concat(all.Where(p => p.StartsWith("spawners/", StringComparison.Ordinal) || p.StartsWith("boats/", StringComparison.Ordinal))
+            .Select(p => ArtLibrary.LockedPrefix + p));
+    }
+
+    /// <summary>The glyph sheets of <paramref name="fonts"/>, read back on the thread that owns the window, join the pages when they go up.</summary>
+    public void AttachFonts(FontSet fonts)
+    {
+        var regular = ReadFont(fonts.Regular);
+        var bold = fonts.HasRealBold ? ReadFont(fonts.Bold) : regular;
+        if (!FitsFontCell(regular) || !FitsFontCell(bold))
+        {
+            log.Info($"The glyph sheet ({regular.Width}x{regular.Height}) is larger than its place in the atlas; text keeps its own texture.");
+            return;
+        }
+        regularBlock = regular with { Col = regularBlock.Col, Row = regularBlock.Row };
+        boldBlock = ReferenceEquals(bold, regular) ? regularBlock : bold with { Col = boldBlock.Col, Row = boldBlock.Row };
+        fontsAttached = true;
+    }
+
+    private static bool FitsFontCell(FontBlock b) => b.Width <= FontCells * Cell && b.Height <= FontCells * Cell;
+
+    /// <summary>True once the pages are on the GPU (or painting them failed and pictures come one by one).</summary>
+    public bool Ready { get; private set; }
+    public bool Usable => Ready && !failed;
+    public IReadOnlyList<Texture2D> Pages => pages;
+
+    private static FontBlock ReadFont(Font font)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            Marshal.Copy((nint)image.Data, bytes, 0, bytes.Length);
+            return new FontBlock(0, 0, image.Width, image.Height, bytes, font);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Places the shared cells (white, blob, glyphs) at the top of every page, then the pictures; returns the pages needed.</summary>
+    private int Layout(List<string> paths)
+    {
+        var taken = new bool[Columns, MaxRows];
+        (int, int) Take(int w, int h)
+        {
+            for (var row = 0; row + h <= MaxRows; row++)
+                for (var col = 0; col + w <= Columns; col++)
+                {
+                    var free = true;
+                    for (var y = row; y < row + h && free; y++)
+                        for (var x = col; x < col + w && free; x++) free = !taken[x, y];
+                    if (!free) continue;
+                    for (var y = row; y < row + h; y++)
+                        for (var x = col; x < col + w; x++) taken[x, y] = true;
+                    return (col, row);
+                }
+            throw new InvalidOperationException("the glyph sheets do not fit an atlas page");
+        }
+        whiteCell = Take(1, 1);
+        blobCell = Take(1, 1);
+        var (rc, rr) = Take(FontCells, FontCells);
+        regularBlock = regularBlock with { Col = rc, Row = rr };
+        var (bc, br) = Take(FontCells, FontCells);
+        boldBlock = boldBlock with { Col = bc, Row = br };
+        var free = new List<(int Col, int Row)>();
+        for (var row = 0; row < MaxRows; row++)
+            for (var col = 0; col < Columns; col++)
+                if (!taken[col, row]) free.Add((col, row));
+        var page = 0;
+        var next = 0;
+        foreach (var path in paths)
+        {
+            if (next == free.Count) { page++; next = 0; }
+            var (col, row) = free[next++];
+            cells[path] = (page, col, row);
+        }
+        return page + 1;
+    }
+
+    private int RowsUsed(int page)
+    {
+        var rows = Math.Max(regularBlock.Row, boldBlock.Row) + FontCells;
+        foreach (var (p, _, row) in cells.Values)
+            if (p == page) rows = Math.Max(rows, row + 1);
+        return rows;
+    }
+
+    private Baked Bake(int pageCount)
+    {
+        var watch = Stopwatch.StartNew();
+        var list = new List<(nint, int, int)>();
+        for (var p = 0; p < pageCount; p++)
+        {
+            var height = RowsUsed(p) * Cell;
+            var levels = LevelCount(PageWidth, height);
+            var data = (nint)NativeMemory.AllocZeroed((nuint)LevelBytes(PageWidth, height, levels));
+            list.Add((data, height, levels));
+            var page = new Span<byte>((void*)data, PageWidth * height * 4);
+            FillCell(page, whiteCell.Col, whiteCell.Row, (_, _) => 0xFFFFFFFFu);
+            PaintBlob(page);
+        }
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.ForEach(cells, options, entry =>
+        {
+            var (path, (p, col, row)) = entry;
+            try
+            {
+                var image = ArtLibrary.Paint(path, PaintSize);
+                if (image is not { } img) { failures.Add(path); return; }
+                try
+                {
+                    var (data, height, _) = list[p];
+                    CopyPicture(new Span<byte>((void*)data, PageWidth * height * 4), col, row, new ReadOnlySpan<byte>(img.Data, PaintSize * PaintSize * 4));
+                }
+                finally
+                {
+                    Raylib.UnloadImage(img);
+                }
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                failures.Add(path + ": " + e.Message);
+            }
+        });
+        var painted = watch.Elapsed.TotalSeconds;
+        foreach (var (data, height, levels) in list) BuildMipmaps(data, PageWidth, height, levels, options);
+        return new Baked { Pages = list, Failed = failures.ToList(), Seconds = watch.Elapsed.TotalSeconds, PaintSeconds = painted };
+    }
+
+    private static int LevelCount(int w, int h)
+    {
+        var n = 1;
+        while (w > 1 || h > 1) { w = Math.Max(1, w / 2); h = Math.Max(1, h / 2); n++; }
+        return n;
+    }
+
+    private static long LevelBytes(int w, int h, int levels)
+    {
+        long total = 0;
+        for (var i = 0; i < levels; i++) { total += (long)w * h * 4; w = Math.Max(1, w / 2); h = Math.Max(1, h / 2); }
+        return total;
+    }
+
+    private static void FillCell(Span<byte> page, int col, int row, Func<int, int, uint> pixel)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(page);
+        for (var y = 0; y < Cell; y++)
+            for (var x = 0; x < Cell; x++)
+                pixels[(row * Cell + y) * PageWidth + col * Cell + x] = pixel(x, y);
+    }
+
+    /// <summary>A round blob whose alpha fades out to its rim, white, for soft shadows.</summary>
+    private void PaintBlob(Span<byte> page)
+    {
+        const float c = (PaintSize - 1) / 2f;
+        FillCell(page, blobCell.Col, blobCell.Row, (x, y) =>
+        {
+            var dx = (x - Pad - c) / c;
+            var dy = (y - Pad - c) / c;
+            var d = MathF.Sqrt(dx * dx + dy * dy);
+            if (d >= 1) return 0;
+            // Full in the middle, a long soft falloff to nothing at the rim.
+            var t = 1 - d;
+            var a = (uint)(t * t * (3 - 2 * t) * 255);
+            return 0x00FFFFFFu | (a << 24);
+        });
+    }
+
+    private static void CopyBlock(Span<byte> page, FontBlock block)
+    {
+        for (var y = 0; y < block.Height; y++)
+            block.Pixels.AsSpan(y * block.Width * 4, block.Width * 4)
+                .CopyTo(page.Slice(((block.Row * Cell + y) * PageWidth + block.Col * Cell) * 4));
+    }
+
+    /// <summary>The picture inside its cell, its edge pixels repeated outward over the padding.</summary>
+    private static void CopyPicture(Span<byte> page, int col, int row, ReadOnlySpan<byte> picture)
+    {
+        var dst = MemoryMarshal.Cast<byte, uint>(page);
+        var src = MemoryMarshal.Cast<byte, uint>(picture);
+        for (var y = 0; y < Cell; y++)
+        {
+            var sy = Math.Clamp(y - Pad, 0, PaintSize - 1);
+            var line = (row * Cell + y) * PageWidth + col * Cell;
+            for (var x = 0; x < Cell; x++)
+                dst[line + x] = src[sy * PaintSize + Math.Clamp(x - Pad, 0, PaintSize - 1)];
+        }
+    }
+
+    /// <summary>Each level from the one above, two by two, colours weighted by their alpha so edges keep their hue.</summary>
+    internal static void BuildMipmaps(nint data, int width, int height, int levels, ParallelOptions options)
+    {
+        var src = (byte*)data;
+        int w = width, h = height;
+        for (var level = 1; level < levels; level++)
+        {
+            var nw = Math.Max(1, w / 2);
+            var nh = Math.Max(1, h / 2);
+            var dst = src + (long)w * h * 4;
+            var (from, fw, fh, to) = ((nint)src, w, h, (nint)dst);
+            Parallel.For(0, nh, options, y => HalveRow((byte*)from, fw, fh, (byte*)to, nw, y, 0, nw));
+            src = dst;
+            w = nw;
+            h = nh;
+        }
+    }
+
+    private static void HalveRow(byte* src, int w, int h, byte* dst, int nw, int y, int fromX, int toX)
+    {
+        var y0 = Math.Min(h - 1, y * 2);
+        var y1 = Math.Min(h - 1, y * 2 + 1);
+        for (var x = fromX; x < toX; x++)
+        {
+            var x0 = Math.Min(w - 1, x * 2);
+            var x1 = Math.Min(w - 1, x * 2 + 1);
+            var a = src + ((long)y0 * w + x0) * 4;
+            var b = src + ((long)y0 * w + x1) * 4;
+            var c = src + ((long)y1 * w + x0) * 4;
+            var d = src + ((long)y1 * w + x1) * 4;
+            var q = dst + ((long)y * nw + x) * 4;
+            int aa = a[3], ba = b[3], ca = c[3], da = d[3];
+            var alpha = aa + ba + ca + da;
+            if (alpha == 0) { *(uint*)q = 0; continue; }
+            q[0] = (byte)((a[0] * aa + b[0] * ba + c[0] * ca + d[0] * da) / alpha);
+            q[1] = (byte)((a[1] * aa + b[1] * ba + c[1] * ca + d[1] * da) / alpha);
+            q[2] = (byte)((a[2] * aa + b[2] * ba + c[2] * ca + d[2] * da) / alpha);
+            q[3] = (byte)((alpha + 2) / 4);
+        }
+    }
+
+    /// <summary>Uploads the pages if the painting is done; never waits.</summary>
+    public void UploadIfDone()
+    {
+        if (!Ready && baking.IsCompleted) Upload();
+    }
+
+    /// <summary>Waits for the painting to end, then uploads the pages.</summary>
+    public void WaitUntilReady()
+    {
+        if (Ready) return;
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            baking.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Upload reports it.
+        }
+        if (watch.Elapsed.TotalMilliseconds > 1) log.Info($"Waited {watch.Elapsed.TotalMilliseconds:F0} ms for the art atlas.");
+        Upload();
+    }
+
+    private void Upload()
+    {
+        Ready = true;
+        if (baking.IsFaulted || baking.IsCanceled)
+        {
+            failed = true;
+            log.Warn("The art atlas could not be painted (" + baking.Exception?.GetBaseException().Message + "); pictures are painted one by one.");
+            return;
+        }
+        var baked = baking.Result;
+        foreach (var (data, height, levels) in baked.Pages)
+        {
+            if (fontsAttached) AddFonts(data, height, levels);
+            var id = Rlgl.LoadTexture((void*)data, PageWidth, height, PixelFormat.UncompressedR8G8B8A8, levels);
+            NativeMemory.Free((void*)data);
+            if (id == 0) { failed = true; continue; }
+            var texture = new Texture2D { Id = id, Width = PageWidth, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            pages.Add(texture);
+        }
+        if (failed)
+        {
+            foreach (var t in pages) Raylib.UnloadTexture(t);
+            pages.Clear();
+            log.Warn("The art atlas was refused by the graphics driver; pictures are painted one by one.");
+            return;
+        }
+        if (fontsAttached)
+            foreach (var page in pages) pageFonts.Add((PageFont(regularBlock, page), PageFont(boldBlock, page)));
+        foreach (var f in baked.Failed) log.Warn("Art atlas: no picture for " + f);
+        log.Info($"Art atlas: {cells.Count} pictures on {pages.Count} page(s), painted in {baked.PaintSeconds * 1000:F0} ms, mipmaps ready at {baked.Seconds * 1000:F0} ms.");
+        var white = CellSprite(pages[0], whiteCell.Col, whiteCell.Row, inset: Cell / 2 - 1);
+        Raylib.SetShapesTexture(white.Texture, new Rectangle(whiteCell.Col * Cell + Cell / 2 - 1, whiteCell.Row * Cell + Cell / 2 - 1, 2, 2));
+    }
+
+    /// <summary>The glyph sheets into their cells of a painted page, and their part of each mipmap level.</summary>
+    private void AddFonts(nint data, int height, int levels)
+    {
+        var page = new Span<byte>((void*)data, PageWidth * height * 4);
+        CopyBlock(page, regularBlock);
+        if (!ReferenceEquals(boldBlock, regularBlock)) CopyBlock(page, boldBlock);
+        var src = (byte*)data;
+        int w = PageWidth, h = height;
+        for (var level = 1; level < levels; level++)
+        {
+            var nw = Math.Max(1, w / 2);
+            var nh = Math.Max(1, h / 2);
+            var dst = src + (long)w * h * 4;
+            var shift = level;
+            foreach (var block in new[] { regularBlock, boldBlock })
+            {
+                var y0 = (block.Row * Cell) >> shift;
+                var y1 = Math.Min(nh, ((block.Row + FontCells) * Cell) >> shift);
+                for (var y = y0; y < y1; y++) HalveRow(src, w, h, dst, nw, y, (block.Col * Cell) >> shift, Math.Min(nw, ((block.Col + FontCells) * Cell) >> shift));
+            }
+            src = dst;
+            w = nw;
+            h = nh;
+        }
+    }
+
+    /// <summary>The font with its glyph rectangles moved to where its sheet sits on <paramref name="page"/>.</summary>
+    private static Font PageFont(FontBlock block, Texture2D page)
+    {
+        var font = block.Font;
+        var recs = (Rectangle*)NativeMemory.Alloc((nuint)(font.GlyphCount * sizeof(Rectangle)));
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var r = font.Recs[i];
+            recs[i] = new Rectangle(r.X + block.Col * Cell, r.Y + block.Row * Cell, r.Width, r.Height);
+        }
+        font.Recs = recs;
+        font.Texture = page;
+        return font;
+    }
+
+    private static Sprite CellSprite(Texture2D page, int col, int row, int inset)
+    {
+        var size = new Vector2(page.Width, page.Height);
+        return new Sprite(page, new Vector2(col * Cell + inset, row * Cell + inset) / size,
+            new Vector2((col + 1) * Cell - inset, (row + 1) * Cell - inset) / size);
+    }
+
+    /// <summary>The picture for a path, or null when the atlas is not up yet or does not hold it.</summary>
+    public Sprite? Find(string path)
+    {
+        if (!Usable) return null;
+        if (byPath.TryGetValue(path, out var sprite)) return sprite;
+        if (!cells.TryGetValue(ArtLibrary.Canonical(path), out var cell) || cell.Page >= pages.Count) return null;
+        sprite = CellSprite(pages[cell.Page], cell.Col, cell.Row, Pad);
+        byPath[path] = sprite;
+        return sprite;
+    }
+
+    private int PageIndex(uint textureId)
+    {
+        for (var i = 0; i < pages.Count; i++)
+            if (pages[i].Id == textureId) return i;
+        return 0;
+    }
+
+    /// <summary>A white region on the page with this texture (or the first page), for flat colour without a texture switch.</summary>
+    public Sprite White(uint textureId)
+    {
+        var page = pages[PageIndex(textureId)];
+        return CellSprite(page, whiteCell.Col, whiteCell.Row, Cell / 2 - 1);
+    }
+
+    public Sprite Blob(uint textureId) => CellSprite(pages[PageIndex(textureId)], blobCell.Col, blobCell.Row, Pad);
+
+    public bool HasFonts => Usable && pageFonts.Count > 0;
+
+    /// <summary>The font whose glyphs lie on the page with this texture (or the first page).</summary>
+    public Font Font(bool bold, uint textureId)
+    {
+        var (regular, boldFont) = pageFonts[PageIndex(textureId)];
+        return bold ? boldFont : regular;
+    }
+
+    public void Dispose()
+    {
+        if (!Ready)
+        {
+            try { baking.Wait(); } catch (AggregateException) { }
+            if (baking.IsCompletedSuccessfully)
+                foreach (var (data, _, _) in baking.Result.Pages) NativeMemory.Free((void*)data);
+        }
+        foreach (var (regular, bold) in pageFonts)
+        {
+            NativeMemory.Free(regular.Recs);
+            if (bold.Recs != regular.Recs) NativeMemory.Free(bold.Recs);
+        }
+        pageFonts.Clear();
+        foreach (var t in pages) Raylib.UnloadTexture(t);
+        pages.Clear();
+    }
+}

@@ -1,0 +1,47 @@
+using Seedling.Engine;
+using Seedling.Game.board;
+using Seedling.Game.orders;
+
+namespace Seedling.Desktop;
+
+/// <summary>Puts the main scene into a benchmark's state; what must happen every frame to keep it there comes back.</summary>
+public static class BenchBoard
+{
+    private const int TokensPerLaunch = 30;
+    private const int FramesBetweenLaunches = 30;
+    /// <summary>The control that opens the garden view, when the build has one.</summary>
+    public const string GardenControl = "gardenButton";
+
+    public static Action Apply(World world, BenchState state, ILog log)
+    {
+        if (state == BenchState.Fresh) return () => { };
+        var holder = world.Find("gameProperties") ?? throw new InvalidOperationException("the main scene has no gameProperties");
+        FillBoard(world, holder);
+        if (state == BenchState.Garden)
+        {
+            if (world.FindAny(GardenControl)?.GetComponent<UIButton>() is { } button) button.Click();
+            else log.Warn($"No '{GardenControl}' in this build: the garden state measures the full board.");
+        }
+        if (state != BenchState.Tokens) return () => { };
+        var tokens = holder.GetComponent<rewardTokenManager>() ?? throw new InvalidOperationException("no rewardTokenManager");
+        var boat = world.FindAny("boatOrder0") ?? throw new InvalidOperationException("no boatOrder0");
+        var frame = 0;
+        return () =>
+        {
+            if (frame++ % FramesBetweenLaunches == 0) tokens.CoinSpawn(TokensPerLaunch, boat, 0, "energy");
+        };
+    }
+
+    /// <summary>Every grid tile bought and holding an item of the first four carrot tiers.</summary>
+    private static void FillBoard(World world, GameObject holder)
+    {
+        var items = holder.GetComponent<itemManager>() ?? throw new InvalidOperationException("no itemManager");
+        var n = 0;
+        foreach (var tile in world.ComponentsOf<tileController>().ToList())
+        {
+            if (tile.isOrder || tile.isTrash) continue;
+            tile.isPurchased = true;
+            if (tile.itemIn is null) items.CreateItem(0, tile.GameObject, "carrots", n++ % 4, false);
+        }
+    }
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Seedling.Engine;
+using Seedling.Game.progression;
+using Seedling.Game.startup;
+
+namespace Seedling.Game.scenes;
+
+/// <summary>
+/// Levels and their unlocks: the level badge with its bar and tooltip in the top bar, the level-up and unlock
+/// popups, the locked look of map objects, and the managers behind them.
+/// </summary>
+public static class ProgressionScene
+{
+    /// <summary>Where the locked look sits on other map objects (spawners, decor): at the object's own origin.</summary>
+    public static readonly Vector3 MapLockOffset = Vector3.Zero;
+    /// <summary>The padlock tag at a locked object's foot, a little toward the viewer so nothing hides it.</summary>
+    public static readonly Vector3 LockTagOffset = new(0.38f, 0.2f, -0.3f);
+    public static readonly Vector2 LockTagSize = new(0.92f, 0.46f);
+    /// <summary>Resource prefix the renderer reads as "this picture, greyed".</summary>
+    public const string LockedArtPrefix = "locked/";
+    public static readonly Color LockLevelText = new(1f, 0.96f, 0.86f);
+    public static readonly Color LockLevelOutline = new(0.22f, 0.13f, 0.06f);
+
+    // The level badge and its bar.
+    public static readonly Color XpBarBack = new(0.27f, 0.18f, 0.12f, 0.9f);
+    public static readonly Color XpBarFill = new(0.45f, 0.82f, 1f);
+    public static readonly Color LevelOutline = new(0.1f, 0.25f, 0.45f);
+    public static readonly Color XpLeftColor = new(0.2f, 0.5f, 0.75f);
+    /// <summary>The rays turning behind the new level's badge, and how long one turn takes (seconds).</summary>
+    public static readonly Color RaysColor = new(1f, 0.85f, 0.4f, 0.55f);
+    public const float RaysTurnTime = 12f;
+    /// <summary>How long the level-up popup waits before it pops when a sale's tokens are still landing (seconds).</summary>
+    public const float LevelupDelay = 0.3f;
+    /// <summary>The swell of one reward line as the level-up popup shows it.</summary>
+    public const float RewardShowTime = 0.32f;
+
+    // Text ids of the fixed labels.
+    public const int LevelUpTitleTextId = 40, SeedsRefilledTextId = 44, ToNextLevelTextId = 61, OkTextId = 0;
+
+    // Clip names the managers play.
+    public const string LevelupOpen = "levelup_spawn", LevelupOpenLate = "levelup_spawn_delay", LevelupClose = "levelup_hide";
+    public const string UnlockOpen = "unlockPopup_in", UnlockClose = "unlockPopup_out";
+    public const string RewardShow = "levelText_show";
+
+    public static void Build(MainSceneContext ctx)
+    {
+        var world = ctx.World;
+        var holder = ctx.GameProperties;
+        var xp = holder.AddComponent<xpManager>();
+        var unlocks = holder.AddComponent<unlockManager>();
+
+        // Map objects opened by level get the padlock card unless they bring a locked look of their own; the
+        // boats get theirs with their hull.
+        var boats = ctx.Boats.Select(b => b.Name).ToHashSet();
+        foreach (var name in holderLookup.Record<unlockData>(world)?.objectsOnMap ?? [])
+            if (!boats.Contains(name) && holderLookup.Holder(world, name) is { } target && target.FindDeep("locked") is null)
+                BuildLockLook(target, MapLockOffset);
+
+        if (ctx.Slot("levelSlot") is { } slot) BuildLevelBadge(slot, xp);
+        ctx.Popups["levelupPopup"] = BuildLevelupPopup(ctx.PopupCanvas, xp);
+        ctx.Popups["unlockPopup"] = BuildUnlockPopup(ctx.PopupCanvas, unlocks);
+    }
+
+    /// <summary>
+    /// The locked look of a map object: a greyed copy of its picture over it, a small padlock tag with the level
+    /// at its foot, and the press feedback. <paramref name="ghost"/> names the picture to grey when the object
+    /// draws it on a child (a boat's hull); otherwise the object's own picture is used.
+    /// </summary>
+    public static void BuildLockLook(GameObject target, Vector3 offset, LockGhost? ghost = null, Vector3? tagOffset = null)
+    {
+        var tagAt = tagOffset ?? LockTagOffset;
+        var world = target.World;
+        var locked = world.CreateObject("locked", target);
+        locked.Transform.LocalPosition = offset;
+        var own = target.GetComponent<SpriteRenderer>();
+        ghost ??= own is { Sprite.Length: > 0 } ? new LockGhost(own.Sprite, own.Size, own.Pivot, Vector3.Zero, own.DepthBias) : null;
+        if (ghost is { } g)
+        {
+            var grey = world.CreateObject("lockedPicture", locked);
+            grey.Transform.LocalPosition = g.Offset - offset;
+            var art = grey.AddComponent<SpriteRenderer>();
+            art.Sprite = LockedArtPrefix + g.Sprite;
+            art.Size = g.Size;
+            art.Pivot = g.Pivot;
+            art.DepthBias = g.DepthBias - 0.02f;
+            art.Shadow = own is null;
+        }
+
+        var card = world.CreateObject("lockedCard", locked);
+        card.Transform.LocalPosition = tagAt;
+        var cardArt = card.AddComponent<SpriteRenderer>();
+        cardArt.Sprite = "ui/lock_tag";
+        cardArt.Size = LockTagSize;
+        cardArt.Pivot = new Vector2(0.5f, 0.5f);
+        cardArt.DepthBias = -0.5f;
+        var level = world.CreateObject("unlockLevel", card);
+        level.Transform.LocalPosition = new Vector3(LockTagSize.X * 0.17f, 0, -0.02f);
+        var levelText = level.AddComponent<TextRenderer>();
+        levelText.Height = LockTagSize.Y * 0.62f;
+        levelText.Color = LockLevelText;
+        levelText.Outline = LockLevelOutline;
+        levelText.Bold = true;
+        levelText.DepthBias = -0.7f;
+        var feedback = world.CreateObject("unlock_tapFeedback", locked);
+        feedback.Transform.LocalPosition = tagAt;
+        var fbArt = feedback.AddComponent<SpriteRenderer>();
+        fbArt.Sprite = "icons/lock";
+        fbArt.Size = new Vector2(0.5f, 0.5f);
+        fbArt.Pivot = new Vector2(0.5f, 0f);
+        fbArt.DepthBias = -0.8f;
+        var shake = Curve.Smooth((0, 0), (0.08f, 12), (0.16f, -12), (0.24f, 8), (0.32f, -5), (0.4f, 0));
+        var up = Curve.Smooth((0, 0.1f), (0.4f, 0.55f));
+        var grow = Curve.Smooth((0, 0.6f), (0.12f, 1.15f), (0.4f, 1f));
+        feedback.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_lockedFeedback", 0.42f, false,
+            new AnimationTrack("", TrackProperty.Rotation, null, null, shake),
+            new AnimationTrack("", TrackProperty.Position, null, up, null),
+            new AnimationTrack("", TrackProperty.Scale, grow, grow, grow),
+            new AnimationTrack("", TrackProperty.Active, Curve.Polyline((0, 1), (0.4f, 1), (0.41f, 0)))));
+        feedback.SetActive(false);
+        locked.SetActive(false);
+    }
+
+    /// <summary>The picture a locked look greys: its art, size, pivot, place and depth bias in the object's space.</summary>
+    public readonly record struct LockGhost(string Sprite, Vector2 Size, Vector2 Pivot, Vector3 Offset, float DepthBias);
+
+    // ---- top bar ----------------------------------------------------------------------
+
+    /// <summary>How long the level tooltip stays up (seconds).</summary>
+    public const float TooltipTime = 2.4f;
+
+    public static void BuildLevelBadge(GameObject slot, xpManager xp)
+    {
+        var world = slot.World;
+        var root = UiKit.Node(slot, "levelBadge").Fill().GameObject;
+
+        // Flat rounded bars: a stretched picture would squash its round ends.
+        var bar = UiKit.Panel(root, "xpBarBack", XpBarBack, corner: 14);
+        var barRect = bar.GetComponent<UIRect>()!;
+        barRect.AnchorMin = new Vector2(0.16f, 0.3f);
+        barRect.AnchorMax = new Vector2(0.95f, 0.7f);
+        barRect.SizeDelta = Vector2.Zero;
+        xp.progress = UiKit.Panel(bar.GameObject, "xpBarFill", XpBarFill, corner: 9).Fill(28, 5, 5, 5);
+        xp.progress.FillAmount = 0;
+
+        // The badge's picture carries its own drop shadow.
+        var badge = UiKit.Icon(root, "levelButton", "ui/badge", 64);
+        var badgeRect = badge.GetComponent<UIRect>()!;
+        badgeRect.AnchorMin = badgeRect.AnchorMax = new Vector2(0.13f, 0.5f);
+        badge.GameObject.AddComponent<UIButton>().AddClick(xp.ShowTooltip);
+        xp.levelText = UiKit.Label(badge.GameObject, "levelText", "1", UiTheme.CounterSize, UiTheme.Counter).Fill(4, 6, 4, 4);
+        xp.levelText.Outline = LevelOutline;
+
+        // Progress in the level, then how much is left and what that means.
+        var tip = UiKit.Panel(root, "xpTooltip", UiTheme.Panel, corner: 18, shadow: true);
+        var tipRect = tip.GetComponent<UIRect>()!;
+        tipRect.AnchorMin = tipRect.AnchorMax = new Vector2(0.5f, 0f);
+        tipRect.Pivot = new Vector2(0.5f, 1f);
+        tip.Box(22, -10, 250, 118);
+        var lines = UiKit.Column(tip.GameObject, "lines", spacing: 0).Fill(15, 7, 15, 7).GameObject;
+        xp.values = UiKit.Label(lines, "values", "", 26, UiTheme.Title).Sized(220, 40);
+        xp.xpLeft = UiKit.Label(lines, "xpLeft", "", 22, XpLeftColor).Sized(220, 33);
+        xp.descText = UiKit.Label(lines, "descText", SceneTexts.Fixed(world, ToNextLevelTextId, "to the next level"), 17, UiTheme.Hint, bold: false)
+            .Sized(220, 31);
+        lines.GetComponent<UIStack>()!.Arrange();
+        var t = TooltipTime;
+        var pop = Curve.Smooth((0, 0.4f), (0.15f, 1.08f), (0.25f, 1), (t - 0.2f, 1), (t, 0.6f));
+        tip.GameObject.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_spawn", t, false,
+            new AnimationTrack("", TrackProperty.Scale, pop, pop, Curve.Constant(1)),
+            new AnimationTrack("", TrackProperty.Active, Curve.Polyline((0, 1), (t - 0.02f, 1), (t, 0)))));
+        tip.GameObject.SetActive(false);
+        xp.tooltip = tip.GameObject;
+    }
+
+    // ---- popups -------------------------------------------------------------------------
+
+    public static PopupCard BuildLevelupPopup(GameObject canvas, xpManager xp)
+    {
+        var world = canvas.World;
+        var card = UiKit.Popup(canvas, "levelupPopup", new Vector2(520, 620))
+            .OpenClip(LevelupOpen).OpenClip(LevelupOpenLate, delay: LevelupDelay).CloseClips(LevelupClose);
+        var panel = card.Panel;
+        UiKit.Title(panel, "title", SceneTexts.Fixed(world, LevelUpTitleTextId, "Level up!"));
+
+        // Slow-turning rays behind the new level's badge.
+        var rays = UiKit.Icon(panel, "badgeRays", "fx/merge", 250).At(0, 130);
+        rays.Color = RaysColor;
+        rays.GameObject.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_turn", RaysTurnTime, true,
+            new AnimationTrack("", TrackProperty.Rotation, null, null, Curve.Polyline((0, 0), (RaysTurnTime, -360))))).Play("a_turn");
+        var badge = UiKit.Icon(panel, "badge", "ui/badge", 140).At(0, 130);
+        xp.levelupText = UiKit.Label(badge.GameObject, "levelupText", "2", 60, UiTheme.Counter).Box(0, 3, 110, 90);
+        xp.levelupText.Outline = LevelOutline;
+
+        // The rewards, one line each, shown one after the other.
+        var column = UiKit.Column(panel, "rewards", spacing: 12).Box(0, -130, 400, 276);
+        column.IncludeInactive = true;
+        (xp.energyReward, xp.energyRewardText) = RewardLine(column.GameObject, "energyReward", "icons/energy");
+        (xp.freeFertilizer, xp.freeFertilizerText) = RewardLine(column.GameObject, "freeFertilizer", "icons/fertilizer");
+        (xp.freeDiamonds, xp.freeDiamondsText) = RewardLine(column.GameObject, "freeDiamonds", "icons/diamond");
+        var (refill, refillText) = RewardLine(column.GameObject, "buildingsRefill", "icons/seed_1");
+        refillText.Text = SceneTexts.Fixed(world, SeedsRefilledTextId, "Seeds refilled");
+        refillText.FontSize = UiTheme.BodySize;
+        xp.buildingsRefill = refill;
+        column.Arrange();
+
+        xp.levelupPopup = card.Root;
+        card.Root.SetActive(false);
+        return card;
+    }
+
+    private static (AnimationPlayer line, UIText amount) RewardLine(GameObject parent, string name, string icon)
+    {
+        var line = UiKit.RewardLine(parent, name, icon, new Vector2(400, 60));
+        var grow = Curve.Smooth((0, 0), (RewardShowTime * 0.62f, 1.15f), (RewardShowTime, 1));
+        var anim = line.Line.GameObject.AddComponent<AnimationPlayer>();
+        anim.Add(new AnimationClip(RewardShow, RewardShowTime, false, new AnimationTrack("", TrackProperty.Scale, grow, grow, Curve.Constant(1))));
+        return (anim, line.Amount);
+    }
+
+    public static PopupCard BuildUnlockPopup(GameObject canvas, unlockManager unlocks)
+    {
+        var world = canvas.World;
+        var card = UiKit.Popup(canvas, "unlockPopup", new Vector2(560, 700)).OpenClip(UnlockOpen).CloseClips(UnlockClose);
+        var panel = card.Panel;
+        unlocks.titleText = UiKit.Title(panel, "titleText", "");
+        unlocks.mainPicture = UiKit.Icon(panel, "mainPicture", "", 280).At(0, 100);
+        var idle = Curve.Smooth((0, 1), (1.2f, 1.04f), (2.4f, 1));
+        unlocks.mainPicture.GameObject.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_idle", 2.4f, true,
+            new AnimationTrack("", TrackProperty.Scale, idle, idle, Curve.Constant(1)))).Play("a_idle");
+        unlocks.descriptionTitleText = UiKit.Label(panel, "descriptionTitleText", "", 30, UiTheme.Title).Box(0, -70, 340, 46);
+        // Beside the description title, so the text below stays centred when a level has no such picture.
+        unlocks.descriptionPicture = UiKit.Icon(panel, "descriptionPicture", "", 92).At(-207, -70);
+        unlocks.descriptionText = UiKit.Body(panel, "descriptionText", "", 24).Box(0, -175, 470, 110);
+        UiKit.Button(panel, "closeButton", UiTheme.GreenButton, unlocks.ClosePopup).Box(0, -290, 280, 84)
+            .Caption(SceneTexts.Fixed(world, OkTextId, "OK"), "label");
+        unlocks.unlockPopup = card.Root;
+        card.Root.SetActive(false);
+        return card;
+    }
+}

@@ -1,0 +1,41 @@
+using Seedling.Game.orders;
+using Seedling.Game.progression;
+using Seedling.Game.resources;
+using Seedling.Game.Tests.resources;
+
+namespace Seedling.Game.Tests.midgame;
+
+/// <summary>Closing the game while the level-up popup pays its rewards: the next start pays what was left, once.</summary>
+public class LevelUpCloseTests
+{
+    private static (int Energy, int Fertilizer, int Diamonds) Counters(MainWorld g) =>
+        (g.Res.currentEnergy, g.Store.GetInt(resourcesManager.CurrentFertilizerKey), g.Store.GetInt(resourcesManager.CurrentDiamondsKey));
+
+    private static MainWorld LevelUp()
+    {
+        var g = MidGame.Start(5);
+        holderLookup.Manager<xpManager>(g.World)!.AddXp(MidGame.XpOf(6) - MidGame.XpOf(5));
+        return g;
+    }
+
+    [Theory]
+    // seconds of the popup before the close: at once, after the energy left, after everything left
+    [InlineData(0.05f)]
+    [InlineData(2.2f)]
+    [InlineData(4f)]
+    [InlineData(12f)]
+    public void A_close_during_the_level_up_pays_the_same_as_the_whole_popup(float secondsBeforeClose)
+    {
+        var whole = LevelUp();
+        whole.Host.RunSeconds(30);
+        var expected = Counters(whole);
+        Assert.NotEqual(Counters(MidGame.Start(5)), expected);
+
+        var g = LevelUp();
+        g.Host.RunSeconds(secondsBeforeClose);
+        g.Reopen(0);
+        g.Host.RunSeconds(30);
+        Assert.Equal(expected, Counters(g));
+        foreach (var type in rewardTokenManager.RewardTypes) Assert.Equal(0, g.Store.GetInt(rewardTokenManager.OwedKey(type)));
+    }
+}

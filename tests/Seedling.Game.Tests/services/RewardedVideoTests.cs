@@ -1,0 +1,54 @@
+using Seedling.Engine;
+using Seedling.Game.resources;
+using Seedling.Game.services;
+using Seedling.Game.Tests.resources;
+
+namespace Seedling.Game.Tests.services;
+
+/// <summary>The video of the no-energy popup, off the development machine: only a video watched to the end pays.</summary>
+public class RewardedVideoTests
+{
+    [Theory]
+    [InlineData(true, AdResult.Finished, true, null)]
+    [InlineData(true, AdResult.Skipped, false, null)]
+    [InlineData(true, AdResult.Failed, false, "warn: " + adManager.FailedMessage)]
+    [InlineData(false, AdResult.Finished, false, "info: " + adManager.NotReadyMessage)]
+    public void Only_a_video_watched_to_the_end_opens_the_confirmation(bool ready, AdResult result, bool confirmed, string? logLine)
+    {
+        var g = new MainWorld();
+        g.Host.Device!.IsDevelopment = false;
+        var video = (ScriptedRewardedVideo)g.World.Services.RewardedVideo;
+        video.Ready = ready;
+        video.Result = result;
+        var log = (ListLog)g.World.Services.Log;
+        log.Lines.Clear();
+
+        holderLookup.Manager<resourcesManager>(g.World)!.ShowNoEnergyPopup();
+        g.Host.RunSeconds(0.5f);
+        g.World.Find("noEnergy_videoButton")!.GetComponent<UIButton>()!.Click();
+        g.Host.RunSeconds(0.5f);
+
+        Assert.Equal(ready ? ["refillEnergy"] : [], video.Shown);
+        Assert.Equal(confirmed, g.PopupShows("adConfirmationPopup"));
+        string[] said = log.Lines.Where(l => l.EndsWith(adManager.FailedMessage) || l.EndsWith(adManager.NotReadyMessage)).ToArray();
+        Assert.Equal(logLine is null ? [] : [logLine], said);
+    }
+
+    [Fact]
+    public void The_test_popup_locks_the_board_and_starts_a_video()
+    {
+        var g = new MainWorld();
+        var ads = holderLookup.Manager<adManager>(g.World)!;
+        var taps = holderLookup.Manager<Game.board.tapManager>(g.World)!;
+        var popup = g.World.CreateObject("adCheatPopup");
+        popup.SetActive(false);
+        ads.adCheatPopup = popup;
+
+        ads.ShowAdPopup();
+        Assert.True(taps.popupOpen && popup.ActiveSelf);
+        ads.StartCheatAd();
+        Assert.Equal(["refillEnergy"], ((ScriptedRewardedVideo)g.World.Services.RewardedVideo).Shown);
+        ads.CloseAdPopup();
+        Assert.False(taps.popupOpen || popup.ActiveSelf);
+    }
+}
