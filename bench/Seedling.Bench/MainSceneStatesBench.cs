@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Seedling.Engine;
 using Seedling.Game;
 using Seedling.Game.board;
+using Seedling.Game.garden;
 using Seedling.Game.orders;
 using Seedling.Game.resources;
 using Seedling.Game.startup;
@@ -19,12 +20,13 @@ public class MainSceneStatesBench
     private Vector2 dragFrom, dragTo;
     private int frame;
 
-    private void Build(bool fullBoard, Action<IKeyValueStore>? save = null)
+    private void Build(bool fullBoard, Action<IKeyValueStore>? save = null, Action<World>? tune = null)
     {
         host = new HeadlessHost(HeadlessHost.TestServices(), 540, 960);
         save?.Invoke(host.World.Services.Store);
         GameSetup.Register(host.World);
         BalancingBootstrap.LoadDefault(host.World);
+        tune?.Invoke(host.World);
         host.World.LoadSceneNow("main");
         host.Frames(5);
         var holder = host.World.Find("gameProperties")!;
@@ -128,6 +130,32 @@ public class MainSceneStatesBench
             tokens.CoinSpawn(30, boat, 0, "energy");
             for (var i = 0; i < 10; i++) tokens.UiReward(1, new Vector2(270, 480), "diamonds", "bench");
         }
+        host.Frame();
+    }
+
+    private islandManager islands = null!;
+
+    [GlobalSetup(Target = nameof(FlockAndSlide))]
+    public void SetupFlockAndSlide()
+    {
+        // A flock of up to three birds every two and a half seconds; a bird flies some fifty seconds to the end of its
+        // approach, so after the first minute about forty are in flight, a few of them over the board.
+        Build(fullBoard: true, s => s.SetInt(islandManager.TutorialCompletedKey, 1), w =>
+        {
+            var b = holderLookup.Record<birdBalancing>(w)!;
+            b.energyThresholds = [1000];
+            b.progressToAdd = [200];
+            b.maxBirds = 3;
+        });
+        islands = holderLookup.Manager<islandManager>(host.World)!;
+        host.Frames(3600);
+    }
+
+    /// <summary>A full board with birds crossing it while the row of islands slides back and forth without a stop.</summary>
+    [Benchmark]
+    public void FlockAndSlide()
+    {
+        if (!islands.IsSwitching) islands.TapArrow(islands.currentIsland == 0 ? islandManager.Right : islandManager.Left);
         host.Frame();
     }
 }

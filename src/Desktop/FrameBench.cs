@@ -54,6 +54,8 @@ public static class FrameBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio (median game / median empty): {ratio:F2}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"draw calls per game frame: median {drawCalls.Median:F0}, p95 {drawCalls.P95:F0}"));
+            var (cached, all) = host.LayerShare;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"world pictures in the cached layer at the end: {cached} of {all}"));
             return Program.ExitOk;
         }
         finally

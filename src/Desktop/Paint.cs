@@ -22,6 +22,43 @@ public static class Paint
 
     public static RColor WithAlpha(RColor c, float alpha) => new(c.R, c.G, c.B, (byte)Math.Clamp(c.A * alpha, 0f, 255f));
 
+    private static bool measuring;
+    private static Vector2 low, high;
+    private static ulong hash;
+
+    /// <summary>From here to <see cref="EndMeasure"/> nothing is drawn: the bounds and a fingerprint of what would be are kept.</summary>
+    public static void BeginMeasure()
+    {
+        measuring = true;
+        low = new Vector2(float.PositiveInfinity);
+        high = new Vector2(float.NegativeInfinity);
+        hash = 14695981039346656037UL;
+    }
+
+    /// <summary>The window rectangle the measured drawing covers (empty when nothing) and its fingerprint.</summary>
+    public static (Vector2 Low, Vector2 High, ulong Hash) EndMeasure()
+    {
+        measuring = false;
+        return (low, high, hash);
+    }
+
+    public static bool Measuring => measuring;
+
+    private static void Mix(uint v) => hash = (hash ^ v) * 1099511628211UL;
+    private static void Mix(float v) => Mix(BitConverter.SingleToUInt32Bits(v));
+
+    /// <summary>Counts a rectangle and what is drawn in it into the measure.</summary>
+    public static void MeasureArea(Vector2 from, Vector2 to, ReadOnlySpan<char> text, RColor a, RColor b, float size, float outline, bool bold)
+    {
+        low = Vector2.Min(low, from);
+        high = Vector2.Max(high, to);
+        Mix(from.X); Mix(from.Y); Mix(size); Mix(outline); Mix(bold ? 1u : 0u);
+        Mix(ColorBits(a)); Mix(ColorBits(b));
+        foreach (var c in text) Mix(c);
+    }
+
+    private static uint ColorBits(RColor c) => (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
+
     /// <summary>A convex polygon as a triangle fan from its first point.</summary>
     public static void Polygon(ReadOnlySpan<Vector2> points, RColor color)
     {
@@ -50,6 +87,19 @@ public static class Paint
     private static void Fan(uint texture, ReadOnlySpan<Vector2> p, ReadOnlySpan<Vector2> uv, RColor color, Vector2 flatUv)
     {
         var textured = uv.Length == p.Length;
+        if (measuring)
+        {
+            Mix(texture);
+            Mix(ColorBits(color));
+            for (var i = 0; i < p.Length; i++)
+            {
+                low = Vector2.Min(low, p[i]);
+                high = Vector2.Max(high, p[i]);
+                Mix(p[i].X); Mix(p[i].Y);
+                if (textured) { Mix(uv[i].X); Mix(uv[i].Y); }
+            }
+            return;
+        }
         DrawCalls.Guard();
         LastTexture = texture;
         Rlgl.SetTexture(texture);

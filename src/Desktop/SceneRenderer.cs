@@ -39,6 +39,8 @@ public sealed class SceneRenderer : IDisposable
     public string FontDescription => fonts.Description;
     /// <summary>Draw calls the last frame made.</summary>
     public int LastDrawCalls { get; private set; }
+    /// <summary>World items drawn from the cached layer the last frame, of all.</summary>
+    public (int Cached, int All) LayerShare => worldPainter.LayerShare;
 
     /// <summary>Draws into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(World world, Viewport vp, int windowWidth, int windowHeight, double time, VideoState? videoState)
@@ -52,11 +54,12 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(Backdrop);
         Scenery.Draw(windowWidth, windowHeight, vp, time);
+        worldPainter.Prepare(world, vp);
         DrawCalls.Flush();
 
         Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
         if (world.MainCamera is null) Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, NoCamera);
-        else worldPainter.Draw(world, vp);
+        else worldPainter.Draw();
         uiPainter.Draw(world, vp);
         Toasts.Draw(text, vp, time);
         if (videoState is { } v) video.Draw(text, vp, v.SecondsLeft, v.TotalSeconds, v.French);
@@ -67,6 +70,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        worldPainter.Dispose();
         textures.Dispose();
         Paint.Atlas = null;
         atlas.Dispose();

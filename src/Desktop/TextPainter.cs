@@ -97,6 +97,14 @@ public sealed class TextPainter
     private void DrawLine(string line, Vector2 at, float size, bool bold, RColor color, RColor outline, float outlineWidth)
     {
         if (line.Length == 0) return;
+        if (Paint.Measuring)
+        {
+            var pad = outline.A > 0 && outlineWidth > 0 ? MathF.Max(1f, outlineWidth) + 1 : 1;
+            var round = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            Paint.MeasureArea(round - new Vector2(pad + size * 0.1f, pad), round + new Vector2(Width(line, size, bold) + pad + size * 0.2f, size * 1.25f + pad),
+                line, color, outline, size, outlineWidth, bold);
+            return;
+        }
         DrawCalls.Guard();
         // The glyphs on the page in use, so text joins the pictures' batch.
         var font = atlas is { HasFonts: true } pages ? pages.Font(bold, Paint.LastTexture) : fonts.For(bold);

@@ -47,6 +47,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     public Viewport Viewport => viewport;
     public string FontDescription => renderer?.FontDescription ?? "";
     public int LastDrawCalls => renderer?.LastDrawCalls ?? 0;
+    public (int Cached, int All) LayerShare => renderer?.LayerShare ?? (0, 0);
 
     /// <summary>Opens the window at its remembered place (or the given size) and sizes the game screen to the view.</summary>
     public void Open(int? width = null, int? height = null, bool vsync = true)

@@ -9,8 +9,11 @@ namespace Seedling.Desktop;
 /// The world pass: every renderer projected with the engine's camera (so drawing matches ray casts),
 /// painted back to front by depth along the view plus its depth bias.
 /// </summary>
-public sealed class WorldPainter
+public sealed class WorldPainter : IDisposable
 {
+    /// <summary>Frames a picture must stay the same before it joins the cached layer, so animations stay out of it.</summary>
+    private const int StillFrames = 20;
+
     private const float ShadowAlpha = 0.3f;
     // Light from above, a little from the front left: tops brightest, the right sides darkest.
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.55f));
@@ -28,6 +31,13 @@ public sealed class WorldPainter
 
     private Camera cam = null!;
     private Viewport vp;
+    private bool ready;
+    private RColor background;
+    private readonly List<bool> inLayer = new();
+    private readonly StillLayer<(Renderer, Kind)> still = new(StillFrames);
+    private RenderTexture2D layer;
+    private bool layerValid;
+    private ulong layerContent;
 
     public WorldPainter(TextureCache textures, TextPainter text)
     {
@@ -39,14 +49,19 @@ public sealed class WorldPainter
 
     private readonly record struct Item(float Depth, int Sequence, Kind Kind, Renderer Renderer);
 
-    public void Draw(World world, Viewport viewport)
+    /// <summary>
+    /// Sorts what the camera sees, then brings the cached layer up to date: everything that has looked the same for a
+    /// while and lies under nothing that moves is drawn once into a texture, redrawn only when one of them changes.
+    /// Call before the frame's scissor is set.
+    /// </summary>
+    public void Prepare(World world, Viewport viewport)
     {
+        ready = false;
         var camera = world.MainCamera;
         if (camera is null) return;
         cam = camera;
         vp = viewport;
-        Span<Vector2> back = [new(vp.X, vp.Y), new(vp.X + vp.Width, vp.Y), new(vp.X + vp.Width, vp.Y + vp.Height), new(vp.X, vp.Y + vp.Height)];
-        Paint.Polygon(back, Paint.ToRaylib(cam.Background));
+        ready = true;
 
         items.Clear();
         var seq = 0;
@@ -69,18 +84,100 @@ public sealed class WorldPainter
             }
         }
         items.Sort(backToFront);
+        background = Paint.ToRaylib(cam.Background);
+        DecideLayer();
+    }
 
-        foreach (var item in items)
+    /// <summary>Draws the cached layer as one quad, then what moves, back to front.</summary>
+    public void Draw()
+    {
+        if (!ready) return;
+        if (layerValid)
         {
-            if (item.Kind == Kind.Shadow) { DrawShadow(item.Renderer); continue; }
-            switch (item.Renderer)
-            {
-                case QuadRenderer q: DrawQuad(q); break;
-                case BoxRenderer b: DrawBox(b); break;
-                case SpriteRenderer s: DrawSprite(s); break;
-                case TextRenderer t: DrawText(t); break;
-            }
+            var sprite = new Sprite(layer.Texture, new Vector2(0, 1), new Vector2(1, 0));
+            Paint.TexturedQuad(sprite, new Vector2(vp.X, vp.Y), new Vector2(vp.X, vp.Y + vp.Height),
+                new Vector2(vp.X + vp.Width, vp.Y + vp.Height), new Vector2(vp.X + vp.Width, vp.Y), RColor.White);
         }
+        else DrawBackground();
+        for (var i = 0; i < items.Count; i++)
+            if (!layerValid || !inLayer[i]) DrawItem(items[i]);
+    }
+
+    /// <summary>Items in the cached layer the last frame, of all drawn.</summary>
+    public (int Cached, int All) LayerShare { get; private set; }
+
+    private void DrawBackground()
+    {
+        Span<Vector2> back = [new(vp.X, vp.Y), new(vp.X + vp.Width, vp.Y), new(vp.X + vp.Width, vp.Y + vp.Height), new(vp.X, vp.Y + vp.Height)];
+        Paint.Polygon(back, background);
+    }
+
+    private void DrawItem(Item item)
+    {
+        if (item.Kind == Kind.Shadow) { DrawShadow(item.Renderer); return; }
+        switch (item.Renderer)
+        {
+            case QuadRenderer q: DrawQuad(q); break;
+            case BoxRenderer b: DrawBox(b); break;
+            case SpriteRenderer s: DrawSprite(s); break;
+            case TextRenderer t: DrawText(t); break;
+        }
+    }
+
+    private void DecideLayer()
+    {
+        inLayer.Clear();
+        // Only an opaque background makes the layer opaque, so it can stand in for the whole view.
+        var canCache = background.A == 255;
+        still.BeginFrame((ulong)(vp.Width * 65536 + vp.Height) << 32 | (uint)(background.R | background.G << 8 | background.B << 16 | background.A << 24));
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            Paint.BeginMeasure();
+            DrawItem(item);
+            var (low, high, hash) = Paint.EndMeasure();
+            inLayer.Add(still.Add((item.Renderer, item.Kind), hash, low, high) && canCache);
+        }
+        LayerShare = (canCache ? still.Count : 0, items.Count);
+        layerValid = canCache && still.Count > 0;
+        if (!layerValid || (still.Content == layerContent && layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height)) return;
+        RedrawLayer();
+        layerContent = still.Content;
+    }
+
+    private void RedrawLayer()
+    {
+        if (layer.Texture.Width != vp.Width || layer.Texture.Height != vp.Height)
+        {
+            if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+            layer = Raylib.LoadRenderTexture(vp.Width, vp.Height);
+            Raylib.SetTextureFilter(layer.Texture, TextureFilter.Point);
+        }
+        DrawCalls.Flush();
+        Raylib.BeginTextureMode(layer);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        // Alpha adds up as "over" does, so the layer's own alpha stays that of what it shows.
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(-vp.X, -vp.Y, 0);
+        Paint.LastTexture = 0;
+        DrawBackground();
+        for (var i = 0; i < items.Count; i++)
+            if (inLayer[i]) DrawItem(items[i]);
+        DrawCalls.Tally();
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Paint.LastTexture = 0;
+    }
+
+    private const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, FuncAdd = 0x8006;
+
+    public void Dispose()
+    {
+        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+        layer = default;
     }
 
     private static Vector3 Anchor(Renderer r) => r is BoxRenderer b ? b.Transform.TransformPoint(b.Offset) : r.Transform.Position;

@@ -75,21 +75,26 @@ public sealed class Transform
         }
     }
 
-    /// <summary>A direct child by name, or null.</summary>
+    /// <summary>A direct child by name, or a descendant by path ("a/b"), or null.</summary>
     public Transform? Find(string name)
     {
-        if (name.Contains('/'))
+        // Walked segment by segment without splitting: animation tracks look their paths up every frame.
+        var t = this;
+        var start = 0;
+        while (true)
         {
-            Transform? t = this;
-            foreach (var part in name.Split('/'))
-            {
-                t = t?.Find(part);
-                if (t is null) return null;
-            }
-            return t;
+            var slash = name.IndexOf('/', start);
+            var end = slash < 0 ? name.Length : slash;
+            t = t.Child(name.AsSpan(start, end - start));
+            if (t is null || slash < 0) return t;
+            start = slash + 1;
         }
+    }
+
+    private Transform? Child(ReadOnlySpan<char> name)
+    {
         foreach (var c in children)
-            if (c.GameObject.Name == name) return c;
+            if (name.SequenceEqual(c.GameObject.Name)) return c;
         return null;
     }
 

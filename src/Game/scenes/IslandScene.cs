@@ -29,9 +29,9 @@ public static class IslandScene
     public static readonly Vector2 ArrowSize = new(96, 96);
     public const float ArrowHeight = 0.47f;
     public const float ArrowMargin = 16f;
-    // Banners: a card in the upper part of the view, over the far tiles of the island.
-    public static readonly Vector2 BannerSize = new(560, 150);
-    public const float BannerHeight = 0.79f;
+    // Banners: a card over the middle of the island, between the two arrows (the upper view has the store button).
+    public static readonly Vector2 BannerSize = new(470, 170);
+    public const float BannerHeight = ArrowHeight;
     public const float LockShowTime = 0.34f;
     public const float WelcomeClipLength = 3.4f;
     public const float BannerPadding = 22f;
@@ -43,13 +43,15 @@ public static class IslandScene
 
     // Birds: pooled copies, size and look, the flock's depths and speeds.
     public const int BirdCopies = 6;
-    public const float BirdSize = 0.62f;
-    public const float BirdHitRadius = 0.42f;
+    public const float BirdSize = 0.85f;
+    public const float BirdHitRadius = 0.5f;
     public const float FlapTime = 0.34f;
-    public static readonly Vector2 FlockDepth = new(-0.6f, 1.0f);
+    /// <summary>The first bird's depth: at the launch height this puts the flock in the open sky between the boats and the top bar.</summary>
+    public static readonly Vector2 FlockDepth = new(3.2f, 3.6f);
     public static readonly Vector2 FlapSpeed = new(0.85f, 1.25f);
-    public const float MinDispersion = 0.35f;
-    public const float MaxDispersion = 0.85f;
+    /// <summary>Each bird a little deeper, so higher on the screen: the flock flies as a loose slanting line.</summary>
+    public const float MinDispersion = 0.3f;
+    public const float MaxDispersion = 0.7f;
     /// <summary>From flapping speed to the flight's approach rate: about three seconds across the view.</summary>
     public const float BirdsSpeed = 0.1f;
     public const float PopTime = 0.55f;
@@ -174,11 +176,15 @@ public static class IslandScene
         var hit = world.CreateObject("hit", visual);
         hit.Tag = tapManager.BirdTag;
         hit.AddComponent<SphereCollider>().Radius = BirdHitRadius;
+        // Wings up, wings down: the two frames swap by scale (switching objects on and off each flap would cost
+        // more, bird after bird, frame after frame).
         var half = FlapTime / 2;
+        var up = Curve.Polyline((0, 1), (half - 0.001f, 1), (half, 0), (FlapTime, 0));
+        var down = Curve.Polyline((0, 0), (half - 0.001f, 0), (half, 1), (FlapTime, 1));
         var bob = Curve.Smooth((0, 0), (half, 0.05f), (FlapTime, 0));
         go.AddComponent<AnimationPlayer>().Add(new AnimationClip(birdManager.FlyClip, FlapTime, true,
-            new AnimationTrack("visual/frame0", TrackProperty.Active, Curve.Polyline((0, 1), (half - 0.001f, 1), (half, 0), (FlapTime, 0))),
-            new AnimationTrack("visual/frame1", TrackProperty.Active, Curve.Polyline((0, 0), (half - 0.001f, 0), (half, 1), (FlapTime, 1))),
+            new AnimationTrack("visual/frame0", TrackProperty.Scale, up, up, up),
+            new AnimationTrack("visual/frame1", TrackProperty.Scale, down, down, down),
             new AnimationTrack("visual", TrackProperty.Position, null, bob, null)));
         return go;
     }

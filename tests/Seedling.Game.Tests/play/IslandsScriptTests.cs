@@ -1,6 +1,6 @@
+using System.Text.Json;
 using Seedling.Engine;
 using Seedling.Game.garden;
-using Seedling.Game.progression;
 using Seedling.Game.resources;
 
 namespace Seedling.Game.Tests.play;
@@ -11,9 +11,8 @@ public class IslandsScriptTests
     public void The_islands_script_plays_to_its_end_and_its_bird_pays_one_energy()
     {
         var store = new MemoryStore();
-        store.SetInt(islandManager.TutorialCompletedKey, 1);
-        store.SetInt(xpManager.CurrentXpKey, 4500);
-        store.SetInt(resourcesManager.EnergySpentKey, 300);
+        using (var seed = JsonDocument.Parse(File.ReadAllText(ScriptRuns.PathOf("islands.seed.json"))))
+            foreach (var p in seed.RootElement.EnumerateObject()) store.SetInt(p.Name, p.Value.GetInt32());
         var (result, host) = ScriptRuns.Play("islands.play", seed: 7, step: 1f / 30f, dev: true, store: store,
             utcNow: DateTimeOffset.FromUnixTimeSeconds(1767268800).UtcDateTime);
         Assert.True(result.ExitCode == 0, result.Message);

@@ -78,6 +78,27 @@ public class StoreTests
         Assert.Equal(energy.ToString(), Text(g, "energyLeft"));
     }
 
+    [Theory]
+    [InlineData("noEnergy_premiumButton", 60, 0, false)]   // energy pack 3 for 60
+    [InlineData("noEnergy_premiumButton", 59, 59, true)]
+    [InlineData("noFertilizer_pack1", 25, 0, false)]       // fertilizer bag 1 for 25
+    [InlineData("noFertilizer_pack1", 24, 24, true)]
+    public void The_offers_of_the_no_energy_and_no_fertilizer_popups_buy_through_the_store(string button, int diamonds, int left, bool noDiamonds)
+    {
+        var g = Game(diamonds);
+        var res = g.Res;
+        if (button.StartsWith("noEnergy", StringComparison.Ordinal)) res.ShowNoEnergyPopup();
+        else res.ShowNoFertilizerPopup();
+        g.Host.RunSeconds(0.5f);
+        Click(g, button);
+        g.Host.RunSeconds(4);
+        Assert.Equal(left, g.Store.GetInt(resourcesManager.CurrentDiamondsKey));
+        Assert.Equal(noDiamonds, g.PopupShows("noDiamondPopup"));
+        var bought = left == 0;
+        if (button.StartsWith("noEnergy", StringComparison.Ordinal)) Assert.Equal(bought ? "280" : "100", Text(g, "energyLeft"));
+        else Assert.Equal(bought ? 30 : 0, g.Store.GetInt(resourcesManager.CurrentFertilizerKey));
+    }
+
     [Fact]
     public void The_free_pack_taken_at_noon_comes_back_at_the_first_check_after_four_hours_also_after_a_restart()
     {
