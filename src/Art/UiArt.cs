@@ -21,6 +21,43 @@ public static class UiArt
         art["ui/ribbon"] = Ribbon;
         art["ui/tooltip"] = Tooltip;
         art["ui/lock_tag"] = c => Tag(c, 1.95f, Rgba.Hex(0x6b4a2e));
+        art["ui/tutorial_hand"] = Hand;
+        art["ui/tutorial_hand_down"] = c => { c.At(50, 50, 1, 180); c.Translate(-50, -50); Hand(c); c.Pop(); };
+        art["ui/tutorial_arrow"] = Arrow;
+        art["ui/tutorial_ring"] = Ring;
+    }
+
+    /// <summary>A pointing hand, the fingertip at the top middle: the point the tutorial shows.</summary>
+    private static void Hand(Canvas c)
+    {
+        var skin = Rgba.Hex(0xffe0c2);
+        var hand = Shape.Union(
+            c.Rect(50, 30, 18, 52, 9),
+            c.Rect(58, 72, 46, 40, 14),
+            c.Rect(66, 54, 14, 22, 7),
+            c.Rect(78, 58, 12, 20, 6),
+            c.Ellipse(34, 66, 9, 15, -30));
+        c.Fill(hand.Offset(c.Scale1 * 3, c.Scale1 * 4), Palette.Ink, 0.3f, c.Scale1 * 3);
+        c.Draw(hand, c.Linear(0, 4, 0, 96, Rgba.White, skin), Palette.Ink, 1.3f);
+        c.Fill(c.Rect(50, 10, 10, 6, 3), Rgba.Hex(0xffb8c8), 0.8f);
+        c.Shine(46, 26, 3, 9, 0, 0.6f);
+    }
+
+    /// <summary>A fat arrow pointing down, its tip at the bottom middle.</summary>
+    private static void Arrow(Canvas c)
+    {
+        var arrow = c.Rect(50, 30, 30, 44, 8).Or(c.Poly(16, 50, 84, 50, 50, 94));
+        var col = Rgba.Hex(0xffcf2b);
+        c.Fill(arrow.Offset(c.Scale1 * 2, c.Scale1 * 3), Palette.Ink, 0.3f, c.Scale1 * 3);
+        c.Draw(arrow, c.Linear(0, 6, 0, 94, col.Lighter(0.3f), col.Darker(0.15f)), Palette.Ink, 1.3f);
+        c.Shine(42, 28, 4, 10, 0, 0.5f);
+    }
+
+    /// <summary>A soft glowing ring that marks a spot to tap.</summary>
+    private static void Ring(Canvas c)
+    {
+        c.Fill(c.Ring(50, 50, 40, 8), Rgba.White, 0.95f, c.Scale1 * 2);
+        c.Fill(c.Ring(50, 50, 40, 14), Rgba.Hex(0xffe27a), 0.45f, c.Scale1 * 5);
     }
 
     private static void Spinner(Canvas c)

@@ -56,7 +56,7 @@ public sealed class coinManager : Component
             if (fx.GetComponent<UIRect>() is { } r) r.Stretch();
         }
         Garden?.CheckPurchasable();
-        // The first-decoration tutorial step follows here once the tutorial exists.
+        GetComponent<progression.tutorialManager>()?.CheckCoins(currentCoins);
     }
 
     /// <summary>Subtracts without checking: callers check the balance first.</summary>

@@ -218,6 +218,7 @@ public sealed class itemController : Component
             var home = currentTile;
             if (home is not null) other.MoveItemToTile(home, true);
             MoveItemToTile(closest, true);
+            Tips?.TriggerTip(progression.tipsManager.Swap);
             return;
         }
         if (other is not null)
@@ -285,12 +286,14 @@ public sealed class itemController : Component
             if (order.family[i] == itemFamily && order.tier[i] == itemTier && order.isSold[i] == 0)
             {
                 SellItem(order, i);
+                Tips?.TriggerTip(progression.tipsManager.SaleByDrop);
                 return;
             }
             BackHome();
         }
         if (order.itemsInOrder <= 0) BackHome();
-        // A wrong delivery: the tip and the wrong-sale report hook in here once they exist.
+        // A wrong delivery: the wrong-sale report hooks in here once analytics exist.
+        Tips?.TriggerTip(progression.tipsManager.WrongBoat);
     }
 
     /// <summary>The boat a drop zone belongs to: the nearest ancestor carrying the order.</summary>
@@ -318,13 +321,17 @@ public sealed class itemController : Component
         trash?.GetComponent<trashController>()?.CreateNewBomb();
         if (closest is not null) Feedback?.TrashItem(closest);
         var store = World.Services.Store;
-        if (store.GetInt(BombTutorialKey) != 2)
+        holderLookup.Manager<progression.tipsManager>(World)?.CompleteTip(progression.tipsManager.LastFreeTile);
+        var old = store.GetInt(BombTutorialKey);
+        if (old != 2)
         {
             SaveBombTutorialProgress();
             if (SpawnerZero() is { } spawner) spawner.tutorialBombProgress = 2;
-            // Hiding a showing bomb hint (old value 1) lands with the tutorial.
+            if (old == 1) holderLookup.Manager<progression.tutorialManager>(World)?.HideTutoBomb();
         }
     }
+
+    private progression.tipsManager? Tips => holderLookup.Manager<progression.tipsManager>(World);
 
     private spawnerController? SpawnerZero() =>
         (World.Find("spawner_0") ?? World.FindAny("spawner_0"))?.GetComponent<spawnerController>();

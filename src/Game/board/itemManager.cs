@@ -146,7 +146,7 @@ public sealed class itemManager : Component
         var mergesBefore = Saved(MergeCountKey);
         if (mergesBefore == 0) FirstMerge();
         Save(MergeCountKey, mergesBefore + 1);
-        // The tutorial's merge steps are checked here once the tutorial exists.
+        holderLookup.Manager<progression.tutorialManager>(World)?.CheckMerge();
 
         itemList.Add(go);
         CheckItemsSell(result);

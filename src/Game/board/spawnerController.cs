@@ -131,8 +131,8 @@ public sealed class spawnerController : Component
     }
 
     /// <summary>
-    /// Whether the tutorial's spawn gate is in force; the tutorial switches it on, as it is the tutorial that
-    /// leads the player to the second sale. Without it the gate would lock a new game for good.
+    /// Whether the spawn gate before the second sale is in force; the tutorial switches it on, as it is the tutorial
+    /// that leads the player to the second sale. Without it the gate would lock a new game for good.
     /// </summary>
     public bool tutorialGateOn;
     private bool gateLiftLogged;
@@ -143,6 +143,8 @@ public sealed class spawnerController : Component
     /// </summary>
     public bool TutorialOk()
     {
+        // The steps that ask for something else first: the welcome card, the merge, the first delivery, the garden.
+        if (Tutorial is { } tutorial && !tutorial.SpawnAllowed(AllItemsBlocked)) return false;
         if (!tutorialGateOn) return true;
         if (!(Saved(resourcesManager.EnergySpentKey) == 6 && Saved(orders.orderManager.OrderCompletedKey) == 1)) return true;
         if (SomeOrderReachable()) return false;
@@ -158,12 +160,19 @@ public sealed class spawnerController : Component
     /// Whether the items on the board add up to every open item of some order: an item of tier t counts as
     /// 2^t items of tier 0 of its family, as merges make it, and only items at or below the tier asked count.
     /// </summary>
-    private bool SomeOrderReachable()
+    public bool SomeOrderReachable()
     {
         var items = new List<itemController>();
         foreach (var go in World.FindAllWithTag(itemController.ItemTag))
             if (go.GetComponent<itemController>() is { currentTile: not null, isBomb: false } item) items.Add(item);
-        foreach (var boat in holderLookup.Manager<orders.orderManager>(World)?.boats ?? [])
+        var orderManager = holderLookup.Manager<orders.orderManager>(World);
+        var boats = orderManager?.boats ?? [];
+        // The second order is on its way while the first boat waits out its delay after the first sale: wait for it.
+        for (var i = 0; i < boats.Count && i < orderManager!.createOrder.Count; i++)
+            if (orderManager.createOrder[i] && boats[i] is { } due && due.GetComponent<progression.unlockController>() is not { isLocked: true }
+                && Saved(due.Name + "_isUnlocked") == 1)
+                return true;
+        foreach (var boat in boats)
         {
             var order = boat?.GetComponent<orders.boatOrderController>();
             if (order is null || !order.IsAsking) continue;
@@ -182,8 +191,11 @@ public sealed class spawnerController : Component
         return false;
     }
 
+    private progression.tutorialManager? Tutorial => holderLookup.Manager<progression.tutorialManager>(World);
+
     public void SpawnItem()
     {
+        Tutorial?.CheckFirstSpawn();
         var res = resourcesManager!;
         var hasEnergy = res.HasEnergy();
         var water = Saved(resourcesManager.CurrentWaterKey);
@@ -193,6 +205,7 @@ public sealed class spawnerController : Component
         feedbackManager?.TapSpawner(World.Time.Clock, GameObject);
 
         var tile = ClosestTile();
+        if (freeTilesCount == 1) holderLookup.Manager<progression.tipsManager>(World)?.TriggerTip(progression.tipsManager.LastFreeTile);
         if (hasEnergy && tile is not null && water >= waterPrice && seedOk && sun >= sunPrice)
         {
             if (ForcedItem() == None) PickRandomItem();
@@ -306,8 +319,11 @@ public sealed class spawnerController : Component
     /// </summary>
     public void CheckContextualTutorial()
     {
-        // The tutorial shows the chosen hint (and saves its progress as 1) once it is part of the game.
-        ContextualHint();
+        switch (ContextualHint())
+        {
+            case TileHint: Tutorial?.TileTuto(); break;
+            case BombHint: Tutorial?.BombTuto(); break;
+        }
     }
 
     /// <summary>

@@ -143,9 +143,10 @@ public sealed class tapManager : Component
 
     // ---- shared steps --------------------------------------------------------------------------
 
-    /// <summary>Press bookkeeping; the tutorial's press check and the garden's press start hook in here.</summary>
+    /// <summary>Press bookkeeping: the tutorial's press check, then the garden's press start.</summary>
     private void PressStart(Vector2 pointer, Vector2? touch = null)
     {
+        GetComponent<progression.tutorialManager>()?.CheckPress();
         if (!isGardenFocus) return;
         Garden?.StartTappingGarden();
         startTapPosition = pointer;

@@ -294,9 +294,10 @@ public sealed class tileController : Component
         spawnerController = (World.Find(FirstSpawnerName) ?? World.FindAny(FirstSpawnerName))?.GetComponent<spawnerController>();
         if (Store.GetInt(TileTutorialKey) != 2)
         {
+            var old = Store.GetInt(TileTutorialKey);
             SaveTileTutorialProgress();
             if (spawnerController is not null) spawnerController.tutorialTileProgress = 2;
-            // Hiding a showing tile hint (old value 1) lands with the tutorial.
+            if (old == 1) gameProperties?.GetComponent<progression.tutorialManager>()?.HideTutoTile();
         }
     }
 

@@ -248,6 +248,7 @@ public sealed class orderManager : Component
             lastSold[i] = World.Time.Clock;
         }
         SaveTempOrder(orderSold, 1);
+        holderLookup.Manager<tutorialManager>(World)?.CheckSale();
     }
 
     /// <summary>Opens the slots whose unlock level is the level just reached; their first order follows after the sell delay.</summary>
@@ -279,6 +280,8 @@ public sealed class orderManager : Component
             if (tierPicked[i] < 1 || AlreadyHinted(name)) continue;
             if (saveManager is not null && saveManager.GetSavedInt(familyPicked[i] + "_progress") >= tierPicked[i]) continue;
             if (holderLookup.Manager<tapManager>(World) is { isGardenFocus: true }) continue;
+            var icons = orderSelected.GetComponent<boatOrderController>()?.orderItems;
+            if (icons is not null && i < icons.Count) holderLookup.Manager<tutorialManager>(World)?.ShowInfoTuto(icons[i]);
             SaveOrderTuto(name);
         }
     }

@@ -103,6 +103,7 @@ public sealed class unlockManager : Component
                 && i < (unlockData?.mainImages.Length ?? 0) && unlockData!.mainImages[i] != "")
                 earlier.UnlockItem(true);
         xp?.EndLevel();
+        GetComponent<tutorialManager>()?.CheckUnlockPopupClosed();
     }
 
     /// <summary>The popup's own hit-testing: off while it plays out, so its button cannot close it twice.</summary>

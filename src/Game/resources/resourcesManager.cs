@@ -251,6 +251,7 @@ public sealed class resourcesManager : Component
         }
         SaveEnergy(timeToMaxEnergy);
         EnergyUpdate();
+        holderLookup.Manager<progression.tutorialManager>(World)?.CheckEnergySpent();
     }
 
     /// <summary>The count at <see cref="timeNow"/> from the state in memory, whatever changed since the frame began.</summary>

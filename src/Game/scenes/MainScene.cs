@@ -57,6 +57,8 @@ public static class MainScene
         BuildCamera(world);
 
         var props = world.CreateObject(holderLookup.GameProperties);
+        // First on the holder: an unfinished tutorial erases the store before the first-start defaults are written.
+        props.AddComponent<progression.tutorialManager>();
         props.AddComponent<saveManager>();
         var taps = props.AddComponent<tapManager>();
         props.AddComponent<powerupManager>();
@@ -94,6 +96,7 @@ public static class MainScene
         GardenScene.Build(ctx);
         AlbumScene.Build(ctx);
         ItemInfoScene.Build(ctx);
+        TutorialScene.Build(ctx);
     }
 
     private static void BuildCamera(World world)

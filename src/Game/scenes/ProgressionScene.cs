@@ -11,6 +11,9 @@ namespace Seedling.Game.scenes;
 /// </summary>
 public static class ProgressionScene
 {
+    /// <summary>The unlock popup's close (the garden's options popup keeps "closeButton").</summary>
+    public const string UnlockCloseButton = "unlockCloseButton";
+
     /// <summary>Where the locked look sits on other map objects (spawners, decor): at the object's own origin.</summary>
     public static readonly Vector3 MapLockOffset = Vector3.Zero;
     /// <summary>The padlock tag at a locked object's foot, a little toward the viewer so nothing hides it.</summary>
@@ -230,7 +233,7 @@ public static class ProgressionScene
         // Beside the description title, so the text below stays centred when a level has no such picture.
         unlocks.descriptionPicture = UiKit.Icon(panel, "descriptionPicture", "", 92).At(-207, -70);
         unlocks.descriptionText = UiKit.Body(panel, "descriptionText", "", 24).Box(0, -175, 470, 110);
-        UiKit.Button(panel, "closeButton", UiTheme.GreenButton, unlocks.ClosePopup).Box(0, -290, 280, 84)
+        UiKit.Button(panel, UnlockCloseButton, UiTheme.GreenButton, unlocks.ClosePopup).Box(0, -290, 280, 84)
             .Caption(SceneTexts.Fixed(world, OkTextId, "OK"), "label");
         unlocks.unlockPopup = card.Root;
         card.Root.SetActive(false);

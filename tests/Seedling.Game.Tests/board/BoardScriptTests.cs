@@ -20,7 +20,7 @@ public class BoardScriptTests
     public void TheBoardScriptHoldsFromTheLoadingScreen(ulong seed, float step)
     {
         var config = new StaticRemoteConfig(new Dictionary<string, string>(BalancingBootstrap.ReadJson(BalancingBootstrap.DefaultPath)));
-        var host = new HeadlessHost(HeadlessHost.TestServices(seed, config: config), step: step) { ClockFollowsFrames = true };
+        var host = new HeadlessHost(HeadlessHost.TestServices(seed, config: config, store: play.ScriptRuns.PastTutorial()), step: step) { ClockFollowsFrames = true };
         host.World.LoadSceneNow(GameSetup.Register(host.World));
         var result = new ScriptPlayer(host).Run(File.ReadAllLines(ScriptPath()));
         Assert.True(result.ExitCode == 0, result.Message);

@@ -23,6 +23,8 @@ internal sealed class BoardWorld
     public BoardWorld(Action<MemoryStore>? saved = null, IRandomSource? random = null, Action<World>? tune = null, bool albumDone = true)
     {
         Store = new MemoryStore();
+        // Board rules are played past the tutorial, whose gates and erase are its own tests' business.
+        Store.SetInt(Seedling.Game.progression.tutorialManager.TutorialCompletedKey, 1);
         saved?.Invoke(Store);
         var services = new ServiceSet
         {

@@ -51,6 +51,8 @@ public class MainSceneTests
     public void ABoughtTileKeepsItsItemAcrossARestart()
     {
         var store = new MemoryStore();
+        // Past the tutorial: an unfinished one erases the store at the next start.
+        store.SetInt(Seedling.Game.progression.tutorialManager.TutorialCompletedKey, 1);
         var host = StartDirectly(store);
         var items = host.World.Find("gameProperties")!.GetComponent<itemManager>()!;
         var tile = host.World.FindAny("tile0_5")!;

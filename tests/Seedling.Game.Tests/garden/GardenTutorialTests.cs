@@ -21,7 +21,10 @@ public class GardenTutorialTests
     private static (GardenWorld g, SetTutorial tuto) At(int step, int level = 3, int coins = 0)
     {
         var g = new GardenWorld(level, coins);
-        var tuto = g.World.Find(holderLookup.GameProperties)!.AddComponent<SetTutorial>();
+        // The game's own tutorial makes way for the one standing at the step.
+        var holder = g.World.Find(holderLookup.GameProperties)!;
+        g.World.Destroy(holder.GetComponent<Seedling.Game.progression.tutorialManager>()!);
+        var tuto = holder.AddComponent<SetTutorial>();
         tuto.currentTuto = step;
         return (g, tuto);
     }

@@ -106,7 +106,9 @@ public class IslandTests
     [Fact]
     public void Before_the_tutorial_is_completed_no_arrow_ever_shows()
     {
-        var g = MidGame.Start(20, s => s.SetInt(islandManager.TutorialCompletedKey, 0));
+        // A save past level 1 that says the tutorial never completed is from before it and is marked completed at
+        // start; only a new game is before completion.
+        var g = new MainWorld(newGame: true);
         g.Host.RunSeconds(2);
         Assert.Equal((false, false), Arrows(g));
     }

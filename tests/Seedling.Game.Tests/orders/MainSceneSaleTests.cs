@@ -15,6 +15,9 @@ public class MainSceneSaleTests
         GameSetup.Register(host.World);
         host.World.LoadSceneNow("main");
         host.Frames(3);
+        // A new player starts at the welcome card.
+        host.Tap(Seedling.Game.scenes.TutorialScene.StartButton);
+        host.Frames(3);
         return host;
     }
 
@@ -72,7 +75,7 @@ public class MainSceneSaleTests
         Assert.True(taps.popupOpen);
 
         host.RunSeconds(0.5f);
-        host.Tap(world.ScreenPointOf(world.Find("closeButton")!)!.Value);
+        host.Tap(world.ScreenPointOf(world.Find("unlockCloseButton")!)!.Value);
         Assert.False(unlocks.PopupShown);
         Assert.False(taps.popupOpen);
         host.RunSeconds(1.6f);

@@ -10,7 +10,7 @@ public class EnergyScriptTests
     [InlineData(42UL)]
     public void The_energy_script_holds_from_the_loading_screen(ulong seed)
     {
-        var (result, host) = ScriptRuns.Play("energy.play", seed, 1f / 60f, dev: true);
+        var (result, host) = ScriptRuns.Play("energy.play", seed, 1f / 60f, dev: true, store: ScriptRuns.PastTutorial());
         Assert.True(result.ExitCode == 0, result.Message);
         Assert.Equal("main", host.World.CurrentScene);
     }

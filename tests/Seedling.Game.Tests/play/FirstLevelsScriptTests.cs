@@ -15,7 +15,7 @@ public class FirstLevelsScriptTests
     public void The_first_levels_hold_and_are_all_there_after_reopening(float step)
     {
         var values = BalancingBootstrap.ReadJson(ScriptRuns.PathOf(Balancing));
-        var store = new MemoryStore();
+        var store = ScriptRuns.PastTutorial();
         var start = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
         var (first, host) = ScriptRuns.Play("first-levels.play", 7, step, dev: false, values, store, start);

@@ -42,7 +42,7 @@ public class PopupDuringDragTests
         g.Host.SetPointer(over, false);
         g.Host.Frame();
         g.Host.RunSeconds(12);
-        if (unlockPopup) g.Host.Tap("closeButton");
+        if (unlockPopup) g.Host.Tap("unlockCloseButton");
         g.Host.RunSeconds(3);
 
         // The next thing the player does is carry the other carrot.

@@ -14,6 +14,21 @@ internal static class ScriptRuns
         throw new FileNotFoundException("repository root not found");
     }
 
+    /// <summary>A store holding the keys of a script's seed file (as --seed-store writes them).</summary>
+    public static MemoryStore Seeded(string seedFile)
+    {
+        var store = new MemoryStore();
+        using var seed = System.Text.Json.JsonDocument.Parse(File.ReadAllText(PathOf(seedFile)));
+        foreach (var p in seed.RootElement.EnumerateObject()) store.SetInt(p.Name, p.Value.GetInt32());
+        return store;
+    }
+
+    /// <summary>
+    /// A save just past the tutorial, the tutorial completed with the diamonds and fertilizer a new player holds during
+    /// it: the board, energy and level scripts play from here; the tutorial has its own.
+    /// </summary>
+    public static MemoryStore PastTutorial() => Seeded("past-tutorial.seed.json");
+
     /// <param name="values">The balancing values; the default balancing when null.</param>
     public static (ScriptResult Result, HeadlessHost Host) Play(string script, ulong seed, float step, bool dev,
         IReadOnlyDictionary<string, string>? values = null, IKeyValueStore? store = null, DateTime? utcNow = null)

@@ -73,7 +73,7 @@ public class UnlockTests
         Assert.Equal(unlockManager.MainImagePath + "fountain", unlocks.mainPicture!.Sprite);
         Assert.True(Lock(f, 2).isLocked);
 
-        f.World.FindAny("closeButton")!.GetComponent<UIButton>()!.Click();
+        f.World.FindAny("unlockCloseButton")!.GetComponent<UIButton>()!.Click();
         Assert.False(xp.unlockPopupToShow);
         f.Host.RunSeconds(1.4f);
         Assert.True(Lock(f, 2).isLocked);
@@ -118,7 +118,7 @@ public class UnlockTests
         Assert.Equal(1, shows);
         Assert.True(Lock(f, 1).isLocked);
 
-        f.World.FindAny("closeButton")!.GetComponent<UIButton>()!.Click();
+        f.World.FindAny("unlockCloseButton")!.GetComponent<UIButton>()!.Click();
         f.Host.RunSeconds(2f);
         Assert.False(Lock(f, 1).isLocked);
         Assert.False(Lock(f, 2).isLocked);
@@ -180,7 +180,7 @@ public class UnlockTests
         var taps = f.Manager<tapManager>();
         unlocks.ShowUnlockPopup();
         f.Host.RunSeconds(0.5f);
-        var close = f.World.FindAny("closeButton")!;
+        var close = f.World.FindAny("unlockCloseButton")!;
         var at = f.World.ScreenPointOf(close)!.Value;
         f.Host.Tap(at);
         Assert.False(taps.popupOpen);

@@ -12,9 +12,10 @@ internal sealed class MainWorld
     public MemoryStore Store { get; }
     public World World => Host.World;
 
+    /// <param name="newGame">Start at the welcome card, as a new player; otherwise a fresh store is played past the tutorial.</param>
     /// <param name="albumDone">Every tier already discovered, so no new-item popup holds the board's input.</param>
     public MainWorld(MemoryStore? store = null, IRandomSource? random = null, Action<World>? tune = null, int width = 720, int height = 1280,
-        INotifications? notifications = null, bool albumDone = true)
+        INotifications? notifications = null, bool newGame = false, bool albumDone = true)
     {
         Store = store ?? new MemoryStore();
         var s = HeadlessHost.TestServices(7, ResourcesWorld.Start, Store, random: random);
@@ -28,9 +29,22 @@ internal sealed class MainWorld
         GameSetup.Register(World);
         BalancingBootstrap.LoadDefault(World);
         tune?.Invoke(World);
+        if (!newGame) PastTutorial(Store, Record<resourcesBalancing>());
         if (albumDone) Tests.progression.AlbumSeen.EveryTier(World);
         World.LoadSceneNow("main");
         Host.Frame();
+    }
+
+    /// <summary>
+    /// A store that does not say whether the tutorial ran is played past it, holding the diamonds and fertilizer a new
+    /// player had during it: the tutorial's erase and gates are its own tests' business.
+    /// </summary>
+    private static void PastTutorial(MemoryStore store, resourcesBalancing start)
+    {
+        if (store.HasKey(Seedling.Game.progression.tutorialManager.TutorialCompletedKey)) return;
+        store.SetInt(Seedling.Game.progression.tutorialManager.TutorialCompletedKey, 1);
+        if (!store.HasKey(resourcesManager.CurrentDiamondsKey)) store.SetInt(resourcesManager.CurrentDiamondsKey, start.startDiamonds);
+        if (!store.HasKey(resourcesManager.CurrentFertilizerKey)) store.SetInt(resourcesManager.CurrentFertilizerKey, start.startFertilizer);
     }
 
     public ListLog Log => (ListLog)World.Services.Log;

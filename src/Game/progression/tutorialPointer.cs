@@ -1,0 +1,43 @@
+using System.Numerics;
+using Seedling.Engine;
+
+namespace Seedling.Game.progression;
+
+/// <summary>
+/// A tutorial pointer on the UI: keeps itself on the screen point of its target, a board object or a control, every
+/// frame, so it stays on what the step asks for while the camera or the target moves. Its picture hides while there
+/// is no target to show.
+/// </summary>
+public sealed class tutorialPointer : Component
+{
+    /// <summary>The followed object; when unset or inactive, the active object named <see cref="targetName"/>.</summary>
+    public GameObject? target;
+    public string targetName = "";
+    /// <summary>Finds the target when it is chosen by the board's state (a tile for sale, a pair to merge).</summary>
+    public Func<GameObject?>? resolve;
+    /// <summary>Offset from the target's point, in UI units.</summary>
+    public Vector2 offset;
+    /// <summary>The picture that hides while there is no target.</summary>
+    public GameObject? visual;
+
+    protected override void LateUpdate() => Follow();
+
+    public void Follow()
+    {
+        var t = Target();
+        var point = t is null ? null : World.ScreenPointOf(t);
+        visual?.SetActive(point is not null);
+        var rect = GetComponent<UIRect>();
+        if (point is null || rect?.Canvas is not { } canvas) return;
+        var root = canvas.RootRect;
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.AnchoredPosition = (point.Value - root.Min) / canvas.ScaleFactor + offset;
+    }
+
+    private GameObject? Target()
+    {
+        if (resolve is not null) return resolve();
+        if (target is { IsDestroyed: false, ActiveInHierarchy: true }) return target;
+        return targetName.Length > 0 ? World.Find(targetName) : null;
+    }
+}
