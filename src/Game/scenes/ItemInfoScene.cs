@@ -34,6 +34,7 @@ public static class ItemInfoScene
         var holder = ctx.GameProperties;
         var newItems = holder.GetComponent<newItemManager>() ?? holder.AddComponent<newItemManager>();
         BuildNewItemPopup(ctx, newItems);
+        if (holder.GetComponent<progression.tutorialManager>() is { } tutorial) newItems.PopupClosed += tutorial.NewItemClosed;
         var info = BuildInfoPopup(ctx);
         var boats = holderLookup.Record<orderBalancing>(ctx.World)?.ordersUnlock.Length ?? 0;
         for (var n = 0; n < boats; n++)

@@ -78,6 +78,24 @@ public class AlbumTests
         Assert.All(Slots(album), s => Assert.True(s.questionMark!.ActiveSelf));
     }
 
+    [Fact]
+    public void A_new_game_forgets_every_discovery_and_its_first_carrot_counts_without_a_popup()
+    {
+        var store = new MemoryStore();
+        store.SetInt("carrots_progress", 4);
+        var g = new MainWorld(store, newGame: true, albumDone: false);
+        foreach (var family in g.Record<itemBalancing>().familyNames) Assert.Equal(-1, store.GetInt(family + "_progress"));
+        var album = g.World.Find("gameProperties")!.GetComponent<albumManager>()!;
+        Assert.DoesNotContain(Slots(album), s => s.IsUnlocked);
+
+        g.Host.Tap("tutorialStartButton");
+        g.Host.RunSeconds(0.4f);
+        g.Host.Tap("spawner_0");
+        g.Host.RunSeconds(0.4f);
+        Assert.Equal((0, 1), (store.GetInt("carrots_progress"), store.GetInt(albumManager.TotalProgressKey)));
+        Assert.False(g.World.Find("gameProperties")!.GetComponent<newItemManager>()!.IsOpen);
+    }
+
     /// <summary>An item made during play (or restored) against the family's saved progress.</summary>
     [Theory]
     [InlineData("carrots", 1, 4, false, 3, 4, "carrots_2 carrots_3 carrots_4")] // a jump of three tiers counts three
