@@ -8,7 +8,6 @@ public static class GameSetup
     public static string Register(World world)
     {
         world.RegisterScene("loading", scenes.LoadingScene.Build);
-        world.RegisterScene("demo", scenes.DemoScene.Build);
         world.RegisterScene(scenes.MainScene.Name, scenes.MainScene.Build);
         return "loading";
     }

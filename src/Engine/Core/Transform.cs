@@ -119,7 +119,7 @@ public sealed class Transform
         Parent.children.Add(this);
     }
 
-    /// <summary>Moves this transform to the front of its parent's children (drawn first, so behind its siblings).</summary>
+    /// <summary>First among its siblings: drawn under them.</summary>
     public void SetAsFirstSibling()
     {
         if (Parent is null) return;

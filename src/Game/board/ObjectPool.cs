@@ -11,9 +11,6 @@ public sealed class ObjectPool : Component
     public const string PoolObjectName = "pool";
     public const string NotFoundLog = "Object pooled not found: ";
 
-    /// <summary>The pool of the world running on this thread (tests run worlds side by side).</summary>
-    [ThreadStatic] public static ObjectPool? SharedInstance;
-
     public Dictionary<string, List<GameObject>> pooledObjects = new();
     /// <summary>Template names; a template's name is its pool name.</summary>
     public List<string> objectToPool = new();
@@ -21,7 +18,6 @@ public sealed class ObjectPool : Component
 
     protected override void Awake()
     {
-        SharedInstance = this;
         for (var i = 0; i < objectToPool.Count; i++)
         {
             var name = objectToPool[i];

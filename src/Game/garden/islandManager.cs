@@ -72,8 +72,9 @@ public sealed class islandManager : Component
         ShowArrows();
     }
 
-    /// <summary>The tutorial is over; read from the saved state until the tutorial has a manager of its own.</summary>
-    public bool TutorialCompleted() => saveManager?.GetSavedInt(TutorialCompletedKey) == 1;
+    /// <summary>The tutorial is over, as its manager says (the saved "tutorialCompleted" where a scene has none).</summary>
+    public bool TutorialCompleted() =>
+        holderLookup.Manager<tutorialManager>(World)?.Completed ?? saveManager?.GetSavedInt(TutorialCompletedKey) == 1;
 
     public void ShowArrows()
     {
@@ -141,7 +142,7 @@ public sealed class islandManager : Component
             ShowText(welcomeText, At(islandBalancing?.islandWelcomeTextId, currentIsland));
             SaveIslandWelcomeCount(currentIsland);
             yield return new WaitSeconds(welcomeShowTime);
-            // Tutorial step 20 joins here (shown without saving progress) once the tutorial has its manager.
+            holderLookup.Manager<ITutorialSteps>(World)?.ShowTuto(WelcomeTutorialStep, false);
         }
 
         arrowShown = [currentIsland > 0, currentIsland < maxIsland];

@@ -11,6 +11,16 @@ public sealed class boatOrderController : Component
 {
     public const string ItemIconPath = "UI/icons/items/";
 
+    // Saved keys of a boat: its object's name followed by one of these ("boatOrder0_isUnlocked"); the item keys end in 0 or 1.
+    public const string IsUnlockedSuffix = "_isUnlocked";
+    public const string IsWaitingSuffix = "_isWaiting";
+    public const string ItemCountSuffix = "_itemCount";
+    public const string FamilySuffix = "_family_";
+    public const string TierSuffix = "_tier_";
+    public const string IsSoldSuffix = "_isSold_";
+    public const string PriceSuffix = "_price";
+    public const string PriceTypeSuffix = "_priceType";
+
     public bool orderReadyToSell;
     public float creationStart = float.PositiveInfinity;
     public float readyDelay = 2f;
@@ -60,8 +70,8 @@ public sealed class boatOrderController : Component
         for (var pass = 0; pass < 2; pass++)
         {
             Show(false);
-            var unlocked = saveManager.GetSavedInt(Key("_isUnlocked")) >= 1;
-            if (unlocked && saveManager.GetSavedInt(Key("_isWaiting")) == 0)
+            var unlocked = saveManager.GetSavedInt(Key(IsUnlockedSuffix)) >= 1;
+            if (unlocked && saveManager.GetSavedInt(Key(IsWaitingSuffix)) == 0)
             {
                 Show(true);
                 RestoreOrder();
@@ -83,15 +93,15 @@ public sealed class boatOrderController : Component
     private void RestoreOrder()
     {
         var s = saveManager!;
-        itemsInOrder = s.GetSavedInt(Key("_itemCount"));
-        family[0] = s.GetSavedString(Key("_family_0"));
-        family[1] = s.GetSavedString(Key("_family_1"));
-        tier[0] = s.GetSavedInt(Key("_tier_0"));
-        tier[1] = s.GetSavedInt(Key("_tier_1"));
-        isSold[0] = s.GetSavedInt(Key("_isSold_0"));
-        isSold[1] = s.GetSavedInt(Key("_isSold_1"));
-        price = s.GetSavedInt(Key("_price"));
-        priceType = s.GetSavedInt(Key("_priceType"));
+        itemsInOrder = s.GetSavedInt(Key(ItemCountSuffix));
+        family[0] = s.GetSavedString(Key(FamilySuffix + 0));
+        family[1] = s.GetSavedString(Key(FamilySuffix + 1));
+        tier[0] = s.GetSavedInt(Key(TierSuffix + 0));
+        tier[1] = s.GetSavedInt(Key(TierSuffix + 1));
+        isSold[0] = s.GetSavedInt(Key(IsSoldSuffix + 0));
+        isSold[1] = s.GetSavedInt(Key(IsSoldSuffix + 1));
+        price = s.GetSavedInt(Key(PriceSuffix));
+        priceType = s.GetSavedInt(Key(PriceTypeSuffix));
         if (family[0] == "" && family[1] == "" && tier[0] == 0)
         {
             Orders()?.CreateOrder(GameObject, orderSlot);
@@ -242,9 +252,9 @@ public sealed class boatOrderController : Component
         return true;
     }
 
-    private void SaveSoldOrder(int itemToSell) => saveManager?.SaveInt(Key("_isSold_" + itemToSell), 1);
+    private void SaveSoldOrder(int itemToSell) => saveManager?.SaveInt(Key(IsSoldSuffix + itemToSell), 1);
 
-    private void SaveUnlockedOrder() => saveManager?.SaveInt(Key("_isUnlocked"), 1);
+    private void SaveUnlockedOrder() => saveManager?.SaveInt(Key(IsUnlockedSuffix), 1);
 
     /// <summary>Moored and showing an order with an item still to deliver.</summary>
     public bool IsAsking =>

@@ -294,27 +294,28 @@ public sealed class orderManager : Component
         return false;
     }
 
-    public void SaveOrder(int a, GameObject b, string c, int d, string e, int f, int g, int h)
+    /// <summary>Saves the order a boat now asks for, under the boat's name.</summary>
+    public void SaveOrder(int itemCount, GameObject boat, string family0, int tier0, string family1, int tier1, int price, int rewardType)
     {
         if (saveManager is null) return;
-        var n = b.Name;
-        saveManager.SaveInt(n + "_itemCount", a);
-        saveManager.SaveString(n + "_family_0", c);
-        saveManager.SaveInt(n + "_tier_0", d);
-        saveManager.SaveString(n + "_family_1", e);
-        saveManager.SaveInt(n + "_tier_1", f);
-        saveManager.SaveInt(n + "_price", g);
-        saveManager.SaveInt(n + "_priceType", h);
+        var n = boat.Name;
+        saveManager.SaveInt(n + boatOrderController.ItemCountSuffix, itemCount);
+        saveManager.SaveString(n + boatOrderController.FamilySuffix + 0, family0);
+        saveManager.SaveInt(n + boatOrderController.TierSuffix + 0, tier0);
+        saveManager.SaveString(n + boatOrderController.FamilySuffix + 1, family1);
+        saveManager.SaveInt(n + boatOrderController.TierSuffix + 1, tier1);
+        saveManager.SaveInt(n + boatOrderController.PriceSuffix, price);
+        saveManager.SaveInt(n + boatOrderController.PriceTypeSuffix, rewardType);
     }
 
-    private void SaveTempOrder(GameObject orderSold, int sold) => saveManager?.SaveInt(orderSold.Name + "_isWaiting", sold);
+    private void SaveTempOrder(GameObject orderSold, int sold) => saveManager?.SaveInt(orderSold.Name + boatOrderController.IsWaitingSuffix, sold);
 
     private void SaveOrderSold(GameObject orderSelected, int i, int value) =>
-        saveManager?.SaveInt(orderSelected.Name + "_isSold_" + i, value);
+        saveManager?.SaveInt(orderSelected.Name + boatOrderController.IsSoldSuffix + i, value);
 
     public void SaveOrderCount() => saveManager?.SaveInt(OrderCompletedKey, Saved(OrderCompletedKey) + 1);
 
-    private void SaveUnlockOrder(int i) => saveManager?.SaveInt(BoatPrefix + i + "_isUnlocked", 1);
+    private void SaveUnlockOrder(int i) => saveManager?.SaveInt(BoatPrefix + i + boatOrderController.IsUnlockedSuffix, 1);
 
     private void SaveOrderTuto(string itemName)
     {

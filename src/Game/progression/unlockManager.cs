@@ -40,7 +40,7 @@ public sealed class unlockManager : Component
             ctl.InitiateLock();
             // A boat that set itself up before its lock existed took itself for locked; an open lock lets it in now.
             if (!ctl.isLocked && go.GetComponent<boatOrderController>() is { } boat
-                && saveManager is not null && saveManager.GetSavedInt(go.Name + "_isUnlocked") < 1)
+                && saveManager is not null && saveManager.GetSavedInt(go.Name + boatOrderController.IsUnlockedSuffix) < 1)
                 boat.StartingOrder();
         }
     }

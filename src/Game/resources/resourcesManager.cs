@@ -21,6 +21,8 @@ public sealed class resourcesManager : Component
     public const string TutorialCompletedKey = "tutorialCompleted";
 
     public const string OpenAnimation = "a_spawn";
+    // Text ids of the timers: "+1 in 45s" is before + seconds + after; the units of a wait.
+    public const int NextUnitBeforeTextId = 98, NextUnitAfterTextId = 99, SecondsUnitTextId = 82, MinutesUnitTextId = 121;
     public const string RefillFxName = "refillFx";
     public const string CounterAnimation = "rewardText_anim";
     /// <summary>The energy pack the no-energy popup offers for diamonds.</summary>
@@ -224,7 +226,7 @@ public sealed class resourcesManager : Component
         return r;
     }
 
-    private string NextUnitText(int seconds) => LocalizedText(98) + seconds + LocalizedText(99);
+    private string NextUnitText(int seconds) => LocalizedText(NextUnitBeforeTextId) + seconds + LocalizedText(NextUnitAfterTextId);
 
     public bool HasEnergy() => currentEnergy > 0;
 
@@ -311,7 +313,7 @@ public sealed class resourcesManager : Component
             r = (int)(timeLeftToMax % rate);
             if (r <= 2) r = rate;
         }
-        return r + " " + LocalizedText(82);
+        return r + " " + LocalizedText(SecondsUnitTextId);
     }
 
     private void SaveEnergy(long t)
@@ -510,9 +512,9 @@ public sealed class resourcesManager : Component
         if (t >= 120)
         {
             t /= 60;
-            unit = LocalizedText(121);
+            unit = LocalizedText(MinutesUnitTextId);
         }
-        else unit = LocalizedText(82);
+        else unit = LocalizedText(SecondsUnitTextId);
         SetFitted(noSeedsWaitText, t + " " + unit);
         // Descriptions are listed for the first spawners only; any other shows none.
         SetFitted(noSeedsDescText, spawnerId >= 0 && spawnerId < noSeedTextId.Length ? LocalizedText(noSeedTextId[spawnerId]) : "");

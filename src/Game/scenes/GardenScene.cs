@@ -98,15 +98,16 @@ public static class GardenScene
             manager.defaultCamSize = size;
             manager.focusCamSize = size * 0.8f;
             manager.minZoom = size * 0.7f;
-            manager.maxZoom = size * 1.2f;
+            manager.maxZoom = size * 1.35f;
             manager.hardMinZoom = size * 0.55f;
-            manager.hardMaxZoom = size * 1.4f;
+            manager.hardMaxZoom = size * 1.6f;
             manager.zoomSensibility = size;
         }
         manager.clampAnimation = Curve.Smooth((0, 0), (1, 1));
         manager.focusAnimIn = Curve.Smooth((0, 0), (1, 1));
         manager.mapMoveCurve = Curve.Smooth((0, 0), (0.5f, 0.5f), (1, 1));
         manager.translateAnim = Curve.Smooth((0, 0), (1, 1));
+        BuildFilter(ctx, manager);
         BuildBottomPanel(ctx, manager);
         BuildOptionsPopup(ctx, manager);
         return new Result(manager, garden);
@@ -311,6 +312,22 @@ public static class GardenScene
     public static readonly Color OptionBack = Color.FromHex("#f3e2c4");
     public static readonly Color OptionHighlight = Color.FromHex("#ffcf3a");
     public static readonly Color XpPanelColor = Color.FromHex("#6ab04c");
+
+    /// <summary>Peak of the light wash over the view during the travel, when the camera goes back to its normal size.</summary>
+    public const float FilterPeak = 0.6f;
+    public static readonly Color FilterColor = Color.FromHex("#e8f6ff");
+
+    /// <summary>A soft light over the world (under the bars) that peaks halfway through the travel and hides the camera's reset.</summary>
+    private static void BuildFilter(MainSceneContext ctx, gardenManager manager)
+    {
+        var filter = UiKit.Panel(ctx.MainCanvas, "gardenFilter", FilterColor.WithAlpha(0), corner: 0).Fill(-40, -40, -40, -40);
+        filter.RaycastTarget = false;
+        filter.Transform.SetAsFirstSibling();
+        var t = manager.switchTime;
+        filter.GameObject.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_filterTransition", t, false,
+            new AnimationTrack("", TrackProperty.Alpha, Curve.Smooth((0, 0), (t * 0.5f, FilterPeak), (t, 0)))));
+        manager.filterObject = filter.GameObject;
+    }
 
     /// <summary>The bottom panel with its two travel buttons in one place: one shows on the island, the other in the garden.</summary>
     private static void BuildBottomPanel(MainSceneContext ctx, gardenManager manager)

@@ -11,6 +11,11 @@ namespace Seedling.Game.scenes;
 /// </summary>
 public static class ResourcesScene
 {
+    // Text ids of the fixed labels.
+    public const int OkText = 0, CollectText = 5, NoEnergyTitleText = 20, NextEnergyText = 22, AdThanksTitleText = 23, AdThanksBodyText = 24;
+    public const int NoSeedsTitleText = 25, NextSeedText = 26, FullRefillText = 28, NoDiamondTitleText = 29, NoDiamondBodyText = 30;
+    public const int NoFertilizerTitleText = 31, NoFertilizerBodyText = 32, NotEnoughCoinsText = 33, NotEnoughDiamondsText = 34, NotEnoughFertilizerText = 35;
+
     /// <summary>How long a not-enough tooltip stays up (seconds).</summary>
     public const float TooltipTime = 1.3f;
 
@@ -54,9 +59,9 @@ public static class ResourcesScene
         res.noFertilizerPopup = BuildNoFertilizerPopup(world, popups, res, store, T);
         res.noDiamondPopup = BuildNoDiamondPopup(popups, res, T);
 
-        nec.necDiamondPanel = BuildTooltip(popups, "necDiamondPanel", T(34, "Not enough diamonds!"), "UI/icons/diamond");
-        nec.necCoinsPanel = BuildTooltip(popups, "necCoinsPanel", T(33, "Not enough coins!"), "UI/icons/coin");
-        nec.necFertilizerPanel = BuildTooltip(popups, "necFertilizerPanel", T(35, "Not enough fertilizer!"), "UI/icons/fertilizer");
+        nec.necDiamondPanel = BuildTooltip(popups, "necDiamondPanel", T(NotEnoughDiamondsText, "Not enough diamonds!"), "UI/icons/diamond");
+        nec.necCoinsPanel = BuildTooltip(popups, "necCoinsPanel", T(NotEnoughCoinsText, "Not enough coins!"), "UI/icons/coin");
+        nec.necFertilizerPanel = BuildTooltip(popups, "necFertilizerPanel", T(NotEnoughFertilizerText, "Not enough fertilizer!"), "UI/icons/fertilizer");
         res.necFertilizer = nec.necFertilizerPanel;
     }
 
@@ -173,7 +178,7 @@ public static class ResourcesScene
     {
         var card = Popup(canvas, "noEnergyPopup", 600, 710, "a_close_1", "a_close_3", "a_close");
         var panel = card.Panel;
-        UiKit.Title(panel, "noEnergy_title", T(20, "Out of energy"));
+        UiKit.Title(panel, "noEnergy_title", T(NoEnergyTitleText, "Out of energy"));
         UiKit.Icon(panel, "noEnergy_icon", "UI/icons/energy", 120).At(0, 178);
         res.noEnergyReward = UiKit.Label(panel, "noEnergyReward", "+0", 34, UiTheme.Title).Box(110, 178, 140, 60);
 
@@ -182,7 +187,7 @@ public static class ResourcesScene
         choices.IncludeInactive = true;
         var column = choices.GameObject;
         var wait = UiKit.Button(column, "noEnergy_waitButton", UiTheme.GreyButton, () => res.CloseNoEnergyPopup("wait")).Sized(480, 110).GameObject;
-        UiKit.Label(wait, "noEnergy_waitLabel", T(22, "Next energy in"), 26, UiTheme.OnButton).Box(0, 22, 440, 40);
+        UiKit.Label(wait, "noEnergy_waitLabel", T(NextEnergyText, "Next energy in"), 26, UiTheme.OnButton).Box(0, 22, 440, 40);
         res.waitText = UiKit.Label(wait, "waitText", "99s", 30, UiTheme.OnButton).Box(0, -20, 440, 44);
 
         var premium = UiKit.Button(column, "noEnergy_premiumButton", UiTheme.PurpleButton, store.BuyPremiumEnergy).Sized(480, 110).GameObject;
@@ -206,12 +211,12 @@ public static class ResourcesScene
     {
         var card = Popup(canvas, "adConfirmationPopup", 560, 520, "a_close");
         var panel = card.Panel;
-        UiKit.Title(panel, "adConfirmation_title", T(23, "Thanks for watching!"));
+        UiKit.Title(panel, "adConfirmation_title", T(AdThanksTitleText, "Thanks for watching!"));
         UiKit.Icon(panel, "adConfirmation_icon", "UI/icons/energy", 150).At(-60, 40);
         res.confirmationEnergyReward = UiKit.Label(panel, "confirmationEnergyReward", "0", 56, UiTheme.Title).Box(90, 40, 160, 90);
-        UiKit.Body(panel, "adConfirmation_body", T(24, "Here is your energy for watching the video."), 24).Box(0, -62, 480, 60);
+        UiKit.Body(panel, "adConfirmation_body", T(AdThanksBodyText, "Here is your energy for watching the video."), 24).Box(0, -62, 480, 60);
         UiKit.Button(panel, "adConfirmation_collectButton", UiTheme.GreenButton, res.CollectAdReward).Box(0, -170, 340, 100)
-            .Caption(T(5, "Collect"));
+            .Caption(T(CollectText, "Collect"));
         return card.Root;
     }
 
@@ -219,17 +224,17 @@ public static class ResourcesScene
     {
         var card = Popup(canvas, "noSeedsPopup", 620, 700, "a_close_1", "a_close_2", "a_close_3");
         var panel = card.Panel;
-        UiKit.Title(panel, "noSeeds_title", T(25, "Out of seeds"));
+        UiKit.Title(panel, "noSeeds_title", T(NoSeedsTitleText, "Out of seeds"));
         res.spawnerIcon = UiKit.Icon(panel, "spawnerIcon", "", 140).At(0, 160);
         res.noSeedsDescText = UiKit.Body(panel, "noSeedsDescText", "").Box(0, 40, 550, 80);
-        UiKit.Body(panel, "noSeeds_nextLabel", T(26, "Next seed in"), 24).Box(-80, -25, 280, 44);
+        UiKit.Body(panel, "noSeeds_nextLabel", T(NextSeedText, "Next seed in"), 24).Box(-80, -25, 280, 44);
         res.noSeedsWaitText = UiKit.Label(panel, "noSeedsWaitText", "", 30, UiTheme.Title).Box(130, -25, 160, 44);
 
         var packs = UiKit.Row(panel, "noSeeds_packs", spacing: 30).Box(0, -185, 560, 190);
         var small = UiKit.Button(packs.GameObject, "noSeeds_pack1Button", UiTheme.GreenButton, res.RefillPack1).Sized(250, 190).GameObject;
         (res.noSeedsRefill1AmountText, res.noSeedsRefill1PriceText) = PackTexts(small, "noSeedsRefill1AmountText", "noSeedsRefill1PriceText");
         var full = UiKit.Button(packs.GameObject, "noSeeds_fullButton", UiTheme.OrangeButton, res.RefillPackFull).Sized(250, 190).GameObject;
-        UiKit.Label(full, "noSeeds_fullLabel", T(28, "Full"), 24, UiTheme.OnButton).Box(0, 62, 220, 36);
+        UiKit.Label(full, "noSeeds_fullLabel", T(FullRefillText, "Full"), 24, UiTheme.OnButton).Box(0, 62, 220, 36);
         (res.noSeedsFullRefillAmountText, res.noSeedsFullRefillPriceText) = PackTexts(full, "noSeedsFullRefillAmountText", "noSeedsFullRefillPriceText");
         packs.Arrange();
 
@@ -253,8 +258,8 @@ public static class ResourcesScene
         // high enough for its packs' amounts and prices to stay clear of it.
         var card = Popup(canvas, "noFertilizerPopup", 620, 480, "a_close").Lift(NoFertilizerLift);
         var panel = card.Panel;
-        UiKit.Title(panel, "noFertilizer_title", T(31, "Not enough fertilizer"));
-        UiKit.Body(panel, "noFertilizer_body", T(32, "Get more fertilizer for diamonds:")).Box(0, 95, 540, 64);
+        UiKit.Title(panel, "noFertilizer_title", T(NoFertilizerTitleText, "Not enough fertilizer"));
+        UiKit.Body(panel, "noFertilizer_body", T(NoFertilizerBodyText, "Get more fertilizer for diamonds:")).Box(0, 95, 540, 64);
         res.noFertilizerPrices.Clear();
         var packs = UiKit.Row(panel, "noFertilizer_packs", spacing: 15).Box(0, -70, 580, 220);
         for (var i = 0; i < count; i++)
@@ -278,10 +283,10 @@ public static class ResourcesScene
     {
         var card = Popup(canvas, "noDiamondPopup", 560, 520, "a_close");
         var panel = card.Panel;
-        UiKit.Title(panel, "noDiamond_title", T(29, "Not enough diamonds"));
+        UiKit.Title(panel, "noDiamond_title", T(NoDiamondTitleText, "Not enough diamonds"));
         UiKit.Icon(panel, "noDiamond_icon", "UI/icons/diamond", 140).At(0, 50);
-        UiKit.Body(panel, "noDiamond_body", T(30, "Level up and fill orders to earn diamonds."), 25).Box(0, -70, 510, 80);
-        UiKit.Button(panel, "noDiamond_okButton", UiTheme.GreenButton, res.CloseNoDiamondPopup).Box(0, -180, 300, 96).Caption(T(0, "OK"));
+        UiKit.Body(panel, "noDiamond_body", T(NoDiamondBodyText, "Level up and fill orders to earn diamonds."), 25).Box(0, -70, 510, 80);
+        UiKit.Button(panel, "noDiamond_okButton", UiTheme.GreenButton, res.CloseNoDiamondPopup).Box(0, -180, 300, 96).Caption(T(OkText, "OK"));
         return card.Root;
     }
 

@@ -38,8 +38,9 @@ public static class SpawnerScene
         if (sb is null) return;
         var res = ctx.GameProperties.GetComponent<resourcesManager>();
         string T(int id, string fallback) => SceneTexts.Fixed(world, id, fallback);
-        var words = new BubbleTexts(T(36, "No space left!"), T(37, "Merge, deliver or buy a tile."), T(38, "Water needed!"),
-            T(39, "Sun needed!"), T(45, "No energy!"), T(NoSpaceElsewhereTextId, "The other island has free tiles."));
+        var words = new BubbleTexts(T(NoSpaceTextId, "No space left!"), T(NoSpaceDescTextId, "Merge, deliver or buy a tile."),
+            T(NoWaterTextId, "Water needed!"), T(NoSunTextId, "Sun needed!"), T(NoEnergyTextId, "No energy!"),
+            T(NoSpaceElsewhereTextId, "The other island has free tiles."));
 
         // Each spawner stands on its grid's island (grid g lies on island g), in a row along that island's near shore.
         int GridOf(int i) => i < sb.gridId.Length ? sb.gridId[i] : 0;
@@ -86,6 +87,8 @@ public static class SpawnerScene
 
     private sealed record BubbleTexts(string NoSpace, string NoSpaceDesc, string NoWater, string NoSun, string NoEnergy, string NoSpaceElsewhere);
 
+    // Text ids of the bubbles.
+    public const int NoSpaceTextId = 36, NoSpaceDescTextId = 37, NoWaterTextId = 38, NoSunTextId = 39, NoEnergyTextId = 45;
     /// <summary>The no-space bubble's line when the spawner's grid is full and the other has room.</summary>
     public const int NoSpaceElsewhereTextId = 259;
 

@@ -114,12 +114,13 @@ public class BirdTests
     public void No_bird_comes_while_the_view_is_on_the_garden_and_the_count_goes_on_after()
     {
         var g = Start(5, [10], [100], 3);
-        var taps = holderLookup.Manager<tapManager>(g.World)!;
         g.Host.RunSeconds(3);
-        taps.isGardenFocus = true;
+        g.Host.Tap("gardenButton");
+        Assert.True(holderLookup.Manager<tapManager>(g.World)!.isGardenFocus);
         Assert.Empty(Launches(g, 20));
-        taps.isGardenFocus = false;
-        var launches = Launches(g, 3);
+        g.Host.Tap("islandButton");
+        // Six ticks were counted in the first three seconds; four more after the garden bring the flock.
+        var launches = Launches(g, 4);
         Assert.Single(launches);
     }
 

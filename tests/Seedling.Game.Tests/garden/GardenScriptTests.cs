@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Seedling.Engine;
 using Seedling.Game.board;
 using Seedling.Game.garden;
 using Seedling.Game.Tests.play;
@@ -19,5 +21,19 @@ public class GardenScriptTests
         Assert.Equal(0, holderLookup.Manager<gardenManager>(world)!.mapObject!.Transform.Position.Z);
         Assert.NotNull(world.Find("gardenButton"));
         Assert.True(world.FindAny("decoration_0")!.FindDeep("option2")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_looks_script_holds_from_its_seeded_save()
+    {
+        var store = new MemoryStore();
+        using (var seed = JsonDocument.Parse(File.ReadAllText(ScriptRuns.PathOf("garden-looks.seed.json"))))
+            foreach (var p in seed.RootElement.EnumerateObject()) store.SetInt(p.Name, p.Value.GetInt32());
+        var (result, host) = ScriptRuns.Play("garden-looks.play", 1, 1f / 60f, dev: false, store: store);
+        Assert.True(result.ExitCode == 0, result.Message);
+        var garden = holderLookup.Manager<gardenManager>(host.World)!;
+        // Back on the island the camera is at its normal size again, whatever the zoom in the garden.
+        Assert.Equal(garden.defaultCamSize, host.World.MainCamera!.OrthographicSize, 3);
+        Assert.All(garden.decorations, d => Assert.NotEqual(0, d.currentState));
     }
 }

@@ -22,8 +22,12 @@ public class GardenViewTests
         g.Host.RunSeconds(g.Garden.switchTime / 2);
         Assert.True(g.Shows("gardenButton"));
         Assert.InRange(MapZ(g), g.Garden.gardenOffset, -0.1f);
+        // Halfway the light wash is at its brightest and hides the camera going back to its normal size.
+        var filter = g.Garden.filterObject!.GetComponent<UIImage>()!;
+        Assert.True(filter.Color.A > 0.4f);
         g.Host.RunSeconds(g.Garden.switchTime);
         Assert.Equal(g.Garden.gardenOffset, MapZ(g), 0.05f);
+        Assert.Equal(0, filter.Color.A, 2);
         Assert.False(g.Shows("gardenButton"));
         Assert.True(g.Shows("islandButton"));
 
@@ -105,8 +109,9 @@ public class GardenViewTests
     [InlineData(200, 900, Held.HardMin, Final.Min)]
     [InlineData(200, 470, Held.Free, Final.Min)]
     [InlineData(200, 320, Held.Free, Final.Stays)]
-    [InlineData(500, 300, Held.Free, Final.Max)]
+    [InlineData(600, 300, Held.Free, Final.Max)]
     [InlineData(1000, 20, Held.HardMax, Final.Max)]
+    [InlineData(500, 300, Held.Free, Final.Stays)]
     public void A_pinch_holds_at_the_hard_limits_and_springs_back_to_the_soft_ones(float fromSpread, float toSpread, Held held, Final final)
     {
         var g = new GardenWorld(level: 3);

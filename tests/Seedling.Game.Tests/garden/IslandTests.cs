@@ -54,10 +54,21 @@ public class IslandTests
         Assert.Equal((false, true), Arrows(g));
     }
 
+    /// <summary>Stands in for the tutorial's manager where the scene has none, remembering the steps shown.</summary>
+    private sealed class StepsSeen : Component, ITutorialSteps
+    {
+        public int currentTuto { get; private set; }
+        public List<(int step, bool saved)> Shown { get; } = new();
+        public void ShowTuto(int tutoId, bool saveProgress) { currentTuto = tutoId; Shown.Add((tutoId, saveProgress)); }
+        public void HideTuto(int tutoToHide) { }
+        public void HideInfoTuto() { }
+    }
+
     [Fact]
     public void The_first_arrival_at_an_open_island_welcomes_the_player_once()
     {
         var g = MidGame.Start(20);
+        var tutorial = holderLookup.Manager<ITutorialSteps>(g.World) ?? g.World.Find(holderLookup.GameProperties)!.AddComponent<StepsSeen>();
         g.Host.Tap(IslandScene.ArrowRightName);
         g.Host.RunSeconds(IslandScene.ArrowOutTime + IslandScene.IslandMoveTime + 0.2f);
         Assert.Equal(1, Islands(g).currentIsland);
@@ -65,10 +76,13 @@ public class IslandTests
         Assert.Equal(Text(g, 84), Islands(g).welcomeText!.Text);
         Assert.Equal(1, g.Store.GetInt(islandManager.WelcomeShownPrefix + 1));
         Assert.False(Shows(g, IslandScene.LockBannerName));
-        // The arrows come back only once the welcome has had its time.
+        // The arrows and tutorial step 20 come only once the welcome has had its time.
         Assert.Equal((false, false), Arrows(g));
+        Assert.NotEqual(islandManager.WelcomeTutorialStep, tutorial.currentTuto);
         g.Host.RunSeconds(IslandScene.WelcomeShowTime + IslandScene.ArrowShowTime);
         Assert.Equal((true, true), Arrows(g));
+        Assert.Equal(islandManager.WelcomeTutorialStep, tutorial.currentTuto);
+        if (tutorial is StepsSeen seen) Assert.Equal([(islandManager.WelcomeTutorialStep, false)], seen.Shown);
 
         MidGame.ViewIsland(g, 0);
         g.Host.Tap(IslandScene.ArrowRightName);
