@@ -249,6 +249,8 @@ public sealed class tutorialManager : Component, garden.ITutorialSteps
     /// </summary>
     public void NewItemClosed(string itemId)
     {
+        // A finished tutorial leads nowhere: a save from before the album meets these carrots again as new.
+        if (Completed) return;
         if (itemId == "carrots_1" && World.Find(orders.orderManager.BoatPrefix + 0) is { } boat && World.Find(itemController.ItemTag) is { } item)
         {
             ReportFunnel("newItemConfirm1");

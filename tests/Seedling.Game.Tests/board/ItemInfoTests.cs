@@ -97,5 +97,11 @@ public class ItemInfoTests
         Assert.False(g.PopupShows("newItemPopup"));
         Assert.False(g.World.Find("gameProperties")!.GetComponent<tapManager>()!.popupOpen);
         Assert.Equal(["carrots_1"], closed);
+        // Past the tutorial, the first tier-1 carrot of an old save leads to no tutorial step: the spawners stay free.
+        Assert.Equal(0, g.World.Find("gameProperties")!.GetComponent<Seedling.Game.progression.tutorialManager>()!.currentTuto);
+        var before = items.itemList.Count;
+        g.Host.Tap("spawner_0");
+        g.Host.RunSeconds(0.3f);
+        Assert.Equal(before + 1, items.itemList.Count);
     }
 }
