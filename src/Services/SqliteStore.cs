@@ -285,6 +285,12 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     /// <summary>Wall time of the last commit that wrote something, in stopwatch ticks (0 when none).</summary>
     public long LastCommitTicks { get; private set; }
 
+    /// <summary>Commits that wrote something, since the store was opened.</summary>
+    public long CommitCount { get; private set; }
+
+    /// <summary>Rows the last such commit wrote (an erase counts as one).</summary>
+    public int LastCommitWrites { get; private set; }
+
     public bool CommitFailing { get; private set; }
 
     /// <summary>After a failed commit, how long the next ones wait before trying the file again.</summary>
@@ -325,6 +331,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             failedAt = Stopwatch.GetTimestamp();
             return false;
         }
+        LastCommitWrites = PendingWrites;
+        CommitCount++;
         pending.Clear();
         pendingDeleteAll = false;
         if (CommitFailing) log.Info("Saving works again; nothing was lost.");

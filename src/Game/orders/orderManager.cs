@@ -45,9 +45,21 @@ public sealed class orderManager : Component
     protected override void Start()
     {
         FindRecords();
-        saveManager ??= GetComponent<saveManager>();
+        // The managers a sale cannot do without, resolved once: a missing one stops here, named.
+        saveManager ??= holderLookup.Require<saveManager>(this);
+        _ = Tokens();
+        _ = Feedback();
+        _ = Xp();
         FindBoats();
     }
+
+    private rewardTokenManager? tokens;
+    private feedbackManager? feedback;
+    private xpManager? xp;
+
+    private rewardTokenManager Tokens() => tokens ??= holderLookup.Require<rewardTokenManager>(this);
+    private feedbackManager Feedback() => feedback ??= holderLookup.Require<feedbackManager>(this);
+    private xpManager Xp() => xp ??= holderLookup.Require<xpManager>(this);
 
     /// <summary>Fills the per-slot lists and the boats "boatOrder" + i, one per entry of the unlock levels.</summary>
     public void FindBoats()
@@ -233,10 +245,8 @@ public sealed class orderManager : Component
         var price = boat.price;
         var priceType = boat.priceType;
         saveManager?.SaveInt(OrderCompletedKey, Saved(OrderCompletedKey) + 1);
-        var tokens = holderLookup.Manager<rewardTokenManager>(World);
-        if (holderLookup.Manager<feedbackManager>(World) is { } feedback) feedback.CoinSpawn(price, orderSold, 0, RewardName(priceType));
-        else tokens?.CoinSpawn(price, orderSold, 0, RewardName(priceType));
-        if (tokens?.TakePooled(SellFxName) is { } fx)
+        Feedback().CoinSpawn(price, orderSold, 0, RewardName(priceType));
+        if (Tokens().TakePooled(SellFxName) is { } fx)
         {
             fx.SetActive(true);
             fx.Transform.Position = orderSold.Transform.Position;
@@ -335,8 +345,7 @@ public sealed class orderManager : Component
     /// <summary>The player's level, from the saved total experience.</summary>
     public int Level()
     {
-        var xp = holderLookup.Manager<xpManager>(World);
-        return xp?.GetLevel(Saved(xpManager.CurrentXpKey)) ?? 1;
+        return Xp().GetLevel(Saved(xpManager.CurrentXpKey));
     }
 
     private int Saved(string key) => saveManager?.GetSavedInt(key) ?? 0;

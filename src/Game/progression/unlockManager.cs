@@ -23,9 +23,18 @@ public sealed class unlockManager : Component
 
     public bool PopupShown { get; private set; }
 
+    private tapManager? taps;
+    private xpManager? xp;
+
+    private tapManager Taps() => taps ??= holderLookup.Require<tapManager>(this);
+    private xpManager Xp() => xp ??= holderLookup.Require<xpManager>(this);
+
     protected override void Start()
     {
-        saveManager ??= GetComponent<saveManager>();
+        // Resolved once: a missing one stops here, named.
+        saveManager ??= holderLookup.Require<saveManager>(this);
+        _ = Taps();
+        _ = Xp();
         unlockData ??= holderLookup.Record<unlockData>(World);
         var names = unlockData?.objectsOnMap ?? [];
         unlockItemOnMap = new List<GameObject?>(new GameObject?[names.Length]);
@@ -57,7 +66,7 @@ public sealed class unlockManager : Component
     {
         localizationData ??= holderLookup.Record<localizationData>(World);
         PopupShown = true;
-        holderLookup.Manager<tapManager>(World)?.OpenPopup();
+        Taps().OpenPopup();
         if (unlockPopup is not null)
         {
             SetPopupInput(true);
@@ -87,14 +96,14 @@ public sealed class unlockManager : Component
     public void ClosePopup()
     {
         PopupShown = false;
-        holderLookup.Manager<tapManager>(World)?.ClosePopup();
+        Taps().ClosePopup();
         if (unlockPopup is not null)
         {
             SetPopupInput(false);
             unlockPopup.GetComponent<AnimationPlayer>()?.Play("unlockPopup_out");
         }
-        var xp = holderLookup.Manager<xpManager>(World);
-        var index = (xp?.currentLevel ?? 0) - 1;
+        var xp = Xp();
+        var index = xp.currentLevel - 1;
         if (index >= 0 && index < unlockItemOnMap.Count && unlockItemOnMap[index]?.GetComponent<unlockController>() is { } ctl)
             ctl.UnlockItem(true);
         // Two level-ups close together show one unlock popup: the earlier level's object opens with it.
@@ -102,7 +111,7 @@ public sealed class unlockManager : Component
             if (unlockItemOnMap[i]?.GetComponent<unlockController>() is { isLocked: true } earlier
                 && i < (unlockData?.mainImages.Length ?? 0) && unlockData!.mainImages[i] != "")
                 earlier.UnlockItem(true);
-        xp?.EndLevel();
+        xp.EndLevel();
         GetComponent<tutorialManager>()?.CheckUnlockPopupClosed();
     }
 
@@ -121,7 +130,6 @@ public sealed class unlockManager : Component
 
     private int PlayerLevel()
     {
-        var xp = holderLookup.Manager<xpManager>(World);
-        return xp?.GetLevel(saveManager?.GetSavedInt(xpManager.CurrentXpKey) ?? 0) ?? 1;
+        return Xp().GetLevel(saveManager?.GetSavedInt(xpManager.CurrentXpKey) ?? 0);
     }
 }

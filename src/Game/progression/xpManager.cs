@@ -61,9 +61,27 @@ public sealed class xpManager : Component
         xpBalancing ??= holderLookup.Record<xpBalancing>(World);
         energyBalancing ??= holderLookup.Record<energyBalancing>(World);
         resourcesBalancing ??= holderLookup.Record<resourcesBalancing>(World);
-        saveManager ??= GetComponent<saveManager>();
+        // The managers a level-up cannot do without, resolved once: a missing one stops here, named.
+        saveManager ??= holderLookup.Require<saveManager>(this);
+        _ = Taps();
+        _ = Tokens();
+        _ = Unlocks();
+        _ = Orders();
+        _ = Resources();
         InitXp();
     }
+
+    private tapManager? taps;
+    private rewardTokenManager? tokens;
+    private unlockManager? unlocks;
+    private orderManager? orders;
+    private resourcesManager? resources;
+
+    private tapManager Taps() => taps ??= holderLookup.Require<tapManager>(this);
+    private rewardTokenManager Tokens() => tokens ??= holderLookup.Require<rewardTokenManager>(this);
+    private unlockManager Unlocks() => unlocks ??= holderLookup.Require<unlockManager>(this);
+    private orderManager Orders() => orders ??= holderLookup.Require<orderManager>(this);
+    private resourcesManager Resources() => resources ??= holderLookup.Require<resourcesManager>(this);
 
     public void InitXp()
     {
@@ -160,14 +178,13 @@ public sealed class xpManager : Component
         if (freeDiamondsText is not null) freeDiamondsText.Text = "+" + diamondsRewardValue;
 
         if (Garden() is { popupIsOpen: true } garden) garden.HideOptionsPopup("levelup");
-        var unlocks = holderLookup.Manager<unlockManager>(World);
-        unlockPopupToShow = unlocks is not null && unlocks.ShouldSownUnlock();
-        if (Taps() is { } taps) taps.popupOpen = true;
+        unlockPopupToShow = Unlocks().ShouldSownUnlock();
+        Taps().popupOpen = true;
         // One gain can pass several levels (the level cheat passes two): each passed level opens its boats and tiles.
         var first = levelsOpened > 0 ? Math.Min(levelsOpened + 1, currentLevel) : currentLevel;
         for (var level = first; level <= currentLevel; level++)
         {
-            holderLookup.Manager<orderManager>(World)?.UnlockOrders(level);
+            Orders().UnlockOrders(level);
             foreach (var grid in new[] { "grid0", "grid1" })
                 (World.Find(grid) ?? World.FindAny(grid))?.GetComponent<gridController>()?.CheckTilesLock(level);
         }
@@ -189,13 +206,12 @@ public sealed class xpManager : Component
     public void EndLevel()
     {
         unlockPopupToShow = false;
-        if (Taps() is { } taps) taps.popupOpen = false;
+        Taps().popupOpen = false;
         Garden()?.StartCheckAllFeedbackAndColliders();
     }
 
     private garden.gardenManager? Garden() => holderLookup.Manager<garden.gardenManager>(World);
 
-    private tapManager? Taps() => holderLookup.Manager<tapManager>(World);
 
     private IEnumerator LevelUpSequence()
     {
@@ -209,12 +225,12 @@ public sealed class xpManager : Component
             int energy = energyRewardValue, fertilizer = fertilizerRewardValue, diamonds = diamondsRewardValue;
             // Owed from the moment the level is reached: closing during the popup still pays them at the next start.
             var tokens = Tokens();
-            tokens?.Owe("energy", energy);
-            tokens?.Owe("fertilizer", fertilizer);
-            tokens?.Owe("diamonds", diamonds);
+            tokens.Owe("energy", energy);
+            tokens.Owe("fertilizer", fertilizer);
+            tokens.Owe("diamonds", diamonds);
             foreach (var line in new[] { energyReward, freeFertilizer, freeDiamonds, buildingsRefill })
                 if (line is not null) line.Transform.LocalScale = Vector3.Zero;
-            Taps()?.OpenPopup();
+            Taps().OpenPopup();
             // The garden's options popup is still closing: the level-up popup waits for it.
             var afterGardenPopup = Garden() is { popupIsOpen: true };
             if (levelupPopup is not null)
@@ -229,28 +245,28 @@ public sealed class xpManager : Component
             yield return new WaitSeconds(energyShowTiming);
             energyReward?.Play("levelText_show");
             yield return new WaitSeconds(energyPopTiming);
-            tokens?.UiReward(energy, energyPos, "energy", "levelup", alreadyOwed: true);
+            tokens.UiReward(energy, energyPos, "energy", "levelup", alreadyOwed: true);
             yield return new WaitSeconds(fertilizerShowTiming);
             freeFertilizer?.Play("levelText_show");
             yield return new WaitSeconds(fertilizerPopTiming);
-            tokens?.UiReward(fertilizer, fertilizerPos, "fertilizer", "levelup", alreadyOwed: true);
+            tokens.UiReward(fertilizer, fertilizerPos, "fertilizer", "levelup", alreadyOwed: true);
             yield return new WaitSeconds(diamondsShowTiming);
             freeDiamonds?.Play("levelText_show");
             yield return new WaitSeconds(diamondsPopTiming);
-            tokens?.UiReward(diamonds, diamondsPos, "diamonds", "levelup", alreadyOwed: true);
+            tokens.UiReward(diamonds, diamondsPos, "diamonds", "levelup", alreadyOwed: true);
             yield return new WaitSeconds(buildginsShowTiming);
-            holderLookup.Manager<resourcesManager>(World)?.RefillAllSeeds();
+            Resources().RefillAllSeeds();
             buildingsRefill?.Play("levelText_show");
             yield return new WaitSeconds(levelHideStartTiming);
             // A later level-up is still showing in the same popup: it hides it, releases the board and shows the
             // unlock popup; closing here would unlock the board under it.
             if (mine != sequencesStarted) yield break;
             levelupPopup?.GetComponent<AnimationPlayer>()?.Play("levelup_hide");
-            Taps()?.ClosePopup();
+            Taps().ClosePopup();
             // The free-energy markers show from level 3.
             if (level >= 3) holderLookup.Manager<iapStoreManager>(World)?.CheckNotifs();
             yield return new WaitSeconds(levelHideEndTiming);
-            if (unlockPopupToShow && holderLookup.Manager<unlockManager>(World) is { } unlocks) unlocks.ShowUnlockPopup();
+            if (unlockPopupToShow) Unlocks().ShowUnlockPopup();
             else EndLevel();
             yield return null;
         }
@@ -260,7 +276,6 @@ public sealed class xpManager : Component
         }
     }
 
-    private rewardTokenManager? Tokens() => holderLookup.Manager<rewardTokenManager>(World);
 
     private int SavedXp() => saveManager?.GetSavedCount(CurrentXpKey) ?? 0;
 

@@ -131,8 +131,9 @@ public sealed class iapStoreManager : Component
         popupIsOpen = false;
     }
 
-    /// <summary>Whether the tutorial is completed, as saved.</summary>
-    private bool TutorialOk() => Save.GetSavedInt(resourcesManager.TutorialCompletedKey) != 0;
+    /// <summary>Whether the tutorial is completed: its manager says so, or the saved key where there is none.</summary>
+    private bool TutorialOk() =>
+        GetComponent<tutorialManager>()?.Completed ?? Save.GetSavedInt(tutorialManager.TutorialCompletedKey) != 0;
 
     // ---- purchases ------------------------------------------------------------
 

@@ -1,0 +1,28 @@
+using Seedling.Engine;
+using Seedling.Game.progression;
+using Seedling.Game.startup;
+
+namespace Seedling.Game.Tests.scenes;
+
+/// <summary>A manager resolves the managers it needs when it starts, and a missing one is named with its holder.</summary>
+public class ManagerWiringTests
+{
+    [Theory]
+    // what the scene holds → the message
+    [InlineData(true, "xpManager needs tapManager on \"gameProperties\", which has none")]
+    [InlineData(false, "xpManager needs saveManager on \"gameProperties\", and there is no \"gameProperties\" in the scene")]
+    public void A_missing_collaborator_stops_the_start_naming_the_manager_and_its_holder(bool holder, string message)
+    {
+        var host = new HeadlessHost(HeadlessHost.TestServices());
+        BalancingBootstrap.LoadDefault(host.World);
+        host.World.RegisterScene("test", w =>
+        {
+            var props = w.CreateObject(holder ? holderLookup.GameProperties : "elsewhere");
+            if (holder) props.AddComponent<saveManager>();
+            props.AddComponent<xpManager>();
+        });
+        host.World.LoadSceneNow("test");
+        var e = Assert.Throws<MissingManagerException>(host.Frame);
+        Assert.Equal(message, e.Message);
+    }
+}
