@@ -39,9 +39,9 @@ public sealed class birdManager : Component
 
     protected override void Start()
     {
-        birdBalancing = holderLookup.Record<birdBalancing>(World);
-        tapManager = holderLookup.Manager<tapManager>(World);
-        resources = holderLookup.Manager<resourcesManager>(World);
+        birdBalancing = holderLookup.RequireRecord<birdBalancing>(this);
+        tapManager = holderLookup.Require<tapManager>(this);
+        resources = holderLookup.Require<resourcesManager>(this);
         nextTick = World.Time.Clock + tickRate;
         currentProgress = 0;
         StartRoutine(ContinueProgress());

@@ -52,6 +52,8 @@ public sealed class islandManager : Component
     public List<GameObject> islands = new();
 
     private Routine? switching;
+    /// <summary>The arrows were asked for before the tutorial was over; they come as soon as it is.</summary>
+    private bool arrowsAwaitTutorial;
 
     /// <summary>A switch is under way (from the arrows' hiding to their showing again).</summary>
     public bool IsSwitching => switching is { IsDone: false };
@@ -60,10 +62,10 @@ public sealed class islandManager : Component
 
     private void InitIslands()
     {
-        saveManager = holderLookup.Manager<saveManager>(World);
-        tapManager = holderLookup.Manager<tapManager>(World);
-        xpManager = holderLookup.Manager<xpManager>(World);
-        islandBalancing = holderLookup.Record<islandBalancing>(World);
+        saveManager = holderLookup.Require<saveManager>(this);
+        tapManager = holderLookup.Require<tapManager>(this);
+        xpManager = holderLookup.Require<xpManager>(this);
+        islandBalancing = holderLookup.RequireRecord<islandBalancing>(this);
         currentIsland = 0;
         // A broken island count leaves one island in view and no way off it.
         maxIsland = Math.Max(0, (islandBalancing?.islandCount ?? 1) - 1);
@@ -72,13 +74,21 @@ public sealed class islandManager : Component
         ShowArrows();
     }
 
+    protected override void Update()
+    {
+        // The tutorial ends with a press on the island, after the view came back there: nothing else would
+        // bring the arrows until the next start or the next visit to the garden.
+        if (arrowsAwaitTutorial && !IsSwitching && tapManager is { isGardenFocus: false } && TutorialCompleted()) ShowArrows();
+    }
+
     /// <summary>The tutorial is over, as its manager says (the saved "tutorialCompleted" where a scene has none).</summary>
     public bool TutorialCompleted() =>
         holderLookup.Manager<tutorialManager>(World)?.Completed ?? saveManager?.GetSavedInt(TutorialCompletedKey) == 1;
 
     public void ShowArrows()
     {
-        if (!TutorialCompleted()) return;
+        arrowsAwaitTutorial = !TutorialCompleted();
+        if (arrowsAwaitTutorial) return;
         for (var i = 0; i < arrows.Length; i++)
             if (arrowShown[i]) Play(arrows[i], ArrowShowClip);
     }
