@@ -55,12 +55,13 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(Backdrop);
         Scenery.Draw(windowWidth, windowHeight, vp, time);
         worldPainter.Prepare(world, vp);
+        uiPainter.Prepare(world, vp);
         DrawCalls.Flush();
 
         Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
         if (world.MainCamera is null) Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, NoCamera);
         else worldPainter.Draw();
-        uiPainter.Draw(world, vp);
+        uiPainter.Draw();
         Toasts.Draw(text, vp, time);
         if (videoState is { } v) video.Draw(text, vp, v.SecondsLeft, v.TotalSeconds, v.French);
         DrawCalls.Flush();
@@ -71,6 +72,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         worldPainter.Dispose();
+        uiPainter.Dispose();
         textures.Dispose();
         Paint.Atlas = null;
         atlas.Dispose();

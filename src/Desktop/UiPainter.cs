@@ -6,8 +6,11 @@ using RColor = Raylib_cs.Color;
 namespace Seedling.Desktop;
 
 /// <summary>The UI pass: canvases by sort order, elements in the UI system's draw order.</summary>
-public sealed class UiPainter
+public sealed class UiPainter : IDisposable
 {
+    /// <summary>Frames an element must stay the same before it joins the cached layer.</summary>
+    private const int StillFrames = 20;
+
     private const float PressedShade = 0.85f;
     private const int MaxPoints = 64;
 
@@ -16,6 +19,12 @@ public sealed class UiPainter
     private readonly List<Canvas> canvases = new();
     private readonly List<GameObject> objects = new();
     private Viewport vp;
+    private readonly List<Entry> entries = new();
+    private readonly List<bool> inLayer = new();
+    private readonly StillLayer<(GameObject, int)> still = new(StillFrames);
+    private RenderTexture2D layer;
+    private bool layerValid;
+    private ulong layerContent;
 
     public UiPainter(TextureCache textures, TextPainter text)
     {
@@ -23,32 +32,83 @@ public sealed class UiPainter
         this.text = text;
     }
 
-    public void Draw(World world, Viewport viewport)
+    private readonly record struct Entry(GameObject Go, UIRect Rect, UIImage? Image, UIText? Label, Canvas Canvas, RectF? Clip);
+
+    /// <summary>Counts the frames, so what a mask clips never looks still: it is drawn live, under its scissor.</summary>
+    private ulong frame;
+
+    /// <summary>
+    /// Lists the elements in draw order and brings the cached layer up to date: elements that stayed the same and lie
+    /// under nothing live go into a texture drawn once. Call before the frame's scissor is set.
+    /// </summary>
+    public void Prepare(World world, Viewport viewport)
     {
         vp = viewport;
+        entries.Clear();
         world.Ui.CanvasesInDrawOrder(canvases);
         foreach (var canvas in canvases)
         {
             UiSystem.DrawOrder(canvas, objects);
-            RectF? clip = null;
             foreach (var go in objects)
             {
                 var rect = go.GetComponent<UIRect>();
                 if (rect is null) continue;
-                SetClip(ref clip, UIMask.ClipOf(go));
-                if (go.GetComponent<UIImage>() is { Enabled: true } image) DrawImage(go, rect, image, canvas);
-                if (go.GetComponent<UIText>() is { Enabled: true } label) DrawText(rect, label, canvas);
+                // Under a mask, what lies wholly outside it is not drawn at all.
+                var clip = UIMask.ClipOf(go);
+                if (clip is { } c && !Overlaps(c, rect.ScreenRect)) continue;
+                if (go.GetComponent<UIImage>() is { Enabled: true } image) entries.Add(new Entry(go, rect, image, null, canvas, clip));
+                if (go.GetComponent<UIText>() is { Enabled: true } label) entries.Add(new Entry(go, rect, null, label, canvas, clip));
             }
-            SetClip(ref clip, null);
         }
+        inLayer.Clear();
+        still.BeginFrame((ulong)(vp.Width * 65536 + vp.Height));
+        frame++;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            Paint.BeginMeasure();
+            DrawEntry(entries[i]);
+            var (low, high, hash) = Paint.EndMeasure();
+            if (entries[i].Clip is not null) hash ^= frame * 0x9E3779B97F4A7C15UL;
+            inLayer.Add(still.Add((entries[i].Go, entries[i].Image is null ? 1 : 0), hash, low, high));
+        }
+        layerValid = still.Count > 0;
+        if (!layerValid || (still.Content == layerContent && layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height)) return;
+        RedrawLayer();
+        layerContent = still.Content;
     }
 
-    /// <summary>Switches the scissor only where a masked run of objects begins or ends; outside masks the view's own scissor stands.</summary>
+    /// <summary>The cached layer as one quad, then the live elements in draw order.</summary>
+    public void Draw()
+    {
+        if (layerValid)
+        {
+            // The layer holds colour already multiplied by its alpha.
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            var sprite = new Sprite(layer.Texture, new Vector2(0, 1), new Vector2(1, 0));
+            Paint.TexturedQuad(sprite, new Vector2(vp.X, vp.Y), new Vector2(vp.X, vp.Y + vp.Height),
+                new Vector2(vp.X + vp.Width, vp.Y + vp.Height), new Vector2(vp.X + vp.Width, vp.Y), RColor.White);
+            DrawCalls.Tally();
+            Raylib.EndBlendMode();
+        }
+        RectF? clip = null;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (layerValid && inLayer[i]) continue;
+            SetClip(ref clip, entries[i].Clip);
+            DrawEntry(entries[i]);
+        }
+        SetClip(ref clip, null);
+    }
+
+    private static bool Overlaps(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    /// <summary>Switches the scissor only where a masked run of elements begins or ends; outside masks the view's own scissor stands.</summary>
     private void SetClip(ref RectF? current, RectF? wanted)
     {
         if (current == wanted) return;
-        Rlgl.DrawRenderBatchActive();
         current = wanted;
+        // A scissor change flushes the batch: count what it holds first.
+        DrawCalls.Tally();
         if (wanted is not { } r)
         {
             Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
@@ -60,6 +120,44 @@ public sealed class UiPainter
         var x1 = Math.Min(vp.X + vp.Width, (int)MathF.Ceiling(topLeft.X + r.Width));
         var y1 = Math.Min(vp.Y + vp.Height, (int)MathF.Ceiling(topLeft.Y + r.Height));
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private void DrawEntry(Entry e)
+    {
+        if (e.Image is { } image) DrawImage(e.Go, e.Rect, image, e.Canvas);
+        else if (e.Label is { } label) DrawText(e.Rect, label, e.Canvas);
+    }
+
+    private void RedrawLayer()
+    {
+        if (layer.Texture.Width != vp.Width || layer.Texture.Height != vp.Height)
+        {
+            if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+            layer = Raylib.LoadRenderTexture(vp.Width, vp.Height);
+            Raylib.SetTextureFilter(layer.Texture, TextureFilter.Point);
+        }
+        DrawCalls.Flush();
+        Raylib.BeginTextureMode(layer);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        // Colour over colour as usual, alpha added up as "over" does: the layer ends up premultiplied.
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(-vp.X, -vp.Y, 0);
+        Paint.LastTexture = 0;
+        for (var i = 0; i < entries.Count; i++)
+            if (inLayer[i]) DrawEntry(entries[i]);
+        DrawCalls.Tally();
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Paint.LastTexture = 0;
+    }
+
+    public void Dispose()
+    {
+        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+        layer = default;
     }
 
     /// <summary>Pixels per UI unit for this element: the canvas scale times any scale animation on the way up.</summary>
