@@ -17,9 +17,9 @@ public static class ItemInfoScene
     public const float MainImageSize = 250, ChainImageSize = 110, ChainArrowSize = 48;
     public static readonly Color Glow = Color.FromHex("#ffe48a");
 
-    public static readonly Vector2 InfoCard = new(700, 600);
+    public static readonly Vector2 InfoCard = new(700, 480);
     /// <summary>The strip's height; cells keep a small margin inside it.</summary>
-    public const float StripHeight = 300, StripY = -10, CellMargin = 28, LineHeight = 8;
+    public const float StripHeight = 300, StripY = -40, CellMargin = 28, LineHeight = 8;
     public static readonly Color CellLocked = Color.FromHex("#e6dccb");
     public static readonly Color ImageLocked = new(0.32f, 0.24f, 0.16f, 0.28f);
     public static readonly Color ArrowLocked = new(0.55f, 0.48f, 0.4f, 0.55f);
