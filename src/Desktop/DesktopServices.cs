@@ -128,9 +128,8 @@ public sealed class DesktopServices
         if (failing == saveFailingShown) return null;
         saveFailingShown = failing;
         if (!failing) return null;
-        return Services.Store.GetInt(LanguageKey) == 0
-            ? ("Sauvegarde impossible", "Vos progrès sont gardés ; le jeu réessaie.")
-            : ("Could not save", "Your progress is kept; the game keeps trying.");
+        var french = Services.Store.GetInt(LanguageKey) == 0;
+        return (HostTexts.SaveFailedTitle.In(french), HostTexts.SaveFailedText.In(french));
     }
 
     /// <summary>Closes the services that hold files or connections open.</summary>
