@@ -69,7 +69,7 @@ public sealed class islandManager : Component
         islandBalancing = holderLookup.RequireRecord<islandBalancing>(this);
         currentIsland = 0;
         // A broken island count leaves one island in view and no way off it.
-        maxIsland = Math.Max(0, (islandBalancing?.islandCount ?? 1) - 1);
+        maxIsland = Math.Max(0, (islandBalancing?.BuiltIslands ?? 1) - 1);
         arrowShown = [false, maxIsland > 0];
         SetPressable(currentIsland);
         ShowArrows();

@@ -71,7 +71,7 @@ public static class MainScene
         var board = world.CreateObject("board");
         var slots = records.GetComponent<orderBalancing>()?.ordersUnlock.Length ?? 0;
         var boatIsland = records.GetComponent<orderBalancing>()?.boatOrderIsland ?? [];
-        var boardParts = BoardScene.Build(world, board, records.GetComponent<islandBalancing>()?.islandCount ?? 1,
+        var boardParts = BoardScene.Build(world, board, records.GetComponent<islandBalancing>()?.BuiltIslands ?? 1,
             Enumerable.Range(0, slots).Select(i => i < boatIsland.Length ? boatIsland[i] : 0).ToArray());
 
         var mainCanvas = CanvasObject(world, "mainMenuCanvas", 0);
