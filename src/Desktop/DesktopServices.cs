@@ -27,6 +27,7 @@ public sealed class DesktopServices
     {
         this.desktopNotifier = desktopNotifier;
         cards = new NotificationCards(desktopNotifier);
+        if (desktopNotifier is not null) notifications.DisplayedCancelled = desktopNotifier.CloseShown;
         this.options = options;
         this.log = log;
         this.notifications = notifications;

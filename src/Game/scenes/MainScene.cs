@@ -60,6 +60,7 @@ public static class MainScene
         // First on the holder: an unfinished tutorial erases the store before the first-start defaults are written.
         props.AddComponent<progression.tutorialManager>();
         props.AddComponent<saveManager>();
+        props.AddComponent<services.localizerManager>();
         var taps = props.AddComponent<tapManager>();
         props.AddComponent<powerupManager>();
         props.AddComponent<itemManager>();
@@ -97,6 +98,7 @@ public static class MainScene
         AlbumScene.Build(ctx);
         ItemInfoScene.Build(ctx);
         TutorialScene.Build(ctx);
+        SettingsScene.Build(ctx);
     }
 
     private static void BuildCamera(World world)

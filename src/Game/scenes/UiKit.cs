@@ -92,6 +92,7 @@ public static class UiKit
         t.Color = color;
         t.Bold = bold;
         t.FitToBox = true;
+        SceneTexts.Claim(t);
         return t;
     }
 
