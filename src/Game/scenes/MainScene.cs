@@ -98,6 +98,7 @@ public static class MainScene
         ItemInfoScene.Build(ctx);
         TutorialScene.Build(ctx);
         SettingsScene.Build(ctx);
+        presentation.SoundBoard.Ambience(world, garden: false);
     }
 
     private static void BuildCamera(World world)
