@@ -74,7 +74,8 @@ public sealed class UiPainter : IDisposable
     {
         if (layerValid)
         {
-            // The layer holds colour already multiplied by its alpha.
+            // The layer holds colour already multiplied by its alpha. A change of blend mode flushes the batch.
+            DrawCalls.Flush();
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             var sprite = new Sprite(layer.Texture, new Vector2(0, 1), new Vector2(1, 0));
             Paint.TexturedQuad(sprite, new Vector2(vp.X, vp.Y), new Vector2(vp.X, vp.Y + vp.Height),
