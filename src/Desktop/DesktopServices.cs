@@ -27,6 +27,7 @@ public sealed class DesktopServices
     {
         this.desktopNotifier = desktopNotifier;
         cards = new NotificationCards(desktopNotifier);
+        if (desktopNotifier is not null) notifications.DisplayedCancelled = desktopNotifier.CloseShown;
         this.options = options;
         this.log = log;
         this.notifications = notifications;
@@ -128,9 +129,8 @@ public sealed class DesktopServices
         if (failing == saveFailingShown) return null;
         saveFailingShown = failing;
         if (!failing) return null;
-        return Services.Store.GetInt(LanguageKey) == 0
-            ? ("Sauvegarde impossible", "Vos progrès sont gardés ; le jeu réessaie.")
-            : ("Could not save", "Your progress is kept; the game keeps trying.");
+        var french = Services.Store.GetInt(LanguageKey) == 0;
+        return (HostTexts.SaveFailedTitle.In(french), HostTexts.SaveFailedText.In(french));
     }
 
     /// <summary>Closes the services that hold files or connections open.</summary>

@@ -55,7 +55,7 @@ public sealed class VideoOverlay
         Raylib_cs.Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, Dim);
         var (x, y, w, h, k) = CardRect(vp);
         Paint.RoundedPanelWithShadow(x, y, w, h, 26 * k, Card, 12 * k);
-        text.DrawInBox(french ? "Vidéo récompensée" : "Rewarded video", x + 20 * k, y + 18 * k, w - 40 * k, 40 * k, 30 * k, 14 * k,
+        text.DrawInBox(HostTexts.VideoTitle.In(french), x + 20 * k, y + 18 * k, w - 40 * k, 40 * k, 30 * k, 14 * k,
             true, false, TextAlign.Center, true, Ink, Clear, 0);
 
         // A ring that empties as the countdown runs.
@@ -67,13 +67,13 @@ public sealed class VideoOverlay
         Ringed(centre, inner, outer, share, Ring);
         var seconds = (int)MathF.Ceiling(MathF.Max(0, secondsLeft));
         text.DrawCentred(seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), centre, 44 * k, true, Ink, Clear, 0);
-        text.DrawInBox(french ? "Regarde jusqu'au bout pour ta récompense" : "Watch to the end for your reward",
+        text.DrawInBox(HostTexts.VideoHint.In(french),
             x + 24 * k, y + 214 * k, w - 48 * k, 28 * k, 19 * k, 10 * k, true, false, TextAlign.Center, false, Ink, Clear, 0);
 
         var (bx, by, bw, bh) = SkipButton(vp);
         var face = pressedSkip ? new RColor(196, 98, 66, 255) : SkipFace;
         Paint.RoundedPanelWithShadow(bx, by, bw, bh, bh / 2, face, 6 * k);
-        text.DrawInBox(french ? "Passer" : "Skip", bx, by, bw, bh, 28 * k, 12 * k, true, false, TextAlign.Center, true,
+        text.DrawInBox(HostTexts.VideoSkip.In(french), bx, by, bw, bh, 28 * k, 12 * k, true, false, TextAlign.Center, true,
             new RColor(255, 255, 255, 255), Clear, 0);
     }
 

@@ -59,8 +59,12 @@ public sealed class FileNotifications : INotifications
         Save();
     }
 
+    /// <summary>Also told when the shown notifications are cancelled: the desktop's own bubbles go with them.</summary>
+    public Action? DisplayedCancelled { get; set; }
+
     public void CancelAllDisplayed()
     {
+        DisplayedCancelled?.Invoke();
         if (displayed.Count == 0) return;
         displayed.Clear();
         Save();

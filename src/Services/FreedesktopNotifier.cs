@@ -19,6 +19,7 @@ public sealed class FreedesktopNotifier : IDesktopNotifier, IDisposable
     private readonly DBusConnection? connection;
     private readonly ILog log;
     private volatile bool connected;
+    private readonly List<Task<uint>> shown = new();
 
     /// <param name="address">The bus address; null or empty means there is no session bus.</param>
     public FreedesktopNotifier(string? address, ILog log)
@@ -69,20 +70,57 @@ public sealed class FreedesktopNotifier : IDesktopNotifier, IDisposable
             w.WriteInt32(-1);
             message = w.CreateMessage();
         }
-        _ = Call(message, failed);
+        var call = Call(message, failed);
+        lock (shown) shown.Add(call);
         return true;
     }
 
-    private async Task Call(MessageBuffer message, Action failed)
+    /// <summary>The desktop's id of the bubble; 0 when the desktop did not take it.</summary>
+    private async Task<uint> Call(MessageBuffer message, Action failed)
     {
         try
         {
-            await connection!.CallMethodAsync(message).ConfigureAwait(false);
+            return await connection!.CallMethodAsync(message, (Message m, object? _) => m.GetBodyReader().ReadUInt32(), null)
+                .ConfigureAwait(false);
         }
         catch (Exception e)
         {
             log.Info("The desktop did not take a notification: " + e.Message);
             failed();
+            return 0;
+        }
+    }
+
+    /// <summary>Takes back every bubble shown so far (the game has focus again), also those whose answer is still on its way.</summary>
+    public void CloseShown()
+    {
+        Task<uint>[] calls;
+        lock (shown)
+        {
+            calls = shown.ToArray();
+            shown.Clear();
+        }
+        foreach (var call in calls) _ = Close(call);
+    }
+
+    private async Task Close(Task<uint> call)
+    {
+        var id = await call.ConfigureAwait(false);
+        if (id == 0 || connection is null) return;
+        MessageBuffer message;
+        using (var w = connection.GetMessageWriter())
+        {
+            w.WriteMethodCallHeader(destination: Service, path: ObjectPath, @interface: Service, member: "CloseNotification", signature: "u");
+            w.WriteUInt32(id);
+            message = w.CreateMessage();
+        }
+        try
+        {
+            await connection.CallMethodAsync(message).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            log.Info("The desktop did not close a notification: " + e.Message);
         }
     }
 

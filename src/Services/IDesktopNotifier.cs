@@ -8,4 +8,7 @@ public interface IDesktopNotifier
     /// later reports through <paramref name="failed"/>, from any thread.
     /// </summary>
     bool TryShow(string title, string text, Action failed);
+
+    /// <summary>Takes back the notifications handed over so far.</summary>
+    void CloseShown();
 }

@@ -25,6 +25,8 @@ public class DesktopNotificationTests
             if (behaviour == "fails later") Fail = failed;
             return true;
         }
+
+        public void CloseShown() => Shown.Clear();
     }
 
     [Theory]
@@ -75,24 +77,37 @@ public class DesktopNotificationTests
         using var service = new DBusConnection(bus.Address);
         await service.ConnectAsync().AsTask().WaitAsync(Limit);
         var received = new TaskCompletionSource<string[]>(TaskCreationOptions.RunContinuationsAsynchronously);
-        service.AddMethodHandler(new NotificationService(received));
+        var closed = new TaskCompletionSource<uint>(TaskCreationOptions.RunContinuationsAsynchronously);
+        service.AddMethodHandler(new NotificationService(received, closed));
         await service.RequestNameAsync(FreedesktopNotifier.Service).WaitAsync(Limit);
 
         using var notifier = new FreedesktopNotifier(bus.Address, log);
         Assert.True(await notifier.Connected.WaitAsync(Limit));
         Assert.True(notifier.TryShow("Energy is full!", "Come back", () => { }));
         Assert.Equal([FreedesktopNotifier.AppName, FreedesktopNotifier.Icon, "Energy is full!", "Come back"], await received.Task.WaitAsync(Limit));
+        // Coming back takes the bubble off the desktop, by the id the desktop gave it.
+        notifier.CloseShown();
+        Assert.Equal(NotificationService.Id, await closed.Task.WaitAsync(Limit));
     }
 
-    /// <summary>Answers Notify with id 1 and hands over app name, icon, title and text.</summary>
-    private sealed class NotificationService(TaskCompletionSource<string[]> received) : IPathMethodHandler
+    /// <summary>Answers Notify with <see cref="Id"/> and hands over app name, icon, title and text; hands over the id it is asked to close.</summary>
+    private sealed class NotificationService(TaskCompletionSource<string[]> received, TaskCompletionSource<uint> closed) : IPathMethodHandler
     {
+        public const uint Id = 41;
         public string Path => FreedesktopNotifier.ObjectPath;
         public bool HandlesChildPaths => false;
 
         public ValueTask HandleMethodAsync(MethodContext context)
         {
             var request = context.Request;
+            if (request.MemberAsString == "CloseNotification")
+            {
+                var id = request.GetBodyReader().ReadUInt32();
+                using (var w = context.CreateReplyWriter(null))
+                    context.Reply(w.CreateMessage());
+                closed.TrySetResult(id);
+                return ValueTask.CompletedTask;
+            }
             if (request.MemberAsString != "Notify")
             {
                 context.ReplyUnknownMethodError();
@@ -106,7 +121,7 @@ public class DesktopNotificationTests
             var body = r.ReadString();
             using (var w = context.CreateReplyWriter("u"))
             {
-                w.WriteUInt32(1);
+                w.WriteUInt32(Id);
                 context.Reply(w.CreateMessage());
             }
             received.TrySetResult([app, icon, title, body]);

@@ -106,6 +106,8 @@ public sealed class SoakRun
         var roll = random.Range(0, 100);
         var tiles = World.ComponentsOf<tileController>().Where(t => t.GameObject.ActiveInHierarchy && !t.isOrder && !t.isTrash).ToList();
         var withItems = tiles.Where(t => t.itemIn is not null).ToList();
+        // A popup blocks the board: now and then a player closes it.
+        if (roll < 25 && holderLookup.Manager<tapManager>(World) is { popupOpen: true } && Closer() is { } close) return "click " + close;
         if (roll < 30) return "press spawner_" + random.Range(0, 3);
         if (roll < 42 && Wanted(withItems) is { } sale) return sale;
         if (roll < 62 && withItems.Count > 0)
@@ -124,11 +126,23 @@ public sealed class SoakRun
         {
             var buttons = World.ComponentsOf<UIButton>().Where(b => b.IsActiveAndEnabled && b.Interactable).Select(b => b.GameObject.Name)
                 .Where(n => !n.Contains("clear", StringComparison.OrdinalIgnoreCase)).Distinct().ToList();
+            // Views away from the board (the garden, the other island) are visited now and then, not half the run.
+            if (random.Range(0, 10) > 0) buttons.RemoveAll(n => n.Contains("garden", StringComparison.OrdinalIgnoreCase) || n.Contains("island", StringComparison.OrdinalIgnoreCase));
             if (buttons.Count > 0) return "click " + buttons[random.Range(0, buttons.Count)];
         }
         if (roll < 86) return "clock " + (random.Range(0, 10) < 8 ? random.Range(1, 4000) : -random.Range(1, 600)).ToString(CultureInfo.InvariantCulture);
         if (roll < 87 && o.Reopens) return "reopen";
         return "wait " + (random.Range(1, 40) / 10f).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>An active button that closes something, if any.</summary>
+    private string? Closer()
+    {
+        var closers = World.ComponentsOf<UIButton>()
+            .Where(b => b.IsActiveAndEnabled && b.Interactable && (b.GameObject.Name.Contains("close", StringComparison.OrdinalIgnoreCase)
+                || b.GameObject.Name.Contains("ok", StringComparison.OrdinalIgnoreCase) || b.GameObject.Name.Contains("continue", StringComparison.OrdinalIgnoreCase)))
+            .Select(b => b.GameObject.Name).Distinct().ToList();
+        return closers.Count == 0 ? null : closers[random.Range(0, closers.Count)];
     }
 
     /// <summary>A drag of a board item onto the boat whose order asks for it, when there is one.</summary>

@@ -54,6 +54,7 @@ public sealed class islandManager : Component
     private Routine? switching;
     /// <summary>The arrows were asked for before the tutorial was over; they come as soon as it is.</summary>
     private bool arrowsAwaitTutorial;
+    private bool bannerAwayInGarden;
 
     /// <summary>A switch is under way (from the arrows' hiding to their showing again).</summary>
     public bool IsSwitching => switching is { IsDone: false };
@@ -68,7 +69,7 @@ public sealed class islandManager : Component
         islandBalancing = holderLookup.RequireRecord<islandBalancing>(this);
         currentIsland = 0;
         // A broken island count leaves one island in view and no way off it.
-        maxIsland = Math.Max(0, (islandBalancing?.islandCount ?? 1) - 1);
+        maxIsland = Math.Max(0, (islandBalancing?.BuiltIslands ?? 1) - 1);
         arrowShown = [false, maxIsland > 0];
         SetPressable(currentIsland);
         ShowArrows();
@@ -76,9 +77,14 @@ public sealed class islandManager : Component
 
     protected override void Update()
     {
+        var inGarden = tapManager is { isGardenFocus: true };
         // The tutorial ends with a press on the island, after the view came back there: nothing else would
         // bring the arrows until the next start or the next visit to the garden.
-        if (arrowsAwaitTutorial && !IsSwitching && tapManager is { isGardenFocus: false } && TutorialCompleted()) ShowArrows();
+        if (arrowsAwaitTutorial && !IsSwitching && !inGarden && TutorialCompleted()) ShowArrows();
+        // The lock banner belongs to the island view: it leaves with the view for the garden and comes back with it.
+        if (inGarden != bannerAwayInGarden && currentIslandIsLocked)
+            Play(lockBanner, inGarden ? LockHideClip : LockShowClip);
+        bannerAwayInGarden = inGarden;
     }
 
     /// <summary>The tutorial is over, as its manager says (the saved "tutorialCompleted" where a scene has none).</summary>

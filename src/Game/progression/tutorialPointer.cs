@@ -19,6 +19,8 @@ public sealed class tutorialPointer : Component
     public Vector2 offset;
     /// <summary>The picture that hides while there is no target.</summary>
     public GameObject? visual;
+    /// <summary>When at least 0: the rectangle is held this many UI units inside the screen's sides.</summary>
+    public float keepOnScreen = -1;
 
     protected override void LateUpdate() => Follow();
 
@@ -31,7 +33,15 @@ public sealed class tutorialPointer : Component
         if (point is null || rect?.Canvas is not { } canvas) return;
         var root = canvas.RootRect;
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.AnchoredPosition = (point.Value - root.Min) / canvas.ScaleFactor + offset;
+        var at = (point.Value - root.Min) / canvas.ScaleFactor + offset;
+        if (keepOnScreen >= 0)
+        {
+            var width = root.Size.X / canvas.ScaleFactor;
+            var left = rect.SizeDelta.X * rect.Pivot.X + keepOnScreen;
+            var right = width - rect.SizeDelta.X * (1 - rect.Pivot.X) - keepOnScreen;
+            at.X = left <= right ? Math.Clamp(at.X, left, right) : width / 2;
+        }
+        rect.AnchoredPosition = at;
     }
 
     private GameObject? Target()

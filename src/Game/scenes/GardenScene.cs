@@ -41,8 +41,8 @@ public static class GardenScene
     public static readonly float[] CardIconPos = [-0.24f, -0.31f, -0.38f, -0.45f];
     public static readonly float[] CardWidths = [0.78f, 0.92f, 1.06f, 1.2f];
     public const float CardHeight = 2.05f;
-    public static readonly Color CardTextOk = Color.White;
-    public static readonly Color CardTextNotOk = new(1f, 0.45f, 0.38f);
+    public static readonly Color CardTextOk = UiTheme.PriceOk;
+    public static readonly Color CardTextNotOk = UiTheme.TooExpensive;
     public static readonly Color PurchasableGlow = new(1f, 0.92f, 0.45f, 0.85f);
     public static readonly Color NotPurchasableRing = new(0.35f, 0.3f, 0.28f, 0.35f);
     public static readonly Color SelectionColor = new(1f, 0.97f, 0.7f, 0.9f);
@@ -308,10 +308,6 @@ public static class GardenScene
     public const float OptionButtonSize = 118f;
     /// <summary>Sort order of the options popup's own canvas: over the main menu, under every other popup.</summary>
     public const int OptionsCanvasOrder = 5;
-    public static readonly Color BadgeColor = Color.FromHex("#e8453a");
-    public static readonly Color OptionBack = Color.FromHex("#f3e2c4");
-    public static readonly Color OptionHighlight = Color.FromHex("#ffcf3a");
-    public static readonly Color XpPanelColor = Color.FromHex("#6ab04c");
 
     /// <summary>Peak of the light wash over the view during the travel, when the camera goes back to its normal size.</summary>
     public const float FilterPeak = 0.6f;
@@ -349,8 +345,8 @@ public static class GardenScene
         island.At(0, 0);
         garden.At(0, 0);
 
-        var badge = UiKit.Panel(garden.GameObject, "gardenNotification", BadgeColor, corner: 20).Anchor(1, 1).Box(-6, -6, 40, 40);
-        UiKit.Label(badge.GameObject, "gardenNotificationMark", "!", 30, UiTheme.OnButton).Fill();
+        var badge = UiKit.Panel(garden.GameObject, "gardenNotification", UiTheme.Badge, corner: 20).Anchor(1, 1).Box(-6, -6, 40, 40);
+        UiKit.Label(badge.GameObject, "gardenNotificationMark", "!", UiTheme.CounterSize, UiTheme.OnButton).Fill();
         badge.GameObject.SetActive(false);
 
         var t = 0.25f;
@@ -404,8 +400,8 @@ public static class GardenScene
         for (var n = 1; n <= 3; n++)
         {
             var option = n;
-            var b = UiKit.Button(options.GameObject, "optionButton_" + n, OptionBack, () => manager.SelectOption(option)).Sized(OptionButtonSize, OptionButtonSize);
-            var highlight = UiKit.Panel(b.GameObject, "optionSelection_" + n, OptionHighlight, UiTheme.ButtonCorner + 4).Fill(-7, -7, -7, -7);
+            var b = UiKit.Button(options.GameObject, "optionButton_" + n, UiTheme.Choice, () => manager.SelectOption(option)).Sized(OptionButtonSize, OptionButtonSize);
+            var highlight = UiKit.Panel(b.GameObject, "optionSelection_" + n, UiTheme.ChoiceSelected, UiTheme.ButtonCorner + 4).Fill(-7, -7, -7, -7);
             highlight.GameObject.SetActive(false);
             manager.optionImagesSelection.Add(highlight.GameObject);
             manager.optionImages.Add(UiKit.Icon(b.GameObject, "optionImage_" + n, "", OptionButtonSize - 16));
@@ -415,9 +411,9 @@ public static class GardenScene
 
         // The right column: the experience the purchase pays, then buy and close, or select once bought.
         var side = UiKit.Node(cardGo, "side").Anchor(1, 0).Box(-26, 24, 236, 220);
-        var xp = UiKit.Panel(side.GameObject, "xpRewardPanel", XpPanelColor, corner: 20).Anchor(0.5f, 1).Box(0, 0, 200, 54);
+        var xp = UiKit.Panel(side.GameObject, "xpRewardPanel", UiTheme.XpPlate, corner: 20).Anchor(0.5f, 1).Box(0, 0, 200, 54);
         var xpIcon = UiKit.Icon(xp.GameObject, "xpIcon", "UI/icons/xp", 44);
-        var xpText = UiKit.Label(xp.GameObject, "xpRewardText", "0", 32, UiTheme.OnButton);
+        var xpText = UiKit.Label(xp.GameObject, "xpRewardText", "0", UiTheme.RewardSize, UiTheme.OnButton);
         xpText.Outline = UiTheme.CounterOutline;
         xpText.OutlineWidth = 2;
         xpText.Align = TextAlign.Left;

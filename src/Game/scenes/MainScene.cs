@@ -60,10 +60,11 @@ public static class MainScene
         // First on the holder: an unfinished tutorial erases the store before the first-start defaults are written.
         props.AddComponent<progression.tutorialManager>();
         props.AddComponent<saveManager>();
+        props.AddComponent<services.localizerManager>();
         var taps = props.AddComponent<tapManager>();
         props.AddComponent<powerupManager>();
         props.AddComponent<itemManager>();
-        var coins = props.AddComponent<coinManager>();
+        props.AddComponent<coinManager>();
         props.AddComponent<feedbackManager>();
 
         var pool = PoolScene.Build(world, records.GetComponent<itemBalancing>()!);
@@ -71,7 +72,7 @@ public static class MainScene
         var board = world.CreateObject("board");
         var slots = records.GetComponent<orderBalancing>()?.ordersUnlock.Length ?? 0;
         var boatIsland = records.GetComponent<orderBalancing>()?.boatOrderIsland ?? [];
-        var boardParts = BoardScene.Build(world, board, records.GetComponent<islandBalancing>()?.islandCount ?? 1,
+        var boardParts = BoardScene.Build(world, board, records.GetComponent<islandBalancing>()?.BuiltIslands ?? 1,
             Enumerable.Range(0, slots).Select(i => i < boatIsland.Length ? boatIsland[i] : 0).ToArray());
 
         var mainCanvas = CanvasObject(world, "mainMenuCanvas", 0);
@@ -87,7 +88,6 @@ public static class MainScene
             LevelBanner = boardParts.LevelBanner,
         };
         foreach (var slot in topBar.Transform.Children) ctx.AddSlot(slot.GameObject);
-        BuildCoinCounter(world, ctx, coins);
         ResourcesScene.Build(ctx);
         SpawnerScene.Build(ctx);
         ProgressionScene.Build(ctx);
@@ -95,6 +95,7 @@ public static class MainScene
         IslandScene.Build(ctx);
         GardenScene.Build(ctx);
         TutorialScene.Build(ctx);
+        SettingsScene.Build(ctx);
     }
 
     private static void BuildCamera(World world)
@@ -139,29 +140,5 @@ public static class MainScene
             back.CornerRadius = UiTheme.SlotCorner;
         }
         return bar;
-    }
-
-    private static void BuildCoinCounter(World world, MainSceneContext ctx, coinManager coins)
-    {
-        var slot = ctx.Slot("coinSlot");
-        if (slot is null) return;
-        var t = UiKit.Counter(slot, "coinsText", "coinIcon", "icons/coin", coinManager.CounterAnimation);
-        coins.coinsText = t;
-        coins.topPanel = slot;
-        coins.coinFX = "coinFX";
-        world.Templates.Register("coinFX", w =>
-        {
-            var fx = w.CreateObject("coinFX");
-            fx.AddComponent<UIRect>().Stretch();
-            var glow = fx.AddComponent<UIImage>();
-            glow.Color = new Color(1f, 0.85f, 0.3f, 0);
-            glow.CornerRadius = 26;
-            fx.AddComponent<FxLifetime>().lifetime = 0.7f;
-            var anim = fx.AddComponent<AnimationPlayer>();
-            anim.Add(new AnimationClip("glow", 0.7f, false,
-                new AnimationTrack("", TrackProperty.Alpha, Curve.Smooth((0, 0), (0.15f, 0.6f), (0.7f, 0)))));
-            anim.Play("glow");
-            return fx;
-        });
     }
 }

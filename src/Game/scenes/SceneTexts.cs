@@ -1,17 +1,21 @@
 using Seedling.Engine;
-using Seedling.Game.board;
-using Seedling.Game.startup;
+using Seedling.Game.services;
 
 namespace Seedling.Game.scenes;
 
 /// <summary>Fixed texts the scene builders put on labels, in the saved language.</summary>
 public static class SceneTexts
 {
-    /// <summary>The text of <paramref name="id"/>; the fallback covers a balancing without it.</summary>
+    /// <summary>
+    /// The text of <paramref name="id"/>; the fallback covers a balancing without it. A kit label made with the text
+    /// is registered with the localizer, so it follows every language change.
+    /// </summary>
     public static string Fixed(World world, int id, string fallback)
     {
-        var texts = world.FindAny(holderLookup.BalancingData)?.GetComponent<localizationData>();
-        var text = texts?.Text(world.Services.Store.GetInt(saveManager.CurrentLanguageKey) == 0 ? 0 : 1, id) ?? "";
-        return text.Length > 0 ? text : fallback;
+        var localizer = holderLookup.Manager<localizerManager>(world);
+        return localizer is null ? fallback : localizer.HandOut(id, fallback);
     }
+
+    /// <summary>Registers a label that shows a fixed text when it was made with one (see <see cref="Fixed"/>).</summary>
+    public static void Claim(UIText label) => holderLookup.Manager<localizerManager>(label.World)?.Claim(label);
 }

@@ -17,18 +17,22 @@ public static class TutorialScene
     public const int CanvasSortOrder = 20;
     public const string StartButton = "tutorialStartButton";
 
-    /// <summary>Text boxes hang under the top bar, over the empty sea above the boats.</summary>
-    public const float TextBoxTop = 168, TextBoxWidth = 660, TextBoxHeight = 118;
+    /// <summary>Text boxes hang under the top bar, over the empty sea above the boats, right of the store button.</summary>
+    public const float TextBoxTop = 168, TextBoxWidth = 500, TextBoxHeight = 124, TextBoxRight = 12;
+    /// <summary>The info hint's box stands over the boat whose order item the hand points at, kept on the screen.</summary>
+    public const float InfoBoxWidth = 420, InfoBoxHeight = 84, InfoBoxAbove = 84, ScreenMargin = 12;
     /// <summary>Step 5's box sits lower, leaving room for the hand under the coin counter.</summary>
     public const float LowTextBoxTop = 262;
     public const float TextBoxSize = 30;
     public const float HandSize = 110, RingSize = 120;
+    /// <summary>The ring around the coin counter at step 5: a little larger than the counter's slot.</summary>
+    public static readonly Vector2 CoinRingSize = new(200, 96);
     /// <summary>The text box pop and, for the last step, how long it stays before it folds away.</summary>
     public const float PopTime = 0.34f, LastStepStay = 4.5f;
     /// <summary>The pointing hand's press: one pulse per second, shrinking towards the fingertip.</summary>
     public const float HandPulseTime = 1f, HandPulseDepth = 0.84f;
     /// <summary>Tip panels: where they unfold, their size.</summary>
-    public const float TipTop = 168, TipWidth = 640, TipHeight = 112;
+    public const float TipTop = 168, TipWidth = 560, TipHeight = 112;
 
     private enum Hand { None, Up, Down }
 
@@ -73,11 +77,22 @@ public static class TutorialScene
                 step == 17 ? SceneTexts.Fixed(world, 122, "Tap the screen to continue.") : null);
             if (hand != Hand.None) tuto.tutorialObjects[step] = Pointer(canvas, "tutorial_pointer_" + step, hand, target, offset).GameObject;
         }
-        // Step 5 also shows where the coins are counted.
-        if (tuto.tutorialObjects[5] is { } five)
+        // Step 5 also shows where the coins are counted: both hands under one group.
+        if (tuto.tutorialObjects[5] is { } garden)
         {
-            var coins = Pointer(five, "tutorial_pointer_coins", Hand.Up, "coinSlot", new(0, -34));
+            var group = UiKit.Node(canvas, "tutorial_pointers_5").Fill().GameObject;
+            garden.Transform.SetParent(group.Transform);
+            // A glowing ring around the counter: a hand from below would cover the counter under it.
+            var ring = UiKit.Node(group, "tutorial_highlight_coins").Sized(CoinRingSize.X, CoinRingSize.Y);
+            var glow = UiKit.Icon(ring.GameObject, "ring", "ui/tutorial_ring", 1).Sized(CoinRingSize.X, CoinRingSize.Y);
+            glow.PreserveAspect = false;
+            var pulse = Curve.Smooth((0, 0.94f), (0.5f, 1.06f), (1, 0.94f));
+            glow.GameObject.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_idle", 1, true,
+                new AnimationTrack("", TrackProperty.Scale, pulse, pulse, Curve.Constant(1)))).Play("a_idle");
+            var coins = ring.GameObject.AddComponent<tutorialPointer>();
             coins.target = ctx.Slot("coinSlot");
+            coins.visual = glow.GameObject;
+            tuto.tutorialObjects[5] = group;
         }
 
         BuildMergeHands(world, canvas, tuto);
@@ -85,7 +100,8 @@ public static class TutorialScene
         BuildTapMarker(world, canvas, tuto);
         BuildWelcome(world, canvas, tuto);
         BuildHints(world, ctx, canvas, tuto);
-        BuildTips(world, canvas, ctx.GameProperties.GetComponent<tipsManager>() ?? ctx.GameProperties.AddComponent<tipsManager>());
+        // Tips belong to later play: on the main canvas, under any popup that opens meanwhile.
+        BuildTips(world, ctx.MainCanvas, ctx.GameProperties.GetComponent<tipsManager>() ?? ctx.GameProperties.AddComponent<tipsManager>());
 
         for (var i = 0; i < tutorialManager.StepCount; i++)
         {
@@ -104,19 +120,19 @@ public static class TutorialScene
     {
         var box = UiKit.Panel(canvas, name, UiTheme.Panel, UiTheme.PanelCorner, shadow: true);
         var r = box.GetComponent<UIRect>()!;
-        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
-        r.Pivot = new Vector2(0.5f, 1);
-        r.AnchoredPosition = new Vector2(0, -top);
+        r.AnchorMin = r.AnchorMax = new Vector2(1, 1);
+        r.Pivot = new Vector2(1, 1);
+        r.AnchoredPosition = new Vector2(-TextBoxRight, -top);
         r.SizeDelta = new Vector2(TextBoxWidth, TextBoxHeight);
         var inset = UiTheme.PanelEdgeInset;
         UiKit.Panel(box.GameObject, "edge", UiTheme.PanelEdge.WithAlpha(UiTheme.PanelEdgeAlpha), UiTheme.PanelCorner - inset)
             .Fill(inset, inset, inset, inset);
         var label = UiKit.Label(box.GameObject, "text", text, TextBoxSize, UiTheme.Title);
-        if (small is null) label.Fill(28, 12, 28, 12);
+        if (small is null) label.Fill(24, 12, 24, 12);
         else
         {
-            label.Fill(28, 40, 28, 10);
-            UiKit.Label(box.GameObject, "tapToContinue", small, UiTheme.BodySize - 4, UiTheme.Body, bold: false).Fill(28, 8, 28, 76);
+            label.Fill(24, 40, 24, 10);
+            UiKit.Label(box.GameObject, "tapToContinue", small, UiTheme.BodySize - 4, UiTheme.Body, bold: false).Fill(24, 8, 24, 82);
         }
         var pop = foldsAway
             ? Curve.Smooth((0, 0), (PopTime * 0.65f, 1.08f), (PopTime, 1), (LastStepStay, 1), (LastStepStay + 0.3f, 0))
@@ -222,7 +238,15 @@ public static class TutorialScene
         var infoHand = Pointer(canvas, "tutorial_pointer_info", Hand.Up, "", new(0, -20));
         infoHand.resolve = () => info.ActiveInHierarchy ? info : null;
         tuto.orderTuto = info;
-        tuto.orderTutoText = TextBox(canvas, "tutorial_textBox_info", SceneTexts.Fixed(world, 117, ""), TextBoxTop, false);
+        var infoText = TextBox(canvas, "tutorial_textBox_info", SceneTexts.Fixed(world, 117, ""), TextBoxTop, false);
+        var ir = infoText.GetComponent<UIRect>()!;
+        ir.Pivot = new Vector2(0.5f, 0);
+        ir.SizeDelta = new Vector2(InfoBoxWidth, InfoBoxHeight);
+        var follow = infoText.AddComponent<tutorialPointer>();
+        follow.resolve = infoHand.resolve;
+        follow.offset = new Vector2(0, InfoBoxAbove);
+        follow.keepOnScreen = ScreenMargin;
+        tuto.orderTutoText = infoText;
         info.SetActive(false);
 
         var bomb = Pointer(canvas, "tutorial_pointer_bomb", Hand.Up, "", new(0, -10));
@@ -248,15 +272,14 @@ public static class TutorialScene
         {
             var panel = UiKit.Panel(canvas, "tip_" + i, UiTheme.Tooltip.WithAlpha(UiTheme.TooltipAlpha), UiTheme.TooltipCorner, shadow: true);
             var r = panel.GetComponent<UIRect>()!;
-            r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
-            r.Pivot = new Vector2(0.5f, 1);
-            r.AnchoredPosition = new Vector2(0, -TipTop);
+            r.AnchorMin = r.AnchorMax = new Vector2(1, 1);
+            r.Pivot = new Vector2(1, 1);
+            r.AnchoredPosition = new Vector2(-TextBoxRight, -TipTop);
             r.SizeDelta = new Vector2(TipWidth, TipHeight);
+            // The star says "tip"; the texts read as tips on their own ("Tip: ..."), so no title repeats it.
             UiKit.Icon(panel.GameObject, "icon", "icons/star", 56).Anchor(0, 0.5f).At(20, 0);
-            UiKit.Label(panel.GameObject, "title", SceneTexts.Fixed(world, 104, "Tip"), UiTheme.TooltipSize, UiTheme.PriceOk)
-                .Fill(left: 92, bottom: 68, right: 20, top: 8).Align = TextAlign.Left;
-            UiKit.Label(panel.GameObject, "text", SceneTexts.Fixed(world, 100 + i, ""), UiTheme.TooltipSize, UiTheme.OnButton, bold: false)
-                .Fill(left: 92, bottom: 8, right: 20, top: 40).Align = TextAlign.Left;
+            UiKit.Label(panel.GameObject, "text", SceneTexts.Fixed(world, 100 + i, ""), UiTheme.TooltipSize + 2, UiTheme.OnButton, bold: false)
+                .Fill(left: 92, bottom: 10, right: 20, top: 10).Align = TextAlign.Left;
             panel.Transform.LocalScale = new Vector3(1, 0, 1);
             panel.GameObject.SetActive(false);
             tips.tipsRects.Add(panel.Transform);

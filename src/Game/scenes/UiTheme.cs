@@ -38,6 +38,13 @@ public static class UiTheme
     /// <summary>A price the player can pay, and one they cannot: the one "too expensive" red.</summary>
     public static readonly Color PriceOk = Color.White;
     public static readonly Color TooExpensive = Color.FromHex("#ff6b5a");
+    /// <summary>The red badge on a button with something waiting behind it.</summary>
+    public static readonly Color Badge = Color.FromHex("#e8453a");
+    /// <summary>A choice among several (a look, a pack): its back, and its frame once chosen.</summary>
+    public static readonly Color Choice = Color.FromHex("#f3e2c4");
+    public static readonly Color ChoiceSelected = Color.FromHex("#ffcf3a");
+    /// <summary>The green plate that shows an experience reward.</summary>
+    public static readonly Color XpPlate = Color.FromHex("#6ab04c");
 
     // ---- sizes (UI units on the 720-wide reference screen) ------------------------
     public const float TitleSize = 40, BodySize = 26, ButtonTextSize = 34, CounterSize = 30, RewardSize = 32, TooltipSize = 26;

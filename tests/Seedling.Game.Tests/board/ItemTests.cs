@@ -119,7 +119,7 @@ public class ItemTests
     public void DraggedMergeBranchesWithTheSeededDraw()
     {
         // carrots 0 branch into carrots (weight 3) or soy (weight 1): draw 3 of 0..3 gives soy.
-        var random = new QueueRandom();
+        var random = new ScriptedRandom { DefaultFraction = 0.5f };
         var w = new BoardWorld(random: random);
         random.Queue(3);
         w.Spawn(Tile0(0, 0), "carrots", 0);
@@ -153,7 +153,7 @@ public class ItemTests
     [MemberData(nameof(Branching))]
     public void BranchingTable(string family, int tier, int[] unlock, int[] lv1, int[] regular, int level, int draw, string expected)
     {
-        var random = new QueueRandom();
+        var random = new ScriptedRandom { DefaultFraction = 0.5f };
         var w = new BoardWorld(random: random, tune: world =>
         {
             var b = world.FindAny(holderLookup.BalancingData)!.GetComponent<itemBalancing>()!;

@@ -70,7 +70,7 @@ public class BirdTests
     [Fact]
     public void A_flock_crosses_from_left_to_right_each_bird_deeper_than_the_one_before()
     {
-        var g = Start(5, [10], [1000], 3, new FixedRandom { Next = 99 });
+        var g = Start(5, [10], [1000], 3, new ScriptedRandom { Next = 99 });
         g.Host.RunSeconds(0.6f);
         var flock = Flying(g);
         Assert.Equal(3, flock.Count);

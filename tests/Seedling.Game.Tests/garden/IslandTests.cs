@@ -99,6 +99,25 @@ public class IslandTests
         Assert.Equal(0, g.Store.GetInt(islandManager.WelcomeShownPrefix + 0));
     }
 
+    [Fact]
+    public void The_lock_banner_leaves_with_the_view_for_the_garden_and_comes_back_with_it()
+    {
+        var g = MidGame.Start(20);
+        MidGame.ViewIsland(g, 2);
+        Assert.True(Shows(g, IslandScene.LockBannerName));
+
+        g.Host.Tap("gardenButton");
+        g.Host.RunSeconds(3);
+        Assert.False(Shows(g, IslandScene.LockBannerName));
+        Assert.Equal((false, false), Arrows(g));
+
+        g.Host.Tap("islandButton");
+        g.Host.RunSeconds(3);
+        Assert.True(Shows(g, IslandScene.LockBannerName));
+        Assert.Equal((true, false), Arrows(g));
+        Assert.True(Islands(g).currentIslandIsLocked);
+    }
+
     [Theory]
     [InlineData(0, false, true)]
     [InlineData(1, true, true)]

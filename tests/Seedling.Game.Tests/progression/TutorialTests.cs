@@ -171,63 +171,73 @@ public class TutorialTests
         Assert.Equal(13, tuto.currentTuto);
     }
 
+    private static void Press(MainWorld g, string name, float settle = 0.4f)
+    {
+        g.Host.Tap(name);
+        g.Host.RunSeconds(settle);
+    }
+
+    private static void Drag(MainWorld g, string from, string to)
+    {
+        g.Host.Drag(g.Host.PointOf(from), g.Host.PointOf(to));
+        g.Host.RunSeconds(0.6f);
+    }
+
+    /// <summary>From the welcome card through the first two sales, checking each step on the way.</summary>
+    private static void PlayTheFirstTwoOrders(MainWorld g)
+    {
+        var store = g.Store;
+        int Progress() => store.GetInt(tutorialManager.TutorialProgressKey);
+        Press(g, TutorialScene.StartButton);
+        Press(g, "spawner_0");
+        Assert.Equal(8, Progress());
+        Press(g, "spawner_0");
+        Assert.Equal((2, 2), (Progress(), Tuto(g).currentTuto));
+        Press(g, "spawner_0");
+        Assert.Equal(2, store.GetInt(resourcesManager.EnergySpentKey));
+        Drag(g, "tile0_1", "tile0_2");
+        Assert.False(Shows(g, 2));
+        Drag(g, "tile0_2", "boatZone0");
+        Assert.Equal((1, 4), (store.GetInt(orderManager.OrderCompletedKey), Progress()));
+        g.Host.RunSeconds(8);
+        foreach (var step in new[] { 9, 10, 11, 12 })
+        {
+            Press(g, "spawner_0");
+            Assert.Equal(step, Progress());
+        }
+        Press(g, "spawner_0");
+        Assert.Equal(6, store.GetInt(resourcesManager.EnergySpentKey));
+        Drag(g, "tile0_4", "tile0_5");
+        Drag(g, "tile0_6", "tile0_7");
+        Assert.True(Shows(g, 12));
+        Drag(g, "tile0_5", "tile0_7");
+        Assert.False(Shows(g, 12));
+        Drag(g, "tile0_7", "boatZone0");
+        g.Host.RunSeconds(8);
+        Assert.Equal((2, 30), (store.GetInt(orderManager.OrderCompletedKey), store.GetInt(coinManager.CoinsKey)));
+    }
+
     [Fact]
     public void A_new_player_is_led_from_the_welcome_to_completion_through_input()
     {
         var g = NewGame();
         var store = g.Store;
         int Progress() => store.GetInt(tutorialManager.TutorialProgressKey);
-        void Press(string name, float settle = 0.4f)
-        {
-            g.Host.Tap(name);
-            g.Host.RunSeconds(settle);
-        }
-        void Drag(string from, string to)
-        {
-            g.Host.Drag(g.Host.PointOf(from), g.Host.PointOf(to));
-            g.Host.RunSeconds(0.6f);
-        }
-
-        Press(TutorialScene.StartButton);
-        Press("spawner_0");
-        Assert.Equal(8, Progress());
-        Press("spawner_0");
-        Assert.Equal((2, 2), (Progress(), Tuto(g).currentTuto));
-        Press("spawner_0");
-        Assert.Equal(2, store.GetInt(resourcesManager.EnergySpentKey));
-        Drag("tile0_1", "tile0_2");
-        Assert.False(Shows(g, 2));
-        Drag("tile0_2", "boatZone0");
-        Assert.Equal((1, 4), (store.GetInt(orderManager.OrderCompletedKey), Progress()));
-        g.Host.RunSeconds(8);
-        foreach (var step in new[] { 9, 10, 11, 12 })
-        {
-            Press("spawner_0");
-            Assert.Equal(step, Progress());
-        }
-        Press("spawner_0");
-        Assert.Equal(6, store.GetInt(resourcesManager.EnergySpentKey));
-        Drag("tile0_4", "tile0_5");
-        Drag("tile0_6", "tile0_7");
-        Assert.True(Shows(g, 12));
-        Drag("tile0_5", "tile0_7");
-        Assert.False(Shows(g, 12));
-        Drag("tile0_7", "boatZone0");
-        g.Host.RunSeconds(8);
-        Assert.Equal((2, 30, 5), (store.GetInt(orderManager.OrderCompletedKey), store.GetInt(coinManager.CoinsKey), Progress()));
-        Press("spawner_0");
+        PlayTheFirstTwoOrders(g);
+        Assert.Equal(5, Progress());
+        Press(g, "spawner_0");
         Assert.Equal(6, store.GetInt(resourcesManager.EnergySpentKey));
 
-        Press("gardenButton", 1.5f);
+        Press(g, "gardenButton", 1.5f);
         Assert.Equal(6, Progress());
-        Press("decoration_0", 1);
+        Press(g, "decoration_0", 1);
         Assert.Equal(15, Progress());
-        Press("purchaseButton", 12);
+        Press(g, "purchaseButton", 12);
         Assert.Equal((1, 2), (store.GetInt(tutorialManager.DecorationStateKey + 0), holderLookup.Manager<xpManager>(g.World)!.currentLevel));
         Assert.Equal(15, Tuto(g).currentTuto);
-        Press(ProgressionScene.UnlockCloseButton, 1);
+        Press(g, ProgressionScene.UnlockCloseButton, 1);
         Assert.Equal(16, Progress());
-        Press("islandButton", 1.5f);
+        Press(g, "islandButton", 1.5f);
         Assert.Equal((17, 0), (Progress(), store.GetInt(tutorialManager.TutorialCompletedKey)));
         g.Host.Tap(new Vector2(0.5f * g.World.Screen.Width, 0.55f * g.World.Screen.Height));
         Assert.Equal((18, 1), (Progress(), store.GetInt(tutorialManager.TutorialCompletedKey)));
@@ -235,6 +245,19 @@ public class TutorialTests
 
         g.Reopen(30);
         Assert.Equal((1, 2, 0), (store.GetInt(tutorialManager.TutorialCompletedKey), store.GetInt(orderManager.OrderCompletedKey), Tuto(g).currentTuto));
+    }
+
+    [Fact]
+    public void A_first_decoration_the_first_orders_cannot_pay_for_leaves_the_board_open_until_they_can()
+    {
+        var g = new MainWorld(new MemoryStore(), newGame: true, tune: w => holderLookup.Record<gardenData>(w)!.unlockPrice[0] = 45);
+        PlayTheFirstTwoOrders(g);
+        Assert.NotEqual(5, Tuto(g).currentTuto);
+        Press(g, "spawner_0");
+        Assert.Equal(7, g.Store.GetInt(resourcesManager.EnergySpentKey));
+        // The third order's coins pass the price: the garden step comes then.
+        holderLookup.Manager<coinManager>(g.World)!.AddCoins(15);
+        Assert.Equal(5, Tuto(g).currentTuto);
     }
 
     [Fact]

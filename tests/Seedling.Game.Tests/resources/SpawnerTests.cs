@@ -141,9 +141,9 @@ public class SpawnerTests
     }
 
     /// <summary>Four families: two of spawner 0 unlocking at 1, one of spawner 0 at 2, one of spawner 1 at 1.</summary>
-    private static (MainWorld g, FixedRandom random) WeightTable(int level)
+    private static (MainWorld g, ScriptedRandom random) WeightTable(int level)
     {
-        var random = new FixedRandom();
+        var random = new ScriptedRandom();
         var g = new MainWorld(random: random);
         var ib = g.Record<itemBalancing>();
         ib.familyNames = ["carrots", "soy", "apple", "bronze"];
@@ -152,7 +152,7 @@ public class SpawnerTests
         ib.spawnerWeight_lv1 = [5, 0, 7, 9];
         ib.spawnerWeight = [2, 3, 4, 9];
         g.World.Find("gameProperties")!.GetComponent<xpManager>()!.currentLevel = level;
-        random.Asked.Clear();
+        random.IntCalls.Clear();
         return (g, random);
     }
 
@@ -177,7 +177,7 @@ public class SpawnerTests
         Assert.Equal(family, s.familyPicked);
         Assert.Equal(Array.IndexOf(g.Record<itemBalancing>().familyNames, family), s.familyPickedID);
         Assert.Equal(0, s.tierPicked);
-        Assert.Equal([(0, sum)], random.Asked);
+        Assert.Equal([(0, sum)], random.IntCalls);
     }
 
     [Fact]

@@ -91,12 +91,26 @@ public class BalancingPropertyTests
                 Assert.InRange(e.Field, 0, 1000);
                 return;
             }
-            var host = new HeadlessHost(HeadlessHost.TestServices(config: new StaticRemoteConfig(values))) { ClockFollowsFrames = true };
-            host.World.LoadSceneNow(GameSetup.Register(host.World));
-            host.RunSeconds(4);
-            // Spawner names come from the balancing too.
-            if (host.World.Find("spawner_0") is not null) host.Tap("spawner_0");
-            host.RunSeconds(1);
+            Play(values);
         }, iter: 150, threads: 1, print: m => $"{m.Key} = {m.Value}");
+    }
+
+    /// <summary>Values the generator once found crashing the game.</summary>
+    [Theory]
+    [InlineData("islandData", "2147483647,83|84|85,1|20|99,86|87|88")]
+    public void Values_that_once_crashed_the_game_now_start_it(string key, string value)
+    {
+        Play(new Dictionary<string, string>(Default) { [key] = value });
+    }
+
+    /// <summary>The game from its loading screen on these values: a few seconds, a tap on the first spawner.</summary>
+    private static void Play(IReadOnlyDictionary<string, string> values)
+    {
+        var host = new HeadlessHost(HeadlessHost.TestServices(config: new StaticRemoteConfig(new Dictionary<string, string>(values)))) { ClockFollowsFrames = true };
+        host.World.LoadSceneNow(GameSetup.Register(host.World));
+        host.RunSeconds(4);
+        // Spawner names come from the balancing too.
+        if (host.World.Find("spawner_0") is not null) host.Tap("spawner_0");
+        host.RunSeconds(1);
     }
 }
