@@ -63,8 +63,10 @@ public sealed class UiPainter : IDisposable
             var (low, high, hash) = Paint.EndMeasure();
             inLayer.Add(still.Add((entries[i].Go, entries[i].Image is null ? 1 : 0), hash, low, high));
         }
-        layerValid = still.Count > 0;
-        if (!layerValid || (still.Content == layerContent && layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height)) return;
+        var sized = layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height;
+        var (use, redraw) = still.Decide(sized ? layerContent : layerContent + 1);
+        layerValid = use;
+        if (!layerValid || !redraw) return;
         RedrawLayer();
         layerContent = still.Content;
     }
