@@ -277,6 +277,7 @@ public sealed class itemController : Component
         }
         if (order.itemsInOrder <= 0) BackHome();
         // A wrong delivery: the wrong-sale report hooks in here once analytics exist.
+        presentation.SoundBoard.Play(World, presentation.SoundEvent.WrongDrop);
         Tips?.TriggerTip(progression.tipsManager.WrongBoat);
     }
 
