@@ -71,8 +71,10 @@ public sealed class UiPainter : IDisposable
             if (entries[i].Clip is not null) hash ^= frame * 0x9E3779B97F4A7C15UL;
             inLayer.Add(still.Add((entries[i].Go, entries[i].Image is null ? 1 : 0), hash, low, high));
         }
-        layerValid = still.Count > 0;
-        if (!layerValid || (still.Content == layerContent && layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height)) return;
+        var sized = layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height;
+        var (use, redraw) = still.Decide(sized ? layerContent : layerContent + 1);
+        layerValid = use;
+        if (!layerValid || !redraw) return;
         RedrawLayer();
         layerContent = still.Content;
     }
@@ -82,7 +84,8 @@ public sealed class UiPainter : IDisposable
     {
         if (layerValid)
         {
-            // The layer holds colour already multiplied by its alpha.
+            // The layer holds colour already multiplied by its alpha. A change of blend mode flushes the batch.
+            DrawCalls.Flush();
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             var sprite = new Sprite(layer.Texture, new Vector2(0, 1), new Vector2(1, 0));
             Paint.TexturedQuad(sprite, new Vector2(vp.X, vp.Y), new Vector2(vp.X, vp.Y + vp.Height),
