@@ -70,7 +70,7 @@ public static class MainScene
         var taps = props.AddComponent<tapManager>();
         props.AddComponent<powerupManager>();
         props.AddComponent<itemManager>();
-        var coins = props.AddComponent<coinManager>();
+        props.AddComponent<coinManager>();
         props.AddComponent<feedbackManager>();
 
         var pool = PoolScene.Build(world, records.GetComponent<itemBalancing>()!);
@@ -94,7 +94,6 @@ public static class MainScene
             LevelBanner = boardParts.LevelBanner,
         };
         foreach (var slot in topBar.Transform.Children) ctx.AddSlot(slot.GameObject);
-        BuildCoinCounter(world, ctx, coins);
         ResourcesScene.Build(ctx);
         SpawnerScene.Build(ctx);
         ProgressionScene.Build(ctx);
@@ -147,29 +146,5 @@ public static class MainScene
             back.CornerRadius = UiTheme.SlotCorner;
         }
         return bar;
-    }
-
-    private static void BuildCoinCounter(World world, MainSceneContext ctx, coinManager coins)
-    {
-        var slot = ctx.Slot("coinSlot");
-        if (slot is null) return;
-        var t = UiKit.Counter(slot, "coinsText", "coinIcon", "icons/coin", coinManager.CounterAnimation);
-        coins.coinsText = t;
-        coins.topPanel = slot;
-        coins.coinFX = "coinFX";
-        world.Templates.Register("coinFX", w =>
-        {
-            var fx = w.CreateObject("coinFX");
-            fx.AddComponent<UIRect>().Stretch();
-            var glow = fx.AddComponent<UIImage>();
-            glow.Color = new Color(1f, 0.85f, 0.3f, 0);
-            glow.CornerRadius = 26;
-            fx.AddComponent<FxLifetime>().lifetime = 0.7f;
-            var anim = fx.AddComponent<AnimationPlayer>();
-            anim.Add(new AnimationClip("glow", 0.7f, false,
-                new AnimationTrack("", TrackProperty.Alpha, Curve.Smooth((0, 0), (0.15f, 0.6f), (0.7f, 0)))));
-            anim.Play("glow");
-            return fx;
-        });
     }
 }

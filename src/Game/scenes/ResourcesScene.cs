@@ -47,22 +47,31 @@ public static class ResourcesScene
         res.priceOk = UiTheme.PriceOk;
         res.priceNotOk = UiTheme.TooExpensive;
 
+        if (ctx.GameProperties.GetComponent<board.coinManager>() is { } coins) BuildCoinCounter(world, ctx, coins);
         BuildCounters(ctx, res);
         RegisterGainEffects(world, res);
         PoolRefillEffect(world);
 
         var popups = ctx.PopupCanvas;
+
         var store = StoreScene.Build(ctx);
-        res.noEnergyPopup = BuildNoEnergyPopup(popups, res, store, T);
-        res.adConfirmationPopup = BuildAdConfirmation(popups, res, T);
-        res.noSeedsPopup = BuildSeedRefillPopup(popups, res, T);
-        res.noFertilizerPopup = BuildNoFertilizerPopup(world, popups, res, store, T);
-        res.noDiamondPopup = BuildNoDiamondPopup(popups, res, T);
+        res.noEnergyPopup = Hand(ctx, BuildNoEnergyPopup(popups, res, store, T));
+        res.adConfirmationPopup = Hand(ctx, BuildAdConfirmation(popups, res, T));
+        res.noSeedsPopup = Hand(ctx, BuildSeedRefillPopup(popups, res, T));
+        res.noFertilizerPopup = Hand(ctx, BuildNoFertilizerPopup(world, popups, res, store, T));
+        res.noDiamondPopup = Hand(ctx, BuildNoDiamondPopup(popups, res, T));
 
         nec.necDiamondPanel = BuildTooltip(popups, "necDiamondPanel", T(NotEnoughDiamondsText, "Not enough diamonds!"), "UI/icons/diamond");
         nec.necCoinsPanel = BuildTooltip(popups, "necCoinsPanel", T(NotEnoughCoinsText, "Not enough coins!"), "UI/icons/coin");
         nec.necFertilizerPanel = BuildTooltip(popups, "necFertilizerPanel", T(NotEnoughFertilizerText, "Not enough fertilizer!"), "UI/icons/fertilizer");
         res.necFertilizer = nec.necFertilizerPanel;
+    }
+
+    /// <summary>Hands a built popup to the scene context and gives the root the manager keeps.</summary>
+    private static GameObject Hand(MainSceneContext ctx, PopupCard card)
+    {
+        ctx.Popups[card.Root.Name] = card;
+        return card.Root;
     }
 
     // ---- top bar ---------------------------------------------------------
@@ -93,6 +102,32 @@ public static class ResourcesScene
     }
 
     private static GameObject? Slot(MainSceneContext ctx, string name) => ctx.Slot(name);
+
+    /// <summary>The coins, like the other counters, with a glow over the bar on every gain.</summary>
+    private static void BuildCoinCounter(World world, MainSceneContext ctx, board.coinManager coins)
+    {
+        var slot = ctx.Slot("coinSlot");
+        if (slot is null) return;
+        var t = UiKit.Counter(slot, "coinsText", "coinIcon", "icons/coin", board.coinManager.CounterAnimation);
+        coins.coinsText = t;
+        coins.topPanel = slot;
+        coins.coinFX = "coinFX";
+        world.Templates.Register("coinFX", w =>
+        {
+            var fx = w.CreateObject("coinFX");
+            fx.AddComponent<UIRect>().Stretch();
+            var glow = fx.AddComponent<UIImage>();
+            glow.Color = new Color(1f, 0.85f, 0.3f, 0);
+            glow.CornerRadius = 26;
+            fx.AddComponent<FxLifetime>().lifetime = 0.7f;
+            var anim = fx.AddComponent<AnimationPlayer>();
+            anim.Add(new AnimationClip("glow", 0.7f, false,
+                new AnimationTrack("", TrackProperty.Alpha, Curve.Smooth((0, 0), (0.15f, 0.6f), (0.7f, 0)))));
+            anim.Play("glow");
+            return fx;
+        });
+    }
+
 
     private static UIText? Counter(MainSceneContext ctx, string slotName, string textName, string icon) =>
         Slot(ctx, slotName) is { } slot ? UiKit.Counter(slot, textName, slotName + "_icon", icon, resourcesManager.CounterAnimation) : null;
@@ -174,7 +209,7 @@ public static class ResourcesScene
     /// <summary>The close that ends a popup at once, when another takes its place.</summary>
     public const string HardClose = "a_hardClose";
 
-    private static GameObject BuildNoEnergyPopup(GameObject canvas, resourcesManager res, iapStoreManager store, Func<int, string, string> T)
+    private static PopupCard BuildNoEnergyPopup(GameObject canvas, resourcesManager res, iapStoreManager store, Func<int, string, string> T)
     {
         var card = Popup(canvas, "noEnergyPopup", 600, 710, "a_close_1", "a_close_3", "a_close");
         var panel = card.Panel;
@@ -204,10 +239,10 @@ public static class ResourcesScene
         choices.Arrange();
 
         UiKit.CloseCross(panel, "noEnergy_closeButton", () => res.CloseNoEnergyPopup("wait"));
-        return card.Root;
+        return card;
     }
 
-    private static GameObject BuildAdConfirmation(GameObject canvas, resourcesManager res, Func<int, string, string> T)
+    private static PopupCard BuildAdConfirmation(GameObject canvas, resourcesManager res, Func<int, string, string> T)
     {
         var card = Popup(canvas, "adConfirmationPopup", 560, 520, "a_close");
         var panel = card.Panel;
@@ -217,10 +252,10 @@ public static class ResourcesScene
         UiKit.Body(panel, "adConfirmation_body", T(AdThanksBodyText, "Here is your energy for watching the video."), 24).Box(0, -62, 480, 60);
         UiKit.Button(panel, "adConfirmation_collectButton", UiTheme.GreenButton, res.CollectAdReward).Box(0, -170, 340, 100)
             .Caption(T(CollectText, "Collect"));
-        return card.Root;
+        return card;
     }
 
-    private static GameObject BuildSeedRefillPopup(GameObject canvas, resourcesManager res, Func<int, string, string> T)
+    private static PopupCard BuildSeedRefillPopup(GameObject canvas, resourcesManager res, Func<int, string, string> T)
     {
         var card = Popup(canvas, "noSeedsPopup", 620, 700, "a_close_1", "a_close_2", "a_close_3");
         var panel = card.Panel;
@@ -239,7 +274,7 @@ public static class ResourcesScene
         packs.Arrange();
 
         UiKit.CloseCross(panel, "noSeeds_closeButton", () => res.CloseSeedRefillPopup(1));
-        return card.Root;
+        return card;
 
         static (UIText amount, UIText price) PackTexts(GameObject button, string amountName, string priceName)
         {
@@ -250,7 +285,7 @@ public static class ResourcesScene
         }
     }
 
-    private static GameObject BuildNoFertilizerPopup(World world, GameObject canvas, resourcesManager res, iapStoreManager store, Func<int, string, string> T)
+    private static PopupCard BuildNoFertilizerPopup(World world, GameObject canvas, resourcesManager res, iapStoreManager store, Func<int, string, string> T)
     {
         var iap = holderLookup.Record<iapBalancing>(world);
         var count = Math.Min(3, Math.Min(iap?.fertilizer_prices.Length ?? 0, iap?.fertilizer_rewards.Length ?? 0));
@@ -276,10 +311,10 @@ public static class ResourcesScene
         }
         packs.Arrange();
         UiKit.CloseCross(panel, "noFertilizer_closeButton", () => res.CloseNoFertilizerPopup(resourcesManager.PlainClose));
-        return card.Root;
+        return card;
     }
 
-    private static GameObject BuildNoDiamondPopup(GameObject canvas, resourcesManager res, Func<int, string, string> T)
+    private static PopupCard BuildNoDiamondPopup(GameObject canvas, resourcesManager res, Func<int, string, string> T)
     {
         var card = Popup(canvas, "noDiamondPopup", 560, 520, "a_close");
         var panel = card.Panel;
@@ -287,7 +322,7 @@ public static class ResourcesScene
         UiKit.Icon(panel, "noDiamond_icon", "UI/icons/diamond", 140).At(0, 50);
         UiKit.Body(panel, "noDiamond_body", T(NoDiamondBodyText, "Level up and fill orders to earn diamonds."), 25).Box(0, -70, 510, 80);
         UiKit.Button(panel, "noDiamond_okButton", UiTheme.GreenButton, res.CloseNoDiamondPopup).Box(0, -180, 300, 96).Caption(T(OkText, "OK"));
-        return card.Root;
+        return card;
     }
 
     // ---- tooltips -----------------------------------------------------------
