@@ -19,8 +19,8 @@ public static class TutorialScene
 
     /// <summary>Text boxes hang under the top bar, over the empty sea above the boats, right of the store button.</summary>
     public const float TextBoxTop = 168, TextBoxWidth = 500, TextBoxHeight = 124, TextBoxRight = 12;
-    /// <summary>The info hint's box hangs under the hand on the order item, kept on the screen.</summary>
-    public const float InfoBoxWidth = 420, InfoBoxHeight = 96, InfoBoxBelow = 118, ScreenMargin = 12;
+    /// <summary>The info hint's box stands over the boat whose order item the hand points at, kept on the screen.</summary>
+    public const float InfoBoxWidth = 420, InfoBoxHeight = 84, InfoBoxAbove = 84, ScreenMargin = 12;
     /// <summary>Step 5's box sits lower, leaving room for the hand under the coin counter.</summary>
     public const float LowTextBoxTop = 262;
     public const float TextBoxSize = 30;
@@ -100,7 +100,8 @@ public static class TutorialScene
         BuildTapMarker(world, canvas, tuto);
         BuildWelcome(world, canvas, tuto);
         BuildHints(world, ctx, canvas, tuto);
-        BuildTips(world, canvas, ctx.GameProperties.GetComponent<tipsManager>() ?? ctx.GameProperties.AddComponent<tipsManager>());
+        // Tips belong to later play: on the main canvas, under any popup that opens meanwhile.
+        BuildTips(world, ctx.MainCanvas, ctx.GameProperties.GetComponent<tipsManager>() ?? ctx.GameProperties.AddComponent<tipsManager>());
 
         for (var i = 0; i < tutorialManager.StepCount; i++)
         {
@@ -239,11 +240,11 @@ public static class TutorialScene
         tuto.orderTuto = info;
         var infoText = TextBox(canvas, "tutorial_textBox_info", SceneTexts.Fixed(world, 117, ""), TextBoxTop, false);
         var ir = infoText.GetComponent<UIRect>()!;
-        ir.Pivot = new Vector2(0.5f, 1);
+        ir.Pivot = new Vector2(0.5f, 0);
         ir.SizeDelta = new Vector2(InfoBoxWidth, InfoBoxHeight);
         var follow = infoText.AddComponent<tutorialPointer>();
         follow.resolve = infoHand.resolve;
-        follow.offset = new Vector2(0, -InfoBoxBelow);
+        follow.offset = new Vector2(0, InfoBoxAbove);
         follow.keepOnScreen = ScreenMargin;
         tuto.orderTutoText = infoText;
         info.SetActive(false);
@@ -275,11 +276,10 @@ public static class TutorialScene
             r.Pivot = new Vector2(1, 1);
             r.AnchoredPosition = new Vector2(-TextBoxRight, -TipTop);
             r.SizeDelta = new Vector2(TipWidth, TipHeight);
+            // The star says "tip"; the texts read as tips on their own ("Tip: ..."), so no title repeats it.
             UiKit.Icon(panel.GameObject, "icon", "icons/star", 56).Anchor(0, 0.5f).At(20, 0);
-            UiKit.Label(panel.GameObject, "title", SceneTexts.Fixed(world, 104, "Tip"), UiTheme.TooltipSize, UiTheme.PriceOk)
-                .Fill(left: 92, bottom: 68, right: 20, top: 8).Align = TextAlign.Left;
-            UiKit.Label(panel.GameObject, "text", SceneTexts.Fixed(world, 100 + i, ""), UiTheme.TooltipSize, UiTheme.OnButton, bold: false)
-                .Fill(left: 92, bottom: 8, right: 20, top: 40).Align = TextAlign.Left;
+            UiKit.Label(panel.GameObject, "text", SceneTexts.Fixed(world, 100 + i, ""), UiTheme.TooltipSize + 2, UiTheme.OnButton, bold: false)
+                .Fill(left: 92, bottom: 10, right: 20, top: 10).Align = TextAlign.Left;
             panel.Transform.LocalScale = new Vector3(1, 0, 1);
             panel.GameObject.SetActive(false);
             tips.tipsRects.Add(panel.Transform);

@@ -14,8 +14,12 @@ namespace Seedling.Game.scenes;
 /// UiKit.Body(card.Panel, "noDiamond_body", T(30, "Level up to earn diamonds.")).Box(0, -70, 510, 80);
 /// var row = UiKit.Row(card.Panel, "noDiamond_buttons", spacing: 20).Box(0, -180, 520, 100);
 /// UiKit.Button(row.GameObject, "noDiamond_okButton", UiTheme.GreenButton, close).Sized(300, 96).Caption(T(0, "OK"));
+/// row.Arrange();                                            // once its children are made; it re-arranges itself after
 /// UiKit.CloseCross(card.Panel, "noDiamond_closeButton", close);
+/// ctx.Popups[card.Root.Name] = card;                        // hand it to the scene context
 /// </code>
+/// The manager plays the clips by name (<see cref="resources.PopupView"/>); hand the buttons' names to the README's
+/// scripted-play table.
 /// Rows and columns (<see cref="UIStack"/>) place their children; fixed positions are for the few things that
 /// really sit at a given point of their card.
 /// </summary>
