@@ -40,6 +40,7 @@ public sealed class feedbackManager : Component
 
     public void SpawnFeedback(GameObject objectFollow)
     {
+        presentation.SoundBoard.Play(World, presentation.SoundEvent.Spawn);
         var fx = Pool?.GetPooledObject(SpawnFeedbackName);
         if (fx is not null)
         {
@@ -63,6 +64,7 @@ public sealed class feedbackManager : Component
     /// <summary>The merge effect sized by the merged tier (the largest from tier 5 up).</summary>
     public void MergeFeedback(GameObject objectFollow, int mergeTier)
     {
+        presentation.SoundBoard.Play(World, presentation.SoundEvent.Merge, mergeTier);
         var fx = Pool?.GetPooledObject(MergeFeedbackPrefix + Math.Clamp(mergeTier, 0, TopMergeEffect));
         if (fx is not null)
         {

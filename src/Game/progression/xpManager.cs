@@ -234,6 +234,7 @@ public sealed class xpManager : Component
         try
         {
             LevelupValues();
+            presentation.SoundBoard.Play(World, presentation.SoundEvent.LevelUp);
             var level = currentLevel;
             // A second level-up during this one rewrites the shared fields; each sequence pays its own level.
             int energy = energyRewardValue, fertilizer = fertilizerRewardValue, diamonds = diamondsRewardValue;

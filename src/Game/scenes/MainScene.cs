@@ -102,6 +102,7 @@ public static class MainScene
         GardenScene.Build(ctx);
         TutorialScene.Build(ctx);
         SettingsScene.Build(ctx);
+        presentation.SoundBoard.Ambience(world, garden: false);
     }
 
     private static void BuildCamera(World world)
