@@ -63,8 +63,10 @@ public sealed class UiPainter : IDisposable
             var (low, high, hash) = Paint.EndMeasure();
             inLayer.Add(still.Add((entries[i].Go, entries[i].Image is null ? 1 : 0), hash, low, high));
         }
-        layerValid = still.Count > 0;
-        if (!layerValid || (still.Content == layerContent && layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height)) return;
+        var sized = layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height;
+        var (use, redraw) = still.Decide(sized ? layerContent : layerContent + 1);
+        layerValid = use;
+        if (!layerValid || !redraw) return;
         RedrawLayer();
         layerContent = still.Content;
     }
@@ -74,7 +76,8 @@ public sealed class UiPainter : IDisposable
     {
         if (layerValid)
         {
-            // The layer holds colour already multiplied by its alpha.
+            // The layer holds colour already multiplied by its alpha. A change of blend mode flushes the batch.
+            DrawCalls.Flush();
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             var sprite = new Sprite(layer.Texture, new Vector2(0, 1), new Vector2(1, 0));
             Paint.TexturedQuad(sprite, new Vector2(vp.X, vp.Y), new Vector2(vp.X, vp.Y + vp.Height),
