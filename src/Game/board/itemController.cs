@@ -292,7 +292,7 @@ public sealed class itemController : Component
             BackHome();
         }
         if (order.itemsInOrder <= 0) BackHome();
-        // A wrong delivery: the wrong-sale report hooks in here once analytics exist.
+        // A wrong delivery: the analytics have a report for it that sends nothing, so none is made.
         presentation.SoundBoard.Play(World, presentation.SoundEvent.WrongDrop);
         Tips?.TriggerTip(progression.tipsManager.WrongBoat);
     }

@@ -323,18 +323,18 @@ public sealed class tutorialManager : Component, garden.ITutorialSteps
 
     // ---- analytics ----------------------------------------------------------------------------
 
-    /// <summary>A step of the "mainTutorial" funnel; reported once the analytics manager exists, and only before completion.</summary>
+    /// <summary>A step of the "mainTutorial" funnel, reported only before completion.</summary>
     public void ReportFunnel(string step)
     {
         if (Completed) return;
-        World.Log.Info($"tutorial: {MainFunnel} / {step}");
+        services.analyticsManager.Of(World)?.ContinueFunnel(MainFunnel, step);
     }
 
-    /// <summary>The end of a funnel; reported once the analytics manager exists.</summary>
-    public void CompleteFunnel(string funnel) => World.Log.Info($"tutorial: {funnel} completed");
+    /// <summary>The end of a funnel.</summary>
+    public void CompleteFunnel(string funnel) => services.analyticsManager.Of(World)?.CompleteFunnel(funnel);
 
-    /// <summary>The start of a level; reported once the analytics manager exists.</summary>
-    public void ReportStartLevel(int level) => World.Log.Info($"tutorial: level {level} started");
+    /// <summary>The start of a level.</summary>
+    public void ReportStartLevel(int level) => services.analyticsManager.Of(World)?.StartLevel(level);
 
     // ---- the checks other parts run -----------------------------------------------------------
     // Once the tutorial is completed its numbered steps never come back: a save of a finished game with few spends
