@@ -1,4 +1,5 @@
 using Seedling.Engine;
+using Seedling.Game.resources;
 using Seedling.Game.services;
 
 namespace Seedling.Game.scenes;
@@ -13,16 +14,20 @@ public static class PlayerSettingsScene
     public const string EffectsPrefix = "effectsVolume", AmbiencePrefix = "ambienceVolume";
     /// <summary>The minus and plus of a volume, and the width of the value between them.</summary>
     public const float StepButtonSize = 64, ValueWidth = 110;
+    /// <summary>These rows hold one small control each, so they are lower than the popup's first rows.</summary>
+    public const float RowHeight = 96;
 
     public static playerSettingsManager Build(MainSceneContext ctx)
     {
         var settings = ctx.GameProperties.AddComponent<playerSettingsManager>();
-        settings.soundToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "soundRow", SoundText, "Sound"), settings.ToggleSound, SoundToggleName);
-        settings.effectsValue = Stepper(SettingsScene.AddRow(ctx, "effectsRow", EffectsText, "Effects"), EffectsPrefix, settings.StepEffects);
-        settings.ambienceValue = Stepper(SettingsScene.AddRow(ctx, "ambienceRow", AmbienceText, "Ambience"), AmbiencePrefix, settings.StepAmbience);
-        settings.tierNumbersToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "tierNumbersRow", TierNumbersText, "Tier numbers"),
+        settings.soundToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "soundRow", SoundText, "Sound", RowHeight), settings.ToggleSound, SoundToggleName);
+        settings.effectsValue = Stepper(SettingsScene.AddRow(ctx, "effectsRow", EffectsText, "Effects", RowHeight), EffectsPrefix, settings.StepEffects);
+        settings.ambienceValue = Stepper(SettingsScene.AddRow(ctx, "ambienceRow", AmbienceText, "Ambience", RowHeight), AmbiencePrefix, settings.StepAmbience);
+        settings.tierNumbersToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "tierNumbersRow", TierNumbersText, "Tier numbers", RowHeight),
             settings.ToggleTierNumbers, TierNumbersToggleName);
         settings.Show();
+        // The popup opens with its input off, like the rows above.
+        PopupView.SetInput(ctx.Popups[SettingsScene.PopupName].Root, false);
         return settings;
     }
 
@@ -35,7 +40,8 @@ public static class PlayerSettingsScene
             .Box(-10 - StepButtonSize - 8, 0, ValueWidth, StepButtonSize);
         var down = UiKit.Button(area, prefix + "Down", UiTheme.BlueButton, () => step(-1)).Anchor(1, 0.5f)
             .Box(-10 - StepButtonSize - 16 - ValueWidth, 0, StepButtonSize, StepButtonSize);
-        UiKit.Label(down.GameObject, prefix + "Down_sign", "-", UiTheme.BodySize + 8, UiTheme.OnButton).Fill();
+        // A bar, not a hyphen: it stays centred and the same weight as the plus.
+        UiKit.Panel(down.GameObject, prefix + "Down_sign", UiTheme.OnButton, 3).Sized(24, 6);
         return value;
     }
 }

@@ -85,17 +85,17 @@ public static class SettingsScene
     /// Adds a setting's row under the others and grows the card to hold it: <paramref name="labelText"/> on the left,
     /// and the returned area on the right for the row's control.
     /// </summary>
-    public static GameObject AddRow(MainSceneContext ctx, string name, int labelText, string fallback)
+    public static GameObject AddRow(MainSceneContext ctx, string name, int labelText, string fallback, float rowHeight = RowHeight)
     {
         var card = ctx.Popups[PopupName];
         var rows = card.Panel.FindChild(RowsName)!.GetComponent<UIStack>()!;
         var rowsRect = rows.GetComponent<UIRect>()!;
-        var row = UiKit.Node(rows.GameObject, name).Sized(CardWidth - 60, RowHeight);
+        var row = UiKit.Node(rows.GameObject, name).Sized(CardWidth - 60, rowHeight);
         var back = row.GameObject.AddComponent<UIImage>();
         back.Color = UiTheme.PanelEdge.WithAlpha(0.18f);
         back.CornerRadius = UiTheme.SlotCorner;
         var label = UiKit.Label(row.GameObject, name + "_label", SceneTexts.Fixed(ctx.World, labelText, fallback), UiTheme.BodySize, UiTheme.Title)
-            .Anchor(0, 0.5f).Box(20, 0, RowLabelWidth, RowHeight - 20);
+            .Anchor(0, 0.5f).Box(20, 0, RowLabelWidth, rowHeight - 20);
         label.Align = TextAlign.Left;
         var control = UiKit.Node(row.GameObject, name + "_control");
         control.AnchorMin = new Vector2(0, 0);
@@ -103,7 +103,7 @@ public static class SettingsScene
         control.Stretch(RowLabelWidth + 30, 8, 16, 8);
 
         var count = rows.Transform.Children.Count;
-        var height = count * RowHeight + (count - 1) * RowSpacing;
+        var height = rows.Transform.Children.Sum(c => c.GameObject.GetComponent<UIRect>()!.SizeDelta.Y) + (count - 1) * RowSpacing;
         rowsRect.SizeDelta = new Vector2(rowsRect.SizeDelta.X, height);
         var panelRect = card.Panel.GetComponent<UIRect>()!;
         panelRect.SizeDelta = new Vector2(CardWidth, CardFixedHeight + height);
