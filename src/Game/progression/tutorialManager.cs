@@ -131,7 +131,8 @@ public sealed class tutorialManager : Component, garden.ITutorialSteps
         else
         {
             ShowTuto(WelcomeStep, true);
-            // The album forgets every discovery here once it exists (RestartFamilyProgress).
+            // A new player discovers everything afresh.
+            holderLookup.Manager<albumManager>(World)?.RestartFamilyProgress();
             ReportFunnel("startTutorial");
             ReportStartLevel(1);
         }
@@ -240,6 +241,26 @@ public sealed class tutorialManager : Component, garden.ITutorialSteps
         hand?.SetActive(true);
         if (Entry(tutorialObjectsTextBoxes, SlowDragTextStep) is { } box) PopTextBox(box);
         hand?.GetComponent<contextualTutorial_drag>()?.StartAnimation(item1.Transform.Position, item2.Transform.Position);
+    }
+
+    /// <summary>
+    /// The new-item popup closed: after the first tier-1 carrot the hand shows the way to the boat, after the first
+    /// tier-2 carrot the quick-tap step follows.
+    /// </summary>
+    public void NewItemClosed(string itemId)
+    {
+        // A finished tutorial leads nowhere: a save from before the album meets these carrots again as new.
+        if (Completed) return;
+        if (itemId == "carrots_1" && World.Find(orders.orderManager.BoatPrefix + 0) is { } boat && World.Find(itemController.ItemTag) is { } item)
+        {
+            ReportFunnel("newItemConfirm1");
+            ShowSlowDragTuto(2, item, boat);
+        }
+        else if (itemId == "carrots_2")
+        {
+            ShowTuto(13, true);
+            ReportFunnel("newItemConfirm2");
+        }
     }
 
     public void HideSlowDragTuto()

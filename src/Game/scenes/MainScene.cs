@@ -101,6 +101,8 @@ public static class MainScene
         OrdersScene.Build(ctx);
         IslandScene.Build(ctx);
         GardenScene.Build(ctx);
+        AlbumScene.Build(ctx);
+        ItemInfoScene.Build(ctx);
         TutorialScene.Build(ctx);
         SettingsScene.Build(ctx);
         VersionScene.Build(ctx);
