@@ -177,10 +177,19 @@ public sealed class BalancingChecker
         if (Have("islandData", "orderData"))
             Within("orderData", $"{F(BalancingRecords.Orders, nameof(orderBalancing.boatOrderIsland))}", orders.boatOrderIsland, islands.islandCount, "islands of islandData");
         if (Have("albumData")) Ascending("albumData", $"{F(BalancingRecords.Album, nameof(albumBalancing.rewardsMilestones))}", R<albumBalancing>().rewardsMilestones);
+        if (Have("itemsData")) FamilyColors(items);
 
         if (Have(TextKeys)) TextIds(texts);
         if (Have("itemsData", "orderData", "orderFamilyData", "spawnerData"))
             ResourceDeadEnds(items, orders, R<orderFamilyBalancing>(), spawners);
+    }
+
+    /// <summary>The album and the item information popup tint by these; one that does not read as a colour leaves them untinted.</summary>
+    private void FamilyColors(itemBalancing items)
+    {
+        for (var f = 0; f < items.familyColors.Length; f++)
+            if (!Seedling.Engine.Color.TryParseHtml("#" + items.familyColors[f], out _))
+                Problem("itemsData", $"{F(BalancingRecords.Items, nameof(itemBalancing.familyColors))} entry {f} is \"{items.familyColors[f]}\", not a colour (six hexadecimal digits)");
     }
 
     /// <summary>
