@@ -56,6 +56,12 @@ public static class MainScene
 
         BuildCamera(world);
 
+        if (services.analyticsManager.Of(world) is null)
+        {
+            var analytics = world.CreateObject(services.analyticsManager.ObjectName);
+            analytics.AddComponent<services.analyticsManager>();
+            analytics.AddComponent<services.analyticsStarter>();
+        }
         var props = world.CreateObject(holderLookup.GameProperties);
         // First on the holder: an unfinished tutorial erases the store before the first-start defaults are written.
         props.AddComponent<progression.tutorialManager>();
@@ -94,6 +100,8 @@ public static class MainScene
         OrdersScene.Build(ctx);
         IslandScene.Build(ctx);
         GardenScene.Build(ctx);
+        AlbumScene.Build(ctx);
+        ItemInfoScene.Build(ctx);
         TutorialScene.Build(ctx);
         SettingsScene.Build(ctx);
         presentation.SoundBoard.Ambience(world, garden: false);

@@ -65,6 +65,9 @@ public class BalancingCheckerTests
     [InlineData("islandData", "3,83|84,1|20|99,86|87|88", "islandWelcomeTextId (field 1) has 2 entries")]
     [InlineData("localizationData_en", "only|three|texts", "the loading title entry 0 is 66")]
     [InlineData("gardenDat", "1", "\"gardenDat\": no record reads this key")]
+    [InlineData("albumData", "3|6|9", "albumRewards (field 4) has 2 entries")]
+    [InlineData("albumData", "", "\"albumData\" field 0")]
+    [InlineData("itemsData", "colour zz", "familyColors (field 10) entry 1 is \"zz\"")]
     [InlineData("gardenData", "1|2,0|200,10|20", "unlockPrice (field 1) entry 0 is 0")]
     [InlineData("gardenData", "1|2,100|100000,10|20", "unlockPrice (field 1) entry 1 is 100000, past the largest price card (below 100000)")]
     [InlineData("gardenData", "1|4,100|200,10|20", "decorationLevelUnlock (field 0) entry 1 is 4, past the last level of xpData (3)")]
@@ -77,6 +80,7 @@ public class BalancingCheckerTests
         {
             "maxTier 1 entry" => TinyBalancing.ItemsData(f => f[0] = "5"),
             "branch to 7" => TinyBalancing.ItemsData(f => f[2] = "7"),
+            "colour zz" => TinyBalancing.ItemsData(f => f[10] = "ff8800|zz"),
             _ => value,
         };
         var report = BalancingChecker.Check(values);
