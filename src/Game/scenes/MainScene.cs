@@ -107,6 +107,7 @@ public static class MainScene
         SettingsScene.Build(ctx);
         PlayerSettingsScene.Build(ctx);
         VersionScene.Build(ctx);
+        CheatScene.Build(ctx);
         presentation.SoundBoard.Ambience(world, garden: false);
     }
 
