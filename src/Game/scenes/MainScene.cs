@@ -67,6 +67,7 @@ public static class MainScene
         props.AddComponent<progression.tutorialManager>();
         props.AddComponent<saveManager>();
         props.AddComponent<services.localizerManager>();
+        VersionScene.AddMigration(props);
         var taps = props.AddComponent<tapManager>();
         props.AddComponent<powerupManager>();
         props.AddComponent<itemManager>();
@@ -104,6 +105,8 @@ public static class MainScene
         ItemInfoScene.Build(ctx);
         TutorialScene.Build(ctx);
         SettingsScene.Build(ctx);
+        VersionScene.Build(ctx);
+        CheatScene.Build(ctx);
         presentation.SoundBoard.Ambience(world, garden: false);
     }
 
