@@ -106,6 +106,7 @@ public static class MainScene
         TutorialScene.Build(ctx);
         SettingsScene.Build(ctx);
         VersionScene.Build(ctx);
+        CheatScene.Build(ctx);
         presentation.SoundBoard.Ambience(world, garden: false);
     }
 
