@@ -19,10 +19,10 @@ public static class LaunchBench
         {
             for (var i = 0; i < runs; i++)
             {
-                helloTimes.Add(TimeToFirstLine(hello, "", out _));
+                helloTimes.Add(TimeToFirstLine(hello, "", "Hello", out _));
                 // A fresh data folder each time: a first start, as a new player has it.
                 var data = Path.Combine(dataRoot, i.ToString(CultureInfo.InvariantCulture));
-                gameTimes.Add(TimeToFirstLine(game, $"--time-start --data-dir \"{data}\"", out var line));
+                gameTimes.Add(TimeToFirstLine(game, $"--time-start --data-dir \"{data}\"", GameLine, out var line));
                 reported.Add(line);
             }
         }
@@ -38,7 +38,23 @@ public static class LaunchBench
         return 0;
     }
 
-    private static double TimeToFirstLine(string dll, string args, out string line)
+    /// <summary>How the game's --time-start report begins; raylib may print warnings before it.</summary>
+    private const string GameLine = "first loading frame";
+    private const int Attempts = 3;
+
+    /// <summary>Seconds from the start to the line beginning with <paramref name="marker"/>; a run whose window could not open is tried again.</summary>
+    private static double TimeToFirstLine(string dll, string args, string marker, out string line)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var seconds = TryOnce(dll, args, marker, out line);
+            if (seconds is { } s) return s;
+            if (attempt == Attempts) throw new InvalidOperationException($"{Path.GetFileName(dll)} {args} never printed '{marker}'");
+            Console.Error.WriteLine($"{Path.GetFileName(dll)}: no '{marker}' line, trying again");
+        }
+    }
+
+    private static double? TryOnce(string dll, string args, string marker, out string line)
     {
         var info = new ProcessStartInfo("dotnet", $"\"{dll}\" {args}")
         {
@@ -48,12 +64,15 @@ public static class LaunchBench
         };
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start " + dll);
-        line = process.StandardOutput.ReadLine() ?? "";
+        string? read;
+        while ((read = process.StandardOutput.ReadLine()) is not null && !read.StartsWith(marker, StringComparison.Ordinal)) { }
         var elapsed = watch.Elapsed.TotalSeconds;
+        line = read ?? "";
         process.StandardOutput.ReadToEnd();
         process.StandardError.ReadToEnd();
         process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} {args} exited with {process.ExitCode}");
+        if (read is null) return null;
+        if (process.ExitCode != 0) Console.Error.WriteLine($"{Path.GetFileName(dll)} {args} exited with {process.ExitCode} after its line");
         return elapsed;
     }
 

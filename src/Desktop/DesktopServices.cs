@@ -40,6 +40,9 @@ public sealed class DesktopServices
     public string Folder { get; }
     public ServiceSet Services { get; }
 
+    /// <summary>Silent until the window host opens it.</summary>
+    public RaylibSound Sound => (RaylibSound)Services.Sound;
+
     /// <summary>In scripted play, the device whose clock the host moves with the frames.</summary>
     public FakeDevice? ScriptDevice { get; }
 
@@ -84,6 +87,8 @@ public sealed class DesktopServices
             Device = device,
             Random = new SeededRandom(seed),
             Log = log,
+            Sound = new RaylibSound(),
+            Settings = new SettingsFile(folder, log),
         };
         return new DesktopServices(options, folder, log, set, notifications, video, scriptDevice, desktopNotifier);
     }
@@ -140,5 +145,6 @@ public sealed class DesktopServices
         foreach (var s in new object[] { Services.Store, Services.Analytics, Services.Notifications })
             (s as IDisposable)?.Dispose();
         desktopNotifier?.Dispose();
+        Sound.Dispose();
     }
 }

@@ -56,6 +56,28 @@ public sealed class StillLayer<TKey> where TKey : notnull
         return true;
     }
 
+    /// <summary>Frames a new choice must hold before the layer is redrawn for it; until then everything is drawn live.</summary>
+    public const int SteadyFrames = 10;
+    private ulong pending;
+    private int pendingFrames;
+
+    /// <summary>
+    /// After a frame's <see cref="Add"/> calls, given what the layer texture holds: whether to draw from the layer, and
+    /// whether to redraw it first. A choice that keeps changing (things sweeping across still ones) is drawn live
+    /// rather than redrawing the layer every frame.
+    /// </summary>
+    public (bool Use, bool Redraw) Decide(ulong held)
+    {
+        if (Count == 0) return (false, false);
+        if (Content == held) return (true, false);
+        if (Content != pending)
+        {
+            pending = Content;
+            pendingFrames = 0;
+        }
+        return ++pendingFrames >= SteadyFrames ? (true, true) : (false, false);
+    }
+
     private bool UnderSomethingLive(Vector2 low, Vector2 high)
     {
         foreach (var (l, h) in live)

@@ -72,6 +72,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
             if (fitted.Fullscreen) ToggleFullscreen();
         }
         renderer = new SceneRenderer(log);
+        services.Sound.Open(log);
         UpdateViewport();
         // Ctrl+C or a polite kill closes like the window's close button, so the window's place is kept.
         foreach (var sig in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM })
@@ -133,6 +134,8 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         // Scripted play sets focus with its own steps; a minimised window has lost it too.
         var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (!scripted && focused != World.HasFocus) World.SetFocus(focused);
+        services.Sound.SetPaused(!scripted && !focused);
+        services.Sound.Update();
 
         var dt = scripted ? StepSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
         // At a fixed step a network answer lands at the same frame however fast it comes.

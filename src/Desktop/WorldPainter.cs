@@ -139,8 +139,10 @@ public sealed class WorldPainter : IDisposable
             inLayer.Add(still.Add((item.Renderer, item.Kind), hash, low, high) && canCache);
         }
         LayerShare = (canCache ? still.Count : 0, items.Count);
-        layerValid = canCache && still.Count > 0;
-        if (!layerValid || (still.Content == layerContent && layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height)) return;
+        var sized = layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height;
+        var (use, redraw) = still.Decide(sized ? layerContent : layerContent + 1);
+        layerValid = canCache && use;
+        if (!layerValid || !redraw) return;
         RedrawLayer();
         layerContent = still.Content;
     }

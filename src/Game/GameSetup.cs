@@ -7,6 +7,7 @@ public static class GameSetup
 {
     public static string Register(World world)
     {
+        world.Ui.Clicked = _ => presentation.SoundBoard.Play(world, presentation.SoundEvent.ButtonTap);
         world.RegisterScene("loading", scenes.LoadingScene.Build);
         world.RegisterScene(scenes.MainScene.Name, scenes.MainScene.Build);
         return "loading";

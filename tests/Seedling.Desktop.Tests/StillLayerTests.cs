@@ -79,4 +79,30 @@ public class StillLayerTests
         var (chosen, _) = Play(Repeat(Still + 1, ("hidden", 1UL, Nothing), ("sea", 2UL, Left)));
         Assert.Equal([false, true], chosen);
     }
+
+    [Fact]
+    public void A_choice_that_keeps_changing_is_drawn_live_and_one_that_holds_is_drawn_into_the_layer_once()
+    {
+        var layer = new StillLayer<string>(0);
+        ulong held = 0;
+        var decisions = new List<(bool Use, bool Redraw)>();
+        void Frame(ulong sea)
+        {
+            layer.BeginFrame(1);
+            layer.Add("sea", sea, Left.Item1, Left.Item2);
+            var d = layer.Decide(held);
+            if (d.Redraw) held = layer.Content;
+            decisions.Add(d);
+        }
+        // Sweeping: a new choice every frame never redraws the layer.
+        for (var i = 0; i < 3 * StillLayer<string>.SteadyFrames; i++) Frame((ulong)i);
+        Assert.All(decisions, d => Assert.Equal((false, false), d));
+        // Holding: drawn live until it has held long enough, then redrawn once and used.
+        decisions.Clear();
+        for (var i = 0; i < 2 * StillLayer<string>.SteadyFrames; i++) Frame(999);
+        Assert.Equal(1, decisions.Count(d => d.Redraw));
+        Assert.Equal((true, true), decisions[StillLayer<string>.SteadyFrames - 1]);
+        Assert.All(decisions.Take(StillLayer<string>.SteadyFrames - 1), d => Assert.False(d.Use));
+        Assert.All(decisions.Skip(StillLayer<string>.SteadyFrames), d => Assert.Equal((true, false), d));
+    }
 }

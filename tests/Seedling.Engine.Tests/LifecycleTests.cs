@@ -34,6 +34,45 @@ public class LifecycleTests
         }
     }
 
+    /// <summary>Switches another object on or off from inside its own enabling, as pooled effects do.</summary>
+    private sealed class Switcher : Component
+    {
+        public GameObject? Other;
+        public bool To;
+        protected override void OnEnable() => Other?.SetActive(To);
+    }
+
+    [Fact]
+    public void An_object_switched_from_inside_another_switch_gets_its_calls_and_the_outer_switch_finishes()
+    {
+        Recorder? outerChild = null, other = null;
+        GameObject? outer = null, otherGo = null;
+        Switcher? switcher = null;
+        var host = TestWorld.Host(w =>
+        {
+            outer = w.CreateObject("outer");
+            outerChild = w.CreateObject("child", outer).AddComponent<Recorder>();
+            otherGo = w.CreateObject("other");
+            other = w.CreateObject("grandchild", otherGo).AddComponent<Recorder>();
+            switcher = outer.AddComponent(new Switcher());
+        });
+        host.Frame();
+        otherGo!.SetActive(false);
+        outer!.SetActive(false);
+        outerChild!.Calls.Clear();
+        other!.Calls.Clear();
+        switcher!.Other = otherGo;
+        switcher.To = true;
+        outer.SetActive(true);
+        Assert.Equal(["enable"], other.Calls);
+        Assert.Equal(["enable"], outerChild.Calls);
+        switcher.To = false;
+        outer.SetActive(false);
+        outer.SetActive(true);
+        Assert.Equal(["enable", "disable", "enable"], outerChild.Calls);
+        Assert.Equal(["enable", "disable"], other.Calls);
+    }
+
     [Fact]
     public void Components_run_their_lifecycle_in_order_and_stop_on_destroy()
     {

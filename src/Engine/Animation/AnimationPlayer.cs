@@ -63,8 +63,11 @@ public sealed class AnimationPlayer : Component
 
     private void Apply(AnimationClip clip, float t)
     {
-        foreach (var track in clip.Tracks)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var tracks = clip.Tracks;
+        for (var ti = 0; ti < tracks.Count; ti++)
         {
+            var track = tracks[ti];
             var target = track.Path.Length == 0 ? GameObject : GameObject.FindChild(track.Path);
             if (target is null) continue;
             var tr = target.Transform;

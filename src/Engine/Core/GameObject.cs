@@ -54,16 +54,25 @@ public sealed class GameObject
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
-        var before = SnapshotActive();
+        var before = World.RentActivationList();
+        Snapshot(this, before);
         activeSelf = value;
-        World.ApplyActivationChanges(before);
+        try
+        {
+            World.ApplyActivationChanges(before);
+        }
+        finally
+        {
+            World.ReturnActivationList(before);
+        }
     }
 
-    private List<(GameObject go, bool wasActive)> SnapshotActive()
+    /// <summary>This object and its descendants with their activity, depth first; nothing changes while it walks.</summary>
+    private static void Snapshot(GameObject go, List<(GameObject go, bool wasActive)> into)
     {
-        var list = new List<(GameObject, bool)>();
-        Walk(this, go => list.Add((go, go.ActiveInHierarchy)));
-        return list;
+        into.Add((go, go.ActiveInHierarchy));
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Snapshot(children[i].GameObject, into);
     }
 
     internal static void Walk(GameObject go, Action<GameObject> visit)

@@ -11,6 +11,8 @@ public sealed class ServiceSet
     public required IDevice Device { get; init; }
     public required IRandomSource Random { get; init; }
     public required ILog Log { get; init; }
+    public ISoundOutput Sound { get; init; } = new RecordingSound();
+    public ISettings Settings { get; init; } = new MemorySettings();
 
     /// <summary>Tests set this so a fault in a component fails the test instead of being logged.</summary>
     public bool RethrowErrors { get; init; }

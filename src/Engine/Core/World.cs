@@ -429,13 +429,37 @@ public sealed class World
         }
     }
 
+    // Activation lists are lent out, not made per call: pooled objects switch on and off every frame, and a switch
+    // can switch others from inside its callbacks, so each nested call takes a list of its own.
+    private readonly Stack<List<(GameObject go, bool wasActive)>> activationLists = new();
+    private readonly Stack<List<Component>> componentLists = new();
+
+    internal List<(GameObject go, bool wasActive)> RentActivationList() => activationLists.Count > 0 ? activationLists.Pop() : new();
+
+    internal void ReturnActivationList(List<(GameObject go, bool wasActive)> list)
+    {
+        list.Clear();
+        activationLists.Push(list);
+    }
+
     internal void ApplyActivationChanges(List<(GameObject go, bool wasActive)> before)
     {
-        foreach (var (go, wasActive) in before)
+        for (var i = 0; i < before.Count; i++)
         {
+            var (go, wasActive) = before[i];
             if (go.ActiveInHierarchy == wasActive) continue;
-            foreach (var c in go.Components.ToArray())
-                RefreshEnabledState(c);
+            // A copy: enabling a component may add or remove others.
+            var copy = componentLists.Count > 0 ? componentLists.Pop() : new List<Component>();
+            copy.AddRange(go.Components);
+            try
+            {
+                for (var k = 0; k < copy.Count; k++) RefreshEnabledState(copy[k]);
+            }
+            finally
+            {
+                copy.Clear();
+                componentLists.Push(copy);
+            }
         }
     }
 

@@ -35,7 +35,13 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Component owner)
     {
-        foreach (var r in running.Where(r => r.Owner == owner).ToList()) Stop(r);
+        // Backwards and without a query: objects going back to the pool stop their routines every frame.
+        for (var i = running.Count - 1; i >= 0; i--)
+        {
+            if (running[i].Owner != owner) continue;
+            running[i].IsDone = true;
+            running.RemoveAt(i);
+        }
     }
 
     private readonly List<Routine> tickList = new();

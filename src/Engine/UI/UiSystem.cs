@@ -15,6 +15,9 @@ public sealed class UiSystem
     /// <summary>The current press (since it went down) began on an interactive UI element.</summary>
     public bool PressConsumed { get; private set; }
 
+    /// <summary>Told of every button the pointer pressed and released (the game's tap sound listens here).</summary>
+    public Action<UIButton>? Clicked { get; set; }
+
     /// <summary>Whether the pointer is over an interactive element right now.</summary>
     public bool IsPointerOverUi => HitTest(world.Input.PointerPosition) is not null;
 
@@ -64,7 +67,10 @@ public sealed class UiSystem
                 var go = hitObjects[j];
                 if (!IsInteractive(go)) continue;
                 var rect = go.GetComponent<UIRect>();
-                if (rect is not null && rect.ScreenRect.Contains(point)) return go;
+                if (rect is null || !rect.ScreenRect.Contains(point)) continue;
+                // Under a mask only the part inside it can be pressed.
+                if (UIMask.ClipOf(go) is { } clip && !clip.Contains(point)) continue;
+                return go;
             }
         }
         return null;
@@ -92,7 +98,11 @@ public sealed class UiSystem
             {
                 b.IsPressed = false;
                 var over = HitTest(input.PointerPosition);
-                if (over == b.GameObject && b.IsActiveAndEnabled) world.SafeCall(b, b.Click);
+                if (over == b.GameObject && b.IsActiveAndEnabled)
+                {
+                    world.SafeCall(b, b.Click);
+                    Clicked?.Invoke(b);
+                }
             }
         }
         else if (!input.PointerHeld && !input.PointerDown)

@@ -40,6 +40,7 @@ public sealed class feedbackManager : Component
 
     public void SpawnFeedback(GameObject objectFollow)
     {
+        presentation.SoundBoard.Play(World, presentation.SoundEvent.Spawn);
         var fx = Pool?.GetPooledObject(SpawnFeedbackName);
         if (fx is not null)
         {
@@ -63,6 +64,7 @@ public sealed class feedbackManager : Component
     /// <summary>The merge effect sized by the merged tier (the largest from tier 5 up).</summary>
     public void MergeFeedback(GameObject objectFollow, int mergeTier)
     {
+        presentation.SoundBoard.Play(World, presentation.SoundEvent.Merge, mergeTier);
         var fx = Pool?.GetPooledObject(MergeFeedbackPrefix + Math.Clamp(mergeTier, 0, TopMergeEffect));
         if (fx is not null)
         {
@@ -138,4 +140,8 @@ public sealed class feedbackManager : Component
     /// <summary>A reward earned on the board flies to its counter as tokens and is credited as they land.</summary>
     public void CoinSpawn(int price, GameObject from, float delay, string rewardType) =>
         GetComponent<orders.rewardTokenManager>()?.CoinSpawn(price, from, delay, rewardType);
+
+    /// <summary>A reward earned in a popup flies from <paramref name="startPos"/> (screen fractions) as UI tokens.</summary>
+    public void UiReward(int rewardGiven, Vector2 startPos, string rewardType, string source) =>
+        GetComponent<orders.rewardTokenManager>()?.UiReward(rewardGiven, startPos, rewardType, source);
 }

@@ -51,6 +51,7 @@ public sealed class birdController : Component
         // Two presses on one bird in the same frame (two fingers) must not pay twice.
         if (!isFlying) return;
         isFlying = false;
+        presentation.SoundBoard.Play(World, presentation.SoundEvent.BirdPop);
         var pool = ObjectPool.Of(World);
         if (pool?.GetPooledObject(birdManager.BirdExplosionName) is { } fx)
         {

@@ -147,6 +147,8 @@ public sealed class gardenManager : Component
             if (Store.GetInt(TutorialCompletedKey) != 0) Islands?.HideArrows();
             Play(bottomPanel, "bottomPanel_hide");
             StartRoutine(MoveMap(gardenOffset, true));
+            presentation.SoundBoard.Play(World, presentation.SoundEvent.GardenTravel);
+            presentation.SoundBoard.Ambience(World, garden: true);
             StartRoutine(CameraAnimation());
         }
         CheckTuto("goToGarden");
@@ -161,6 +163,8 @@ public sealed class gardenManager : Component
         if (Taps is { } taps) taps.isGardenFocus = false;
         Play(bottomPanel, "bottomPanel_hide");
         StartRoutine(MoveMap(0, false));
+        presentation.SoundBoard.Play(World, presentation.SoundEvent.GardenTravel);
+        presentation.SoundBoard.Ambience(World, garden: false);
         StartRoutine(CameraAnimation());
         CheckTuto("goToIsland_direct");
     }
@@ -362,7 +366,6 @@ public sealed class gardenManager : Component
         var step = currentTuto;
         if (tuto is not null)
         {
-            // Funnel steps are reported here once analytics exist.
             if (step == 5)
             {
                 tuto.HideTuto(5);
@@ -499,6 +502,7 @@ public sealed class gardenManager : Component
         }
         deco.DestroyFeedback();
         holderLookup.Manager<coinManager>(World)?.SpendCoins(price);
+        presentation.SoundBoard.Play(World, presentation.SoundEvent.Purchase);
         ValidateOption();
         GetComponent<feedbackManager>()?.CoinSpawn(deco.xpReward, deco.GameObject, 0, "xp");
         deco.HideFeedback();

@@ -245,6 +245,7 @@ public sealed class orderManager : Component
         var price = boat.price;
         var priceType = boat.priceType;
         saveManager?.SaveInt(OrderCompletedKey, Saved(OrderCompletedKey) + 1);
+        presentation.SoundBoard.Play(World, presentation.SoundEvent.Sale);
         Feedback().CoinSpawn(price, orderSold, 0, RewardName(priceType));
         if (Tokens().TakePooled(SellFxName) is { } fx)
         {

@@ -50,6 +50,7 @@ public sealed class rewardTokenManager : Component
     /// <summary>A token has landed: its share is no longer owed and goes to its counter.</summary>
     public void Land(string type, int amount, string source)
     {
+        presentation.SoundBoard.Play(World, presentation.SoundEvent.TokenLanded);
         Owe(type, -amount);
         Credit(type, amount, source);
     }

@@ -66,6 +66,7 @@ public sealed class unlockManager : Component
     {
         localizationData ??= holderLookup.Record<localizationData>(World);
         PopupShown = true;
+        presentation.SoundBoard.Play(World, presentation.SoundEvent.Unlock);
         Taps().OpenPopup();
         if (unlockPopup is not null)
         {

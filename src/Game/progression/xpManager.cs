@@ -56,6 +56,19 @@ public sealed class xpManager : Component
     /// <summary>How many level-up sequences are running right now.</summary>
     public int SequencesRunning { get; private set; }
 
+    /// <summary>Level-ups whose seed refill has not come yet; a close during the popup refills at the next start.</summary>
+    public const string OwedSeedRefillKey = rewardTokenManager.OwedPrefix + "seedRefill";
+    private bool owedRefillChecked;
+
+    protected override void Update()
+    {
+        if (owedRefillChecked) return;
+        owedRefillChecked = true;
+        if (saveManager is null || saveManager.GetSavedInt(OwedSeedRefillKey) <= 0) return;
+        Resources().RefillAllSeeds();
+        saveManager.SaveInt(OwedSeedRefillKey, 0);
+    }
+
     protected override void Start()
     {
         xpBalancing ??= holderLookup.Record<xpBalancing>(World);
@@ -189,6 +202,7 @@ public sealed class xpManager : Component
                 (World.Find(grid) ?? World.FindAny(grid))?.GetComponent<gridController>()?.CheckTilesLock(level);
         }
         levelsOpened = Math.Max(levelsOpened, currentLevel);
+        services.analyticsManager.Of(World)?.StartLevel(currentLevel);
     }
 
     /// <summary>Reaching level L pays entry L − 2; a level past the lists' end pays their last entry.</summary>
@@ -220,6 +234,7 @@ public sealed class xpManager : Component
         try
         {
             LevelupValues();
+            presentation.SoundBoard.Play(World, presentation.SoundEvent.LevelUp);
             var level = currentLevel;
             // A second level-up during this one rewrites the shared fields; each sequence pays its own level.
             int energy = energyRewardValue, fertilizer = fertilizerRewardValue, diamonds = diamondsRewardValue;
@@ -228,6 +243,7 @@ public sealed class xpManager : Component
             tokens.Owe("energy", energy);
             tokens.Owe("fertilizer", fertilizer);
             tokens.Owe("diamonds", diamonds);
+            saveManager!.SaveInt(OwedSeedRefillKey, saveManager.GetSavedInt(OwedSeedRefillKey) + 1);
             foreach (var line in new[] { energyReward, freeFertilizer, freeDiamonds, buildingsRefill })
                 if (line is not null) line.Transform.LocalScale = Vector3.Zero;
             Taps().OpenPopup();
@@ -256,6 +272,7 @@ public sealed class xpManager : Component
             tokens.UiReward(diamonds, diamondsPos, "diamonds", "levelup", alreadyOwed: true);
             yield return new WaitSeconds(buildginsShowTiming);
             Resources().RefillAllSeeds();
+            saveManager!.SaveInt(OwedSeedRefillKey, Math.Max(0, saveManager.GetSavedInt(OwedSeedRefillKey) - 1));
             buildingsRefill?.Play("levelText_show");
             yield return new WaitSeconds(levelHideStartTiming);
             // A later level-up is still showing in the same popup: it hides it, releases the board and shows the

@@ -179,6 +179,7 @@ public sealed class iapStoreManager : Component
             GetComponent<necManager>()?.ShowNec("diamonds");
             return;
         }
+        presentation.SoundBoard.Play(World, presentation.SoundEvent.Purchase);
         Reward(reward, kind, "iapPurchase");
         Resources.SpendDiamonds(kind, price);
     }

@@ -182,6 +182,7 @@ public static class UiKit
         var panel = Card(content.GameObject, size);
         var player = root.GameObject.AddComponent<AnimationPlayer>();
         content.GameObject.SetActive(false);
+        content.GameObject.AddComponent<presentation.popupSound>();
         return new PopupCard { Root = root.GameObject, Content = content.GameObject, Veil = veil, Panel = panel.GameObject, Player = player };
     }
 

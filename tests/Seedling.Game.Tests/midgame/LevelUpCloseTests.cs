@@ -8,12 +8,21 @@ namespace Seedling.Game.Tests.midgame;
 /// <summary>Closing the game while the level-up popup pays its rewards: the next start pays what was left, once.</summary>
 public class LevelUpCloseTests
 {
-    private static (int Energy, int Fertilizer, int Diamonds) Counters(MainWorld g) =>
-        (g.Res.currentEnergy, g.Store.GetInt(resourcesManager.CurrentFertilizerKey), g.Store.GetInt(resourcesManager.CurrentDiamondsKey));
+    private static (int Energy, int Fertilizer, int Diamonds, int Seeds) Counters(MainWorld g) =>
+        (g.Res.currentEnergy, g.Store.GetInt(resourcesManager.CurrentFertilizerKey), g.Store.GetInt(resourcesManager.CurrentDiamondsKey), g.Res.seedsCurrent.Sum());
+
+    /// <summary>Level 5 with three seeds of the orchard spent, so the level-up's refill shows.</summary>
+    private static MainWorld SeedsSpent()
+    {
+        var g = MidGame.Start(5);
+        for (var i = 0; i < 3; i++) g.Res.SpendSeed(1);
+        g.Host.Frame();
+        return g;
+    }
 
     private static MainWorld LevelUp()
     {
-        var g = MidGame.Start(5);
+        var g = SeedsSpent();
         holderLookup.Manager<xpManager>(g.World)!.AddXp(MidGame.XpOf(6) - MidGame.XpOf(5));
         return g;
     }
@@ -29,7 +38,8 @@ public class LevelUpCloseTests
         var whole = LevelUp();
         whole.Host.RunSeconds(30);
         var expected = Counters(whole);
-        Assert.NotEqual(Counters(MidGame.Start(5)), expected);
+        var before = Counters(SeedsSpent());
+        Assert.True(before.Fertilizer < expected.Fertilizer && before.Diamonds < expected.Diamonds && before.Seeds < expected.Seeds);
 
         var g = LevelUp();
         g.Host.RunSeconds(secondsBeforeClose);
@@ -37,5 +47,6 @@ public class LevelUpCloseTests
         g.Host.RunSeconds(30);
         Assert.Equal(expected, Counters(g));
         foreach (var type in rewardTokenManager.RewardTypes) Assert.Equal(0, g.Store.GetInt(rewardTokenManager.OwedKey(type)));
+        Assert.Equal(0, g.Store.GetInt(xpManager.OwedSeedRefillKey));
     }
 }
