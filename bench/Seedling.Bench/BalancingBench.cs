@@ -22,5 +22,5 @@ public class BalancingBench
     public void ParseAllKeys() => manager.ParseAllNow();
 
     [Benchmark]
-    public void ParseItems() => manager.ApplyItemsSettings();
+    public void ParseItems() => manager.ApplySettings("itemsData");
 }

@@ -31,6 +31,7 @@ public static class ArtLibrary
         IslandArt.Register(art);
         IslandGroundArt.Register(art);
         UiArt.Register(art);
+        PictureArt.Register(art);
         return art;
     }
 

@@ -32,6 +32,15 @@ public static class IconArt
         art["icons/plus"] = c => Round(c, Palette.LeafDeep.Lighter(0.1f), Plus);
         art["icons/timer"] = Timer;
         art["icons/bird"] = c => BirdArt.Paint(c, 0, 1.25f);
+        art["icons/arrow"] = Arrow;
+    }
+
+    /// <summary>A fat rounded arrow pointing right (turned for the other ways).</summary>
+    private static void Arrow(Canvas c)
+    {
+        var arrow = c.Poly(14, 38, 52, 38, 52, 18, 88, 50, 52, 82, 52, 62, 14, 62).Grow(c.Scale1 * 4);
+        c.Fill(arrow.Offset(0, c.Scale1 * 4), Palette.Ink, 0.2f, c.Scale1 * 2);
+        c.Body(arrow, Palette.Cream, 1.2f, 0.5f);
     }
 
     /// <summary>The game's names for resources ("coins", "diamonds", …) onto icon names.</summary>

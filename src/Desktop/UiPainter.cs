@@ -32,7 +32,10 @@ public sealed class UiPainter : IDisposable
         this.text = text;
     }
 
-    private readonly record struct Entry(GameObject Go, UIRect Rect, UIImage? Image, UIText? Label, Canvas Canvas);
+    private readonly record struct Entry(GameObject Go, UIRect Rect, UIImage? Image, UIText? Label, Canvas Canvas, RectF? Clip);
+
+    /// <summary>Counts the frames, so what a mask clips never looks still: it is drawn live, under its scissor.</summary>
+    private ulong frame;
 
     /// <summary>
     /// Lists the elements in draw order and brings the cached layer up to date: elements that stayed the same and lie
@@ -50,17 +53,22 @@ public sealed class UiPainter : IDisposable
             {
                 var rect = go.GetComponent<UIRect>();
                 if (rect is null) continue;
-                if (go.GetComponent<UIImage>() is { Enabled: true } image) entries.Add(new Entry(go, rect, image, null, canvas));
-                if (go.GetComponent<UIText>() is { Enabled: true } label) entries.Add(new Entry(go, rect, null, label, canvas));
+                // Under a mask, what lies wholly outside it is not drawn at all.
+                var clip = UIMask.ClipOf(go);
+                if (clip is { } c && !Overlaps(c, rect.ScreenRect)) continue;
+                if (go.GetComponent<UIImage>() is { Enabled: true } image) entries.Add(new Entry(go, rect, image, null, canvas, clip));
+                if (go.GetComponent<UIText>() is { Enabled: true } label) entries.Add(new Entry(go, rect, null, label, canvas, clip));
             }
         }
         inLayer.Clear();
         still.BeginFrame((ulong)(vp.Width * 65536 + vp.Height));
+        frame++;
         for (var i = 0; i < entries.Count; i++)
         {
             Paint.BeginMeasure();
             DrawEntry(entries[i]);
             var (low, high, hash) = Paint.EndMeasure();
+            if (entries[i].Clip is not null) hash ^= frame * 0x9E3779B97F4A7C15UL;
             inLayer.Add(still.Add((entries[i].Go, entries[i].Image is null ? 1 : 0), hash, low, high));
         }
         var sized = layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height;
@@ -85,8 +93,36 @@ public sealed class UiPainter : IDisposable
             DrawCalls.Tally();
             Raylib.EndBlendMode();
         }
+        RectF? clip = null;
         for (var i = 0; i < entries.Count; i++)
-            if (!layerValid || !inLayer[i]) DrawEntry(entries[i]);
+        {
+            if (layerValid && inLayer[i]) continue;
+            SetClip(ref clip, entries[i].Clip);
+            DrawEntry(entries[i]);
+        }
+        SetClip(ref clip, null);
+    }
+
+    private static bool Overlaps(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    /// <summary>Switches the scissor only where a masked run of elements begins or ends; outside masks the view's own scissor stands.</summary>
+    private void SetClip(ref RectF? current, RectF? wanted)
+    {
+        if (current == wanted) return;
+        current = wanted;
+        // A scissor change flushes the batch: count what it holds first.
+        DrawCalls.Tally();
+        if (wanted is not { } r)
+        {
+            Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
+            return;
+        }
+        var topLeft = vp.ToWindow(new Vector2(r.X, r.YMax));
+        var x0 = Math.Max(vp.X, (int)MathF.Floor(topLeft.X));
+        var y0 = Math.Max(vp.Y, (int)MathF.Floor(topLeft.Y));
+        var x1 = Math.Min(vp.X + vp.Width, (int)MathF.Ceiling(topLeft.X + r.Width));
+        var y1 = Math.Min(vp.Y + vp.Height, (int)MathF.Ceiling(topLeft.Y + r.Height));
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private void DrawEntry(Entry e)

@@ -18,6 +18,10 @@ public sealed class HttpRemoteConfigTests : IDisposable
 
     private string Cache => dir.File("balancing-cache.json");
 
+    // Short only where the time-out is the case under test: a server that answers gets all the time a loaded
+    // machine may need, so a slow run never reads as a time-out.
+    private TimeSpan TimeOut => server.Hang ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(20);
+
     [Fact]
     public void A_good_answer_is_remote_and_kept_for_the_next_run()
     {
@@ -74,7 +78,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
     {
         server.Reply = (200, Good);
         server.Hang = hang;
-        var config = new HttpRemoteConfig(server.Url, Cache, host.World.MainThread, log, TimeSpan.FromMilliseconds(300));
+        var config = new HttpRemoteConfig(server.Url, Cache, host.World.MainThread, log, TimeOut);
         ConfigResponse? answer = null;
         config.FetchCompleted += r => answer = r;
 
@@ -118,7 +122,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
 
     private (ConfigResponse, HttpRemoteConfig) Fetch()
     {
-        var config = new HttpRemoteConfig(server.Url, Cache, host.World.MainThread, log, TimeSpan.FromMilliseconds(300));
+        var config = new HttpRemoteConfig(server.Url, Cache, host.World.MainThread, log, TimeOut);
         ConfigResponse? answer = null;
         config.FetchCompleted += r => answer = r;
         config.FetchConfigs(new object(), new object());

@@ -13,6 +13,7 @@ public sealed class BalancingChecker
     private readonly List<string> problems;
     private readonly List<string> warnings;
     private readonly HashSet<string> failed = new();
+    private readonly HashSet<string> present = new();
     private readonly GameObject holder;
 
     private BalancingChecker(GameObject holder, List<string> problems, List<string> warnings)
@@ -68,7 +69,9 @@ public sealed class BalancingChecker
 
     private void ReadAll(RemoteConfigManager manager, IReadOnlyDictionary<string, string> values)
     {
+        present.UnionWith(values.Keys);
         var known = TextKeys.Concat(RemoteConfigManager.SequenceKeys).Append(RemoteConfigManager.PowerupKey).ToHashSet();
+
         foreach (var key in values.Keys.Where(k => !known.Contains(k)).Order(StringComparer.Ordinal))
             problems.Add($"\"{key}\": no record reads this key (misspelt?)");
 
@@ -92,9 +95,48 @@ public sealed class BalancingChecker
                 problems.Add($"\"{e.Key}\" field {e.Field}: piece \"{e.Piece}\" {e.Reason}{missing}");
             }
         }
+        foreach (var key in keys.Where(k => !failed.Contains(k) && values.ContainsKey(k))) Bounds(BalancingRecords.Find(key)!, values[key]);
+    }
+
+    /// <summary>Every number of a field declared with a lowest value is at least that value.</summary>
+    private void Bounds(BalancingLayout layout, string value)
+    {
+        var reader = new BalancingReader(layout.Key, value);
+        foreach (var field in layout.Fields.Where(f => f.Minimum is not null))
+        {
+            var low = Numbers(field.Read(reader)).FirstOrDefault(n => n.value < field.Minimum);
+            if (low.where is not null)
+                Problem(layout.Key, $"{field}{low.where} is {low.value.ToString(BalancingReader.NumberFormat)}, below {field.Minimum}: {field.MinimumReason}");
+        }
+    }
+
+    /// <summary>Each number of a field's value with where it stands: "" for a single number, " entry 2" in a list,
+    /// " entry 1/0" in a table (entry, cell) or cube (entry, cell, part).</summary>
+    private static IEnumerable<(string? where, double value)> Numbers(object value)
+    {
+        switch (value)
+        {
+            case int n: yield return ("", n); break;
+            case float f: yield return ("", f); break;
+            case Array a:
+                var at = new int[a.Rank];
+                foreach (var item in a)
+                {
+                    yield return (" entry " + string.Join("/", at), Convert.ToDouble(item, BalancingReader.NumberFormat));
+                    for (var d = a.Rank - 1; d >= 0; d--)
+                    {
+                        if (++at[d] < a.GetLength(d)) break;
+                        at[d] = 0;
+                    }
+                }
+                break;
+        }
     }
 
     private T R<T>() where T : class => holder.GetComponent<T>()!;
+
+    /// <summary>A field named as its layout declares it, "name (field n)".</summary>
+    private static string F(BalancingLayout layout, string name) => layout[name].ToString();
 
     private bool Have(params string[] keys) => keys.All(k => !failed.Contains(k));
 
@@ -132,51 +174,63 @@ public sealed class BalancingChecker
 
         if (Have("itemsData")) Families(items);
         if (Have("itemsData", "resourcesData"))
-            AtLeast("itemsData", "itemResourceInOrder (field 32)", items.itemResourceInOrder.GetLength(0), res.resourcesList.Length, "each reward type of resourcesList");
+            AtLeast("itemsData", F(BalancingRecords.Items, nameof(itemBalancing.itemResourceInOrder)), items.itemResourceInOrder.GetLength(0), res.resourcesList.Length, "each reward type of resourcesList");
         if (Have("itemsData", "spawnerData"))
-            Within("itemsData", "spawners (field 8)", items.spawners, spawners.spawnerIds.Length, "spawners of spawnerData");
+            Within("itemsData", F(BalancingRecords.Items, nameof(itemBalancing.spawners)), items.spawners, spawners.spawnerIds.Length, "spawners of spawnerData");
         if (Have("itemsData", "energyData") && items.maxTier.Length > 0)
-            AtLeast("energyData", "destroyRewards (field 5)", R<energyBalancing>().destroyRewards.Length, items.maxTier.Max() + 1, "a reward for every tier");
+            AtLeast("energyData", F(BalancingRecords.Energy, nameof(energyBalancing.destroyRewards)), R<energyBalancing>().destroyRewards.Length, items.maxTier.Max() + 1, "a reward for every tier");
 
         if (Have("xpData")) Levels(xp);
         if (Have("xpData", "orderData")) LevelTables(xp.xpRequirements.Length, orders);
         if (Have("xpData", "orderFamilyData"))
-            AtLeast("orderFamilyData", "familyDrop (field 0) rows", R<orderFamilyBalancing>().familyDrop.GetLength(0), xp.xpRequirements.Length, "every level of xpData");
+            AtLeast("orderFamilyData", $"{F(BalancingRecords.OrderFamilies, nameof(orderFamilyBalancing.familyDrop))} rows", R<orderFamilyBalancing>().familyDrop.GetLength(0), xp.xpRequirements.Length, "every level of xpData");
         if (Have("xpData", "energyData", "resourcesData")) LevelRewards(xp.xpRequirements.Length);
 
         if (Have("orderData")) Boats(orders);
         if (Have("orderData", "itemsData")) OrderFamilies(orders, items.familyNames.Length);
         if (Have("orderData", "resourcesData")) OrderRewards(orders, res.resourcesList.Length);
         if (Have("orderFamilyData", "itemsData"))
-            AtLeast("orderFamilyData", "familyDrop (field 0) columns", R<orderFamilyBalancing>().familyDrop.GetLength(1), items.familyNames.Length, "every family");
+            AtLeast("orderFamilyData", $"{F(BalancingRecords.OrderFamilies, nameof(orderFamilyBalancing.familyDrop))} columns", R<orderFamilyBalancing>().familyDrop.GetLength(1), items.familyNames.Length, "every family");
 
         if (Have("resourcesData")) Seeds(res);
         if (Have("spawnerData")) Spawners(spawners);
         if (Have("spawnerData", "resourcesData"))
             for (var s = 0; s < spawners.seedsNeeded.Length; s++)
                 if (s < spawners.seedsRequired.Length && spawners.seedsRequired[s] && (spawners.seedsNeeded[s] < 0 || spawners.seedsNeeded[s] >= res.seedsMax.Length))
-                    Problem("spawnerData", $"seedsNeeded (field 5) entry {s} is {spawners.seedsNeeded[s]}, not one of the {res.seedsMax.Length} seed kinds of resourcesData");
+                    Problem("spawnerData", $"{F(BalancingRecords.Spawners, nameof(spawnerBalancing.seedsNeeded))} entry {s} is {spawners.seedsNeeded[s]}, not one of the {res.seedsMax.Length} seed kinds of resourcesData");
+        if (Have("spawnerData", "itemsData")) SpawnerFamilies(spawners, items.familyNames.Length);
+        if (Have(RemoteConfigManager.PowerupKey, "itemsData") && present.Contains(RemoteConfigManager.PowerupKey))
+            PowerupFamilies(R<powerupBalancing>(), items.familyNames);
         if (Have("spawnerData", "tilesData"))
-            Within("spawnerData", "gridId (field 10)", spawners.gridId, R<tileBalancing>().tilePrices.GetLength(0), "grids of tilesData");
+            Within("spawnerData", F(BalancingRecords.Spawners, nameof(spawnerBalancing.gridId)), spawners.gridId, R<tileBalancing>().tilePrices.GetLength(0), "grids of tilesData");
 
         if (Have("tilesData")) Tiles(R<tileBalancing>());
         if (Have("energyData")) Energy(R<energyBalancing>());
         if (Have("energyData", "albumData"))
-            AtLeast("energyData", "albumRewards (field 4)", R<energyBalancing>().albumRewards.Length, R<albumBalancing>().rewardsMilestones.Length, "a reward for each milestone of albumData");
+            AtLeast("energyData", F(BalancingRecords.Energy, nameof(energyBalancing.albumRewards)), R<energyBalancing>().albumRewards.Length, R<albumBalancing>().rewardsMilestones.Length, "a reward for each milestone of albumData");
         if (Have("storeData")) Store(R<iapBalancing>());
         if (Have("birdData")) Birds(R<birdBalancing>());
         if (Have("gardenData")) Garden(R<gardenData>(), Have("xpData") ? xp.xpRequirements.Length : null);
         if (Have("unlockData")) Unlocks(R<unlockData>());
         if (Have("islandData")) Islands(islands);
         if (Have("islandData", "itemsData"))
-            Within("itemsData", "itemIsland (field 31)", items.itemIsland, islands.islandCount, "islands of islandData");
+            Within("itemsData", F(BalancingRecords.Items, nameof(itemBalancing.itemIsland)), items.itemIsland, islands.islandCount, "islands of islandData");
         if (Have("islandData", "orderData"))
-            Within("orderData", "boatOrderIsland (field 10)", orders.boatOrderIsland, islands.islandCount, "islands of islandData");
-        if (Have("albumData")) Ascending("albumData", "rewardsMilestones (field 0)", R<albumBalancing>().rewardsMilestones);
+            Within("orderData", F(BalancingRecords.Orders, nameof(orderBalancing.boatOrderIsland)), orders.boatOrderIsland, islands.islandCount, "islands of islandData");
+        if (Have("albumData")) Ascending("albumData", F(BalancingRecords.Album, nameof(albumBalancing.rewardsMilestones)), R<albumBalancing>().rewardsMilestones);
+        if (Have("itemsData")) FamilyColors(items);
 
         if (Have(TextKeys)) TextIds(texts);
         if (Have("itemsData", "orderData", "orderFamilyData", "spawnerData"))
             ResourceDeadEnds(items, orders, R<orderFamilyBalancing>(), spawners);
+    }
+
+    /// <summary>The album and the item information popup tint by these; one that does not read as a colour leaves them untinted.</summary>
+    private void FamilyColors(itemBalancing items)
+    {
+        for (var f = 0; f < items.familyColors.Length; f++)
+            if (!Seedling.Engine.Color.TryParseHtml("#" + items.familyColors[f], out _))
+                Problem("itemsData", $"{F(BalancingRecords.Items, nameof(itemBalancing.familyColors))} entry {f} is \"{items.familyColors[f]}\", not a colour (six hexadecimal digits)");
     }
 
     /// <summary>
@@ -235,51 +289,51 @@ public sealed class BalancingChecker
     {
         const string k = "itemsData";
         var n = items.familyNames.Length;
-        const string what = "one per family of familyNames (field 1)";
-        Length(k, "maxTier (field 0)", items.maxTier.Length, n, what);
-        Length(k, "spawners (field 8)", items.spawners.Length, n, what);
-        Length(k, "localizationKey (field 9)", items.localizationKey.Length, n, what);
-        Length(k, "familyColors (field 10)", items.familyColors.Length, n, what);
-        Length(k, "itemIsland (field 31)", items.itemIsland.Length, n, what);
-        Length(k, "levelUnlock (field 33)", items.levelUnlock.Length, n, what);
-        Length(k, "isBranchItem (field 34)", items.isBranchItem.Length, n, what);
-        Length(k, "spawnerWeight_lv1 (field 35)", items.spawnerWeight_lv1.Length, n, what);
-        Length(k, "spawnerWeight (field 36)", items.spawnerWeight.Length, n, what);
-        Length(k, "branchingWeight_lv1 (field 37)", items.branchingWeight_lv1.Length, n, what);
-        Length(k, "branchingWeight_regular (field 38)", items.branchingWeight_regular.Length, n, what);
+        var what = $"one per family of {F(BalancingRecords.Items, nameof(itemBalancing.familyNames))}";
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.maxTier)), items.maxTier.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.spawners)), items.spawners.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.localizationKey)), items.localizationKey.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.familyColors)), items.familyColors.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.itemIsland)), items.itemIsland.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.levelUnlock)), items.levelUnlock.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.isBranchItem)), items.isBranchItem.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.spawnerWeight_lv1)), items.spawnerWeight_lv1.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.spawnerWeight)), items.spawnerWeight.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.branchingWeight_lv1)), items.branchingWeight_lv1.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.branchingWeight_regular)), items.branchingWeight_regular.Length, n, what);
         if (items.itemResourceInOrder.GetLength(1) < n)
-            Problem(k, $"itemResourceInOrder (field 32) has {items.itemResourceInOrder.GetLength(1)} columns, needs one per family ({n})");
+            Problem(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.itemResourceInOrder))} has {items.itemResourceInOrder.GetLength(1)} columns, needs one per family ({n})");
 
         foreach (var dup in items.familyNames.GroupBy(f => f).Where(g => g.Count() > 1))
-            Problem(k, $"familyNames (field 1) names \"{dup.Key}\" {dup.Count()} times");
+            Problem(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.familyNames))} names \"{dup.Key}\" {dup.Count()} times");
         for (var i = 0; i < items.familyNames.Length; i++)
-            if (items.familyNames[i].Length == 0) Problem(k, $"familyNames (field 1) entry {i} is empty");
+            if (items.familyNames[i].Length == 0) Problem(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.familyNames))} entry {i} is empty");
         for (var i = 0; i < items.maxTier.Length; i++)
-            if (items.maxTier[i] < 0) Problem(k, $"maxTier (field 0) entry {i} is {items.maxTier[i]}, below tier 0");
+            if (items.maxTier[i] < 0) Problem(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.maxTier))} entry {i} is {items.maxTier[i]}, below tier 0");
         for (var i = 0; i < items.familyColors.Length; i++)
             if (items.familyColors[i].Length != 6 || !items.familyColors[i].All(Uri.IsHexDigit))
-                Problem(k, $"familyColors (field 10) entry {i} \"{items.familyColors[i]}\" is not six hexadecimal digits");
+                Problem(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.familyColors))} entry {i} \"{items.familyColors[i]}\" is not six hexadecimal digits");
 
-        var branching = new (string name, int field, int[] list)[]
+        var branching = new (string name, int[] list)[]
         {
-            ("carrotBranchingFamilies", 2, items.carrotBranchingFamilies), ("appleBranchingFamilies", 3, items.appleBranchingFamilies),
-            ("raspberryBranchingFamilies", 4, items.raspberryBranchingFamilies), ("soyBranchingFamilies", 11, items.soyBranchingFamilies),
-            ("chocolateBranchingFamilies", 13, items.chocolateBranchingFamilies), ("coffeeBranchingFamilies", 15, items.coffeeBranchingFamilies),
-            ("bronzeBranchingFamilies", 17, items.bronzeBranchingFamilies), ("silver1BranchingFamilies", 19, items.silver1BranchingFamilies),
-            ("gold1BranchingFamilies", 21, items.gold1BranchingFamilies), ("cactus1BranchingFamilies", 23, items.cactus1BranchingFamilies),
-            ("cactus2BranchingFamilies", 25, items.cactus2BranchingFamilies), ("pineapple1BranchingFamilies", 27, items.pineapple1BranchingFamilies),
-            ("bananaBranchingFamilies", 29, items.bananaBranchingFamilies),
+            (nameof(items.carrotBranchingFamilies), items.carrotBranchingFamilies), (nameof(items.appleBranchingFamilies), items.appleBranchingFamilies),
+            (nameof(items.raspberryBranchingFamilies), items.raspberryBranchingFamilies), (nameof(items.soyBranchingFamilies), items.soyBranchingFamilies),
+            (nameof(items.chocolateBranchingFamilies), items.chocolateBranchingFamilies), (nameof(items.coffeeBranchingFamilies), items.coffeeBranchingFamilies),
+            (nameof(items.bronzeBranchingFamilies), items.bronzeBranchingFamilies), (nameof(items.silver1BranchingFamilies), items.silver1BranchingFamilies),
+            (nameof(items.gold1BranchingFamilies), items.gold1BranchingFamilies), (nameof(items.cactus1BranchingFamilies), items.cactus1BranchingFamilies),
+            (nameof(items.cactus2BranchingFamilies), items.cactus2BranchingFamilies), (nameof(items.pineapple1BranchingFamilies), items.pineapple1BranchingFamilies),
+            (nameof(items.bananaBranchingFamilies), items.bananaBranchingFamilies),
         };
-        foreach (var (name, field, list) in branching)
-            Within(k, $"{name} (field {field})", list, n, "families of familyNames");
+        foreach (var (name, list) in branching)
+            Within(k, F(BalancingRecords.Items, name), list, n, "families of familyNames");
     }
 
     private void Levels(xpBalancing xp)
     {
         var req = xp.xpRequirements;
         if (req.Length > 0 && req[0] != 0)
-            Problem("xpData", $"xpRequirements (field 0) starts at {req[0]}; level 1 must start at 0 experience");
-        Ascending("xpData", "xpRequirements (field 0)", req);
+            Problem("xpData", $"{F(BalancingRecords.Xp, nameof(xpBalancing.xpRequirements))} starts at {req[0]}; level 1 must start at 0 experience");
+        Ascending("xpData", F(BalancingRecords.Xp, nameof(xpBalancing.xpRequirements)), req);
     }
 
     private void Ascending(string key, string name, int[] list)
@@ -296,11 +350,11 @@ public sealed class BalancingChecker
     {
         const string k = "orderData";
         const string what = "every level of xpData";
-        AtLeast(k, "itemCountWeight (field 3) rows", o.itemCountWeight.GetLength(0), levels, what);
-        AtLeast(k, "minTier (field 5) rows", o.minTier.GetLength(0), levels, what);
-        AtLeast(k, "maxTier (field 6) rows", o.maxTier.GetLength(0), levels, what);
-        AtLeast(k, "rewardDropRate (field 7) entries", o.rewardDropRate.GetLength(0), levels, what);
-        AtLeast(k, "coinMultiplier (field 9)", o.coinMultiplier.Length, levels, what);
+        AtLeast(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.itemCountWeight))} rows", o.itemCountWeight.GetLength(0), levels, what);
+        AtLeast(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.minTier))} rows", o.minTier.GetLength(0), levels, what);
+        AtLeast(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.maxTier))} rows", o.maxTier.GetLength(0), levels, what);
+        AtLeast(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.rewardDropRate))} entries", o.rewardDropRate.GetLength(0), levels, what);
+        AtLeast(k, F(BalancingRecords.Orders, nameof(orderBalancing.coinMultiplier)), o.coinMultiplier.Length, levels, what);
     }
 
     private void LevelRewards(int levels)
@@ -308,67 +362,91 @@ public sealed class BalancingChecker
         var energy = R<energyBalancing>().levelupReward;
         var res = R<resourcesBalancing>();
         // Reaching level L pays entry L − 2.
-        AtLeast("energyData", "levelupReward (field 3)", energy.Length, levels - 1, "one per level-up of xpData");
-        AtLeast("resourcesData", "freeFertilizer (field 7)", res.freeFertilizer.Length, energy.Length, "one per entry of levelupReward");
-        AtLeast("resourcesData", "freeDiamonds (field 9)", res.freeDiamonds.Length, energy.Length, "one per entry of levelupReward");
+        AtLeast("energyData", F(BalancingRecords.Energy, nameof(energyBalancing.levelupReward)), energy.Length, levels - 1, "one per level-up of xpData");
+        AtLeast("resourcesData", F(BalancingRecords.Resources, nameof(resourcesBalancing.freeFertilizer)), res.freeFertilizer.Length, energy.Length, "one per entry of levelupReward");
+        AtLeast("resourcesData", F(BalancingRecords.Resources, nameof(resourcesBalancing.freeDiamonds)), res.freeDiamonds.Length, energy.Length, "one per entry of levelupReward");
     }
 
     private void Boats(orderBalancing o)
     {
         const string k = "orderData";
         var boats = o.ordersUnlock.Length;
-        const string what = "one per boat of ordersUnlock (field 8)";
-        Length(k, "sellTime (field 4)", o.sellTime.Length, boats, what);
-        Length(k, "boatOrderIsland (field 10)", o.boatOrderIsland.Length, boats, what);
+        var what = $"one per boat of {F(BalancingRecords.Orders, nameof(orderBalancing.ordersUnlock))}";
+        Length(k, F(BalancingRecords.Orders, nameof(orderBalancing.sellTime)), o.sellTime.Length, boats, what);
+        Length(k, F(BalancingRecords.Orders, nameof(orderBalancing.boatOrderIsland)), o.boatOrderIsland.Length, boats, what);
         if (o.rewardDropRate.GetLength(1) < boats)
-            Problem(k, $"rewardDropRate (field 7) has {o.rewardDropRate.GetLength(1)} cells per level, {what}");
+            Problem(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.rewardDropRate))} has {o.rewardDropRate.GetLength(1)} cells per level, {what}");
         if (o.itemCountWeight.GetLength(1) < 2)
-            Problem(k, $"itemCountWeight (field 3) has {o.itemCountWeight.GetLength(1)} cells per level, needs the two count choices");
-        if (o.priceVariation is < 0 or > 1) Problem(k, $"priceVariation (field 0) is {o.priceVariation}, outside 0 to 1");
+            Problem(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.itemCountWeight))} has {o.itemCountWeight.GetLength(1)} cells per level, needs the two count choices");
+        if (o.priceVariation is < 0 or > 1) Problem(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.priceVariation))} is {o.priceVariation}, outside 0 to 1");
     }
 
     private void OrderFamilies(orderBalancing o, int families)
     {
         const string k = "orderData";
-        AtLeast(k, "tierMultiplier (field 2)", o.tierMultiplier.Length, families, "every family");
-        if (o.startingPrices.GetLength(1) < families) Problem(k, $"startingPrices (field 1) has {o.startingPrices.GetLength(1)} columns, needs one per family ({families})");
-        if (o.minTier.GetLength(1) < families) Problem(k, $"minTier (field 5) has {o.minTier.GetLength(1)} columns, needs one per family ({families})");
-        if (o.maxTier.GetLength(1) < families) Problem(k, $"maxTier (field 6) has {o.maxTier.GetLength(1)} columns, needs one per family ({families})");
+        AtLeast(k, F(BalancingRecords.Orders, nameof(orderBalancing.tierMultiplier)), o.tierMultiplier.Length, families, "every family");
+        if (o.startingPrices.GetLength(1) < families) Problem(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.startingPrices))} has {o.startingPrices.GetLength(1)} columns, needs one per family ({families})");
+        if (o.minTier.GetLength(1) < families) Problem(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.minTier))} has {o.minTier.GetLength(1)} columns, needs one per family ({families})");
+        if (o.maxTier.GetLength(1) < families) Problem(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.maxTier))} has {o.maxTier.GetLength(1)} columns, needs one per family ({families})");
     }
 
     private void OrderRewards(orderBalancing o, int rewardTypes)
     {
         const string k = "orderData";
-        AtLeast(k, "startingPrices (field 1) rows", o.startingPrices.GetLength(0), rewardTypes, "each reward type of resourcesList");
+        AtLeast(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.startingPrices))} rows", o.startingPrices.GetLength(0), rewardTypes, "each reward type of resourcesList");
         if (o.rewardDropRate.GetLength(2) > rewardTypes)
-            Problem(k, $"rewardDropRate (field 7) weighs {o.rewardDropRate.GetLength(2)} reward types, resourcesList has {rewardTypes}");
+            Problem(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.rewardDropRate))} weighs {o.rewardDropRate.GetLength(2)} reward types, resourcesList has {rewardTypes}");
     }
 
     private void Seeds(resourcesBalancing r)
     {
         const string k = "resourcesData";
         var n = r.seedsMax.Length;
-        const string what = "one per seed kind of seedsMax (field 1)";
-        Length(k, "seedsRefill (field 2)", r.seedsRefill.Length, n, what);
-        Length(k, "refillPack1Amount (field 3)", r.refillPack1Amount.Length, n, what);
-        Length(k, "refillPack1Price (field 4)", r.refillPack1Price.Length, n, what);
-        Length(k, "seedsFullRefillPrice (field 5)", r.seedsFullRefillPrice.Length, n, what);
+        var what = $"one per seed kind of {F(BalancingRecords.Resources, nameof(resourcesBalancing.seedsMax))}";
+        Length(k, F(BalancingRecords.Resources, nameof(resourcesBalancing.seedsRefill)), r.seedsRefill.Length, n, what);
+        Length(k, F(BalancingRecords.Resources, nameof(resourcesBalancing.refillPack1Amount)), r.refillPack1Amount.Length, n, what);
+        Length(k, F(BalancingRecords.Resources, nameof(resourcesBalancing.refillPack1Price)), r.refillPack1Price.Length, n, what);
+        Length(k, F(BalancingRecords.Resources, nameof(resourcesBalancing.seedsFullRefillPrice)), r.seedsFullRefillPrice.Length, n, what);
         for (var i = 0; i < r.seedsRefill.Length; i++)
-            if (r.seedsRefill[i] < 1) Problem(k, $"seedsRefill (field 2) entry {i} is {r.seedsRefill[i]}; a seed needs at least 1 second to grow back");
+            if (r.seedsRefill[i] < 1) Problem(k, $"{F(BalancingRecords.Resources, nameof(resourcesBalancing.seedsRefill))} entry {i} is {r.seedsRefill[i]}; a seed needs at least 1 second to grow back");
     }
 
     private void Spawners(spawnerBalancing s)
     {
         const string k = "spawnerData";
         var n = s.spawnerIds.Length;
-        const string what = "one per spawner of spawnerIds (field 7)";
-        Length(k, "seedsRequired (field 4)", s.seedsRequired.Length, n, what);
-        Length(k, "seedsNeeded (field 5)", s.seedsNeeded.Length, n, what);
-        Length(k, "noSeedTextId (field 6)", s.noSeedTextId.Length, n, what);
-        Length(k, "startId (field 8)", s.startId.Length, n, what);
-        Length(k, "waterPrice (field 9)", s.waterPrice.Length, n, what);
-        Length(k, "gridId (field 10)", s.gridId.Length, n, what);
-        Length(k, "sunPrice (field 11)", s.sunPrice.Length, n, what);
+        var what = $"one per spawner of {F(BalancingRecords.Spawners, nameof(spawnerBalancing.spawnerIds))}";
+        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.seedsRequired)), s.seedsRequired.Length, n, what);
+        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.seedsNeeded)), s.seedsNeeded.Length, n, what);
+        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.noSeedTextId)), s.noSeedTextId.Length, n, what);
+        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.startId)), s.startId.Length, n, what);
+        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.waterPrice)), s.waterPrice.Length, n, what);
+        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.gridId)), s.gridId.Length, n, what);
+        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.sunPrice)), s.sunPrice.Length, n, what);
+    }
+
+    /// <summary>Each spawner drops families by number; a number past the families names none.</summary>
+    private void SpawnerFamilies(spawnerBalancing s, int families)
+    {
+        var table = s.familyDropID;
+        for (var spawner = 0; spawner < table.GetLength(0); spawner++)
+            for (var cell = 0; cell < table.GetLength(1); cell++)
+                if (table[spawner, cell] < 0 || table[spawner, cell] >= families)
+                    Problem("spawnerData", $"{F(BalancingRecords.Spawners, nameof(s.familyDropID))} spawner {spawner} names family {table[spawner, cell]}, not one of the {families} families of itemsData");
+    }
+
+    /// <summary>A power-up gives a family, and a branching power-up comes from one, both by name.</summary>
+    private void PowerupFamilies(powerupBalancing p, string[] familyNames)
+    {
+        var known = familyNames.ToHashSet(StringComparer.Ordinal);
+        void Family(string name, string[] list, int i)
+        {
+            if (!known.Contains(list[i]))
+                Problem(RemoteConfigManager.PowerupKey, $"{F(BalancingRecords.Powerups, name)} entry {i} is \"{list[i]}\", not a family of itemsData");
+        }
+        for (var i = 0; i < p.item.Length; i++) Family(nameof(p.item), p.item, i);
+        for (var i = 0; i < Math.Min(p.source.Length, p.sourceBranching.Length); i++)
+            if (p.source[i] == "branching") Family(nameof(p.sourceBranching), p.sourceBranching, i);
     }
 
     private void Tiles(tileBalancing t)
@@ -382,55 +460,52 @@ public sealed class BalancingChecker
     private void Energy(energyBalancing e)
     {
         if (e.energyRefillRate < 1)
-            Problem("energyData", $"energyRefillRate (field 1) is {e.energyRefillRate}; energy needs at least 1 second per unit");
-        if (e.energyMax < 1) Problem("energyData", $"energyMax (field 0) is {e.energyMax}; the player could never spawn");
+            Problem("energyData", $"{F(BalancingRecords.Energy, nameof(energyBalancing.energyRefillRate))} is {e.energyRefillRate}; energy needs at least 1 second per unit");
+        if (e.energyMax < 1) Problem("energyData", $"{F(BalancingRecords.Energy, nameof(energyBalancing.energyMax))} is {e.energyMax}; the player could never spawn");
     }
 
     private void Store(iapBalancing s)
     {
         const string k = "storeData";
-        Length(k, "energy_rewards (field 6)", s.energy_rewards.Length, s.energy_prices.Length, "one per price of energy_prices (field 5)");
-        AtLeast(k, "energy_prices (field 5)", s.energy_prices.Length, 4, "pack 3, the one the no-energy popup offers,");
-        Length(k, "fertilizer_rewards (field 10)", s.fertilizer_rewards.Length, s.fertilizer_prices.Length, "one per price of fertilizer_prices (field 9)");
-        if (s.freeEnergyTimer < 1) Problem(k, $"freeEnergyTimer (field 11) is {s.freeEnergyTimer}; free energy needs a wait of at least 1 second");
-        foreach (var (name, list) in new[] { ("energy_prices (field 5)", s.energy_prices), ("energy_rewards (field 6)", s.energy_rewards),
-                     ("fertilizer_prices (field 9)", s.fertilizer_prices), ("fertilizer_rewards (field 10)", s.fertilizer_rewards) })
-            for (var i = 0; i < list.Length; i++)
-                if (list[i] < 0) Problem(k, $"{name} entry {i} is {list[i]}; the store never sells a pack below 0");
+        Length(k, F(BalancingRecords.Store, nameof(iapBalancing.energy_rewards)), s.energy_rewards.Length, s.energy_prices.Length, $"one per price of {F(BalancingRecords.Store, nameof(iapBalancing.energy_prices))}");
+        AtLeast(k, F(BalancingRecords.Store, nameof(iapBalancing.energy_prices)), s.energy_prices.Length, 4, "pack 3, the one the no-energy popup offers,");
+        Length(k, F(BalancingRecords.Store, nameof(iapBalancing.fertilizer_rewards)), s.fertilizer_rewards.Length, s.fertilizer_prices.Length, $"one per price of {F(BalancingRecords.Store, nameof(iapBalancing.fertilizer_prices))}");
+        if (s.freeEnergyTimer < 1) Problem(k, $"{F(BalancingRecords.Store, nameof(iapBalancing.freeEnergyTimer))} is {s.freeEnergyTimer}; free energy needs a wait of at least 1 second");
+        // Negative prices and rewards: declared on the layout, checked with every other bound.
     }
 
     private void Birds(birdBalancing b)
     {
-        Length("birdData", "progressToAdd (field 1)", b.progressToAdd.Length, b.energyThresholds.Length, "one per threshold of energyThresholds (field 0)");
-        if (b.maxBirds < 1) Problem("birdData", $"maxBirds (field 2) is {b.maxBirds}; a flight has at least one bird");
+        Length("birdData", F(BalancingRecords.Birds, nameof(birdBalancing.progressToAdd)), b.progressToAdd.Length, b.energyThresholds.Length, $"one per threshold of {F(BalancingRecords.Birds, nameof(birdBalancing.energyThresholds))}");
+        if (b.maxBirds < 1) Problem("birdData", $"{F(BalancingRecords.Birds, nameof(birdBalancing.maxBirds))} is {b.maxBirds}; a flight has at least one bird");
         for (var i = 1; i < b.energyThresholds.Length; i++)
             if (b.energyThresholds[i] <= b.energyThresholds[i - 1])
-                Problem("birdData", $"energyThresholds (field 0) entry {i} is {b.energyThresholds[i]}, not above entry {i - 1} ({b.energyThresholds[i - 1]}); the thresholds go up");
+                Problem("birdData", $"{F(BalancingRecords.Birds, nameof(birdBalancing.energyThresholds))} entry {i} is {b.energyThresholds[i]}, not above entry {i - 1} ({b.energyThresholds[i - 1]}); the thresholds go up");
     }
 
     private void Garden(gardenData g, int? levels)
     {
         const string k = "gardenData";
-        Length(k, "unlockPrice (field 1)", g.unlockPrice.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
-        Length(k, "xpReward (field 2)", g.xpReward.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
+        Length(k, F(BalancingRecords.Garden, nameof(gardenData.unlockPrice)), g.unlockPrice.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
+        Length(k, F(BalancingRecords.Garden, nameof(gardenData.xpReward)), g.xpReward.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
         var placed = GardenScene.DecorationPlaces.Length;
         if (g.decorationLevelUnlock.Length < placed)
-            Warn(k, $"decorationLevelUnlock (field 0) has {g.decorationLevelUnlock.Length} entries and the garden {placed} decorations; the others stay locked");
+            Warn(k, $"{F(BalancingRecords.Garden, nameof(gardenData.decorationLevelUnlock))} has {g.decorationLevelUnlock.Length} entries and the garden {placed} decorations; the others stay locked");
         // The price card grows by one size per digit from 100; past its largest size a price has no card of its own.
         long cardLimit = 100;
         for (var i = 1; i < GardenScene.CardTextPos.Length; i++) cardLimit *= 10;
         for (var i = 0; i < g.unlockPrice.Length; i++)
         {
-            if (g.unlockPrice[i] <= 0) Problem(k, $"unlockPrice (field 1) entry {i} is {g.unlockPrice[i]}; a decoration costs at least 1 coin");
-            else if (g.unlockPrice[i] >= cardLimit) Problem(k, $"unlockPrice (field 1) entry {i} is {g.unlockPrice[i]}, past the largest price card (below {cardLimit})");
+            if (g.unlockPrice[i] <= 0) Problem(k, $"{F(BalancingRecords.Garden, nameof(gardenData.unlockPrice))} entry {i} is {g.unlockPrice[i]}; a decoration costs at least 1 coin");
+            else if (g.unlockPrice[i] >= cardLimit) Problem(k, $"{F(BalancingRecords.Garden, nameof(gardenData.unlockPrice))} entry {i} is {g.unlockPrice[i]}, past the largest price card (below {cardLimit})");
         }
         for (var i = 0; i < g.xpReward.Length; i++)
-            if (g.xpReward[i] < 0) Problem(k, $"xpReward (field 2) entry {i} is {g.xpReward[i]}; a reward is never negative");
+            if (g.xpReward[i] < 0) Problem(k, $"{F(BalancingRecords.Garden, nameof(gardenData.xpReward))} entry {i} is {g.xpReward[i]}; a reward is never negative");
         for (var i = 0; i < g.decorationLevelUnlock.Length; i++)
         {
             var level = g.decorationLevelUnlock[i];
-            if (level < 1) Problem(k, $"decorationLevelUnlock (field 0) entry {i} is {level}; levels start at 1");
-            else if (levels is { } last && level > last) Problem(k, $"decorationLevelUnlock (field 0) entry {i} is {level}, past the last level of xpData ({last}); it never opens");
+            if (level < 1) Problem(k, $"{F(BalancingRecords.Garden, nameof(gardenData.decorationLevelUnlock))} entry {i} is {level}; levels start at 1");
+            else if (levels is { } last && level > last) Problem(k, $"{F(BalancingRecords.Garden, nameof(gardenData.decorationLevelUnlock))} entry {i} is {level}, past the last level of xpData ({last}); it never opens");
         }
     }
 
@@ -438,23 +513,23 @@ public sealed class BalancingChecker
     {
         const string k = "unlockData";
         var n = u.objectsOnMap.Length;
-        const string what = "one per level of objectsOnMap (field 0)";
-        Length(k, "objectsOnMap2 (field 1)", u.objectsOnMap2.Length, n, what);
-        Length(k, "colliderBlock (field 2)", u.colliderBlock.Length, n, what);
-        Length(k, "mainImages (field 3)", u.mainImages.Length, n, what);
-        Length(k, "descImages (field 4)", u.descImages.Length, n, what);
-        Length(k, "titleTexts (field 5)", u.titleTexts.Length, n, what);
-        Length(k, "descriptionTitleTexts (field 6)", u.descriptionTitleTexts.Length, n, what);
-        Length(k, "descriptionTexts (field 7)", u.descriptionTexts.Length, n, what);
+        var what = $"one per level of {F(BalancingRecords.Unlocks, nameof(unlockData.objectsOnMap))}";
+        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.objectsOnMap2)), u.objectsOnMap2.Length, n, what);
+        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.colliderBlock)), u.colliderBlock.Length, n, what);
+        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.mainImages)), u.mainImages.Length, n, what);
+        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.descImages)), u.descImages.Length, n, what);
+        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.titleTexts)), u.titleTexts.Length, n, what);
+        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.descriptionTitleTexts)), u.descriptionTitleTexts.Length, n, what);
+        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.descriptionTexts)), u.descriptionTexts.Length, n, what);
     }
 
     private void Islands(islandBalancing i)
     {
         const string k = "islandData";
-        if (i.islandCount < 2) Problem(k, $"islandCount (field 0) is {i.islandCount}; the game needs at least 2 islands");
-        AtLeast(k, "islandWelcomeTextId (field 1)", i.islandWelcomeTextId.Length, i.islandCount, "one per island");
-        AtLeast(k, "islandLevelUnlock (field 2)", i.islandLevelUnlock.Length, i.islandCount, "one per island");
-        AtLeast(k, "lockText (field 3)", i.lockText.Length, i.islandCount, "one per island");
+        if (i.islandCount < 2) Problem(k, $"{F(BalancingRecords.Islands, nameof(islandBalancing.islandCount))} is {i.islandCount}; the game needs at least 2 islands");
+        AtLeast(k, F(BalancingRecords.Islands, nameof(islandBalancing.islandWelcomeTextId)), i.islandWelcomeTextId.Length, i.islandCount, "one per island");
+        AtLeast(k, F(BalancingRecords.Islands, nameof(islandBalancing.islandLevelUnlock)), i.islandLevelUnlock.Length, i.islandCount, "one per island");
+        AtLeast(k, F(BalancingRecords.Islands, nameof(islandBalancing.lockText)), i.lockText.Length, i.islandCount, "one per island");
     }
 
     private void TextIds(localizationData t)
@@ -467,24 +542,24 @@ public sealed class BalancingChecker
         const string what = "texts";
         Within("localization", "the loading title", [RemoteConfigManager.LoadingTitleTextId], count, what);
         Within("loading", "descriptionsIds", LoadingScene.DescriptionIds, count, what);
-        if (Have("itemsData")) Within("itemsData", "localizationKey (field 9)", R<itemBalancing>().localizationKey, count, what);
-        if (Have("spawnerData")) Within("spawnerData", "noSeedTextId (field 6)", R<spawnerBalancing>().noSeedTextId, count, what);
+        if (Have("itemsData")) Within("itemsData", F(BalancingRecords.Items, nameof(itemBalancing.localizationKey)), R<itemBalancing>().localizationKey, count, what);
+        if (Have("spawnerData")) Within("spawnerData", F(BalancingRecords.Spawners, nameof(spawnerBalancing.noSeedTextId)), R<spawnerBalancing>().noSeedTextId, count, what);
         if (Have("unlockData"))
         {
             var u = R<unlockData>();
-            Within("unlockData", "titleTexts (field 5)", u.titleTexts, count, what);
-            Within("unlockData", "descriptionTitleTexts (field 6)", u.descriptionTitleTexts, count, what);
-            Within("unlockData", "descriptionTexts (field 7)", u.descriptionTexts, count, what);
+            Within("unlockData", F(BalancingRecords.Unlocks, nameof(unlockData.titleTexts)), u.titleTexts, count, what);
+            Within("unlockData", F(BalancingRecords.Unlocks, nameof(unlockData.descriptionTitleTexts)), u.descriptionTitleTexts, count, what);
+            Within("unlockData", F(BalancingRecords.Unlocks, nameof(unlockData.descriptionTexts)), u.descriptionTexts, count, what);
         }
         if (Have("storeData"))
         {
-            Within("storeData", "energy_TID (field 4)", R<iapBalancing>().energy_TID, count, what);
-            Within("storeData", "fertilizer_TID (field 8)", R<iapBalancing>().fertilizer_TID, count, what);
+            Within("storeData", F(BalancingRecords.Store, nameof(iapBalancing.energy_TID)), R<iapBalancing>().energy_TID, count, what);
+            Within("storeData", F(BalancingRecords.Store, nameof(iapBalancing.fertilizer_TID)), R<iapBalancing>().fertilizer_TID, count, what);
         }
         if (Have("islandData"))
         {
-            Within("islandData", "islandWelcomeTextId (field 1)", R<islandBalancing>().islandWelcomeTextId, count, what);
-            Within("islandData", "lockText (field 3)", R<islandBalancing>().lockText, count, what);
+            Within("islandData", F(BalancingRecords.Islands, nameof(islandBalancing.islandWelcomeTextId)), R<islandBalancing>().islandWelcomeTextId, count, what);
+            Within("islandData", F(BalancingRecords.Islands, nameof(islandBalancing.lockText)), R<islandBalancing>().lockText, count, what);
         }
     }
 }

@@ -19,6 +19,18 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return new Color(((v >> 24) & 0xff) / 255f, ((v >> 16) & 0xff) / 255f, ((v >> 8) & 0xff) / 255f, (v & 0xff) / 255f);
     }
 
+    /// <summary>An HTML colour "#rgb", "#rrggbb" or "#rrggbbaa"; false (and white) for anything else.</summary>
+    public static bool TryParseHtml(string? text, out Color color)
+    {
+        color = White;
+        if (text is null || !text.StartsWith('#')) return false;
+        var h = text[1..];
+        if (h.Length == 3) h = string.Concat(h.Select(ch => new string(ch, 2)));
+        if ((h.Length != 6 && h.Length != 8) || !h.All(Uri.IsHexDigit)) return false;
+        color = FromHex(h);
+        return true;
+    }
+
     public static Color Lerp(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 

@@ -67,7 +67,10 @@ public sealed class UiSystem
                 var go = hitObjects[j];
                 if (!IsInteractive(go)) continue;
                 var rect = go.GetComponent<UIRect>();
-                if (rect is not null && rect.ScreenRect.Contains(point)) return go;
+                if (rect is null || !rect.ScreenRect.Contains(point)) continue;
+                // Under a mask only the part inside it can be pressed.
+                if (UIMask.ClipOf(go) is { } clip && !clip.Contains(point)) continue;
+                return go;
             }
         }
         return null;

@@ -140,4 +140,8 @@ public sealed class feedbackManager : Component
     /// <summary>A reward earned on the board flies to its counter as tokens and is credited as they land.</summary>
     public void CoinSpawn(int price, GameObject from, float delay, string rewardType) =>
         GetComponent<orders.rewardTokenManager>()?.CoinSpawn(price, from, delay, rewardType);
+
+    /// <summary>A reward earned in a popup flies from <paramref name="startPos"/> (screen fractions) as UI tokens.</summary>
+    public void UiReward(int rewardGiven, Vector2 startPos, string rewardType, string source) =>
+        GetComponent<orders.rewardTokenManager>()?.UiReward(rewardGiven, startPos, rewardType, source);
 }

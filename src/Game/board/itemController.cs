@@ -13,6 +13,8 @@ public sealed class itemController : Component
 {
     public const string ItemTag = "item";
     public const string BombTutorialKey = "tutorialBombProgress";
+    /// <summary>The family whose very first item needs no new-item popup: the tutorial introduces it.</summary>
+    public const string FirstFamily = "carrots";
 
     public bool isBomb;
     public GameObject? associatedTrash;
@@ -103,7 +105,21 @@ public sealed class itemController : Component
                 desctructionRewardParent.Transform.LocalPosition = new Vector3(p.X, p.Y, destructionRewardPosition[digits - 1]);
             }
         }
-        // Album discovery and the new-item popup hook in here once those screens exist.
+        ReportDiscovery();
+    }
+
+    /// <summary>A tier above its family's saved progress, made during play, is a discovery for the album and the new-item popup.</summary>
+    private void ReportDiscovery()
+    {
+        var progress = saveManager?.GetSavedInt(itemFamily + progression.albumManager.ProgressSuffix) ?? 0;
+        if (initialItem || itemTier <= progress) return;
+        if (Manager<progression.albumManager>() is { } album)
+        {
+            album.UpdateAlbum(itemFamilyId, itemTier);
+            album.DiscoverNewItem(itemFamily, itemTier, progress);
+        }
+        if (itemFamily == FirstFamily && itemTier == 0) return;
+        Manager<newItemManager>()?.ShowPopup(itemFamily, itemFamilyId, itemTier);
     }
 
     // ---- press, follow, drop -------------------------------------------------------------
@@ -276,7 +292,7 @@ public sealed class itemController : Component
             BackHome();
         }
         if (order.itemsInOrder <= 0) BackHome();
-        // A wrong delivery: the wrong-sale report hooks in here once analytics exist.
+        // A wrong delivery: the analytics have a report for it that sends nothing, so none is made.
         presentation.SoundBoard.Play(World, presentation.SoundEvent.WrongDrop);
         Tips?.TriggerTip(progression.tipsManager.WrongBoat);
     }

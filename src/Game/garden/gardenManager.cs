@@ -366,7 +366,6 @@ public sealed class gardenManager : Component
         var step = currentTuto;
         if (tuto is not null)
         {
-            // Funnel steps are reported here once analytics exist.
             if (step == 5)
             {
                 tuto.HideTuto(5);

@@ -131,7 +131,8 @@ public sealed class tutorialManager : Component, garden.ITutorialSteps
         else
         {
             ShowTuto(WelcomeStep, true);
-            // The album forgets every discovery here once it exists (RestartFamilyProgress).
+            // A new player discovers everything afresh.
+            holderLookup.Manager<albumManager>(World)?.RestartFamilyProgress();
             ReportFunnel("startTutorial");
             ReportStartLevel(1);
         }
@@ -242,6 +243,26 @@ public sealed class tutorialManager : Component, garden.ITutorialSteps
         hand?.GetComponent<contextualTutorial_drag>()?.StartAnimation(item1.Transform.Position, item2.Transform.Position);
     }
 
+    /// <summary>
+    /// The new-item popup closed: after the first tier-1 carrot the hand shows the way to the boat, after the first
+    /// tier-2 carrot the quick-tap step follows.
+    /// </summary>
+    public void NewItemClosed(string itemId)
+    {
+        // A finished tutorial leads nowhere: a save from before the album meets these carrots again as new.
+        if (Completed) return;
+        if (itemId == "carrots_1" && World.Find(orders.orderManager.BoatPrefix + 0) is { } boat && World.Find(itemController.ItemTag) is { } item)
+        {
+            ReportFunnel("newItemConfirm1");
+            ShowSlowDragTuto(2, item, boat);
+        }
+        else if (itemId == "carrots_2")
+        {
+            ShowTuto(13, true);
+            ReportFunnel("newItemConfirm2");
+        }
+    }
+
     public void HideSlowDragTuto()
     {
         contextualTutorialSlowDragObject?.SetActive(false);
@@ -302,18 +323,18 @@ public sealed class tutorialManager : Component, garden.ITutorialSteps
 
     // ---- analytics ----------------------------------------------------------------------------
 
-    /// <summary>A step of the "mainTutorial" funnel; reported once the analytics manager exists, and only before completion.</summary>
+    /// <summary>A step of the "mainTutorial" funnel, reported only before completion.</summary>
     public void ReportFunnel(string step)
     {
         if (Completed) return;
-        World.Log.Info($"tutorial: {MainFunnel} / {step}");
+        services.analyticsManager.Of(World)?.ContinueFunnel(MainFunnel, step);
     }
 
-    /// <summary>The end of a funnel; reported once the analytics manager exists.</summary>
-    public void CompleteFunnel(string funnel) => World.Log.Info($"tutorial: {funnel} completed");
+    /// <summary>The end of a funnel.</summary>
+    public void CompleteFunnel(string funnel) => services.analyticsManager.Of(World)?.CompleteFunnel(funnel);
 
-    /// <summary>The start of a level; reported once the analytics manager exists.</summary>
-    public void ReportStartLevel(int level) => World.Log.Info($"tutorial: level {level} started");
+    /// <summary>The start of a level.</summary>
+    public void ReportStartLevel(int level) => services.analyticsManager.Of(World)?.StartLevel(level);
 
     // ---- the checks other parts run -----------------------------------------------------------
     // Once the tutorial is completed its numbered steps never come back: a save of a finished game with few spends

@@ -202,6 +202,7 @@ public sealed class xpManager : Component
                 (World.Find(grid) ?? World.FindAny(grid))?.GetComponent<gridController>()?.CheckTilesLock(level);
         }
         levelsOpened = Math.Max(levelsOpened, currentLevel);
+        services.analyticsManager.Of(World)?.StartLevel(currentLevel);
     }
 
     /// <summary>Reaching level L pays entry L − 2; a level past the lists' end pays their last entry.</summary>

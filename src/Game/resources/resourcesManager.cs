@@ -603,7 +603,7 @@ public sealed class resourcesManager : Component
         UpdateDiamondsUI();
         Gain(diamondsToAdd, diamondsFX, diamondsText);
         GetComponent<iapStoreManager>()?.CheckDiamondsColors();
-        // The one place where diamonds earned are reported to analytics (source, diamondsToAdd).
+        services.analyticsManager.Of(World)?.TrackDiamondsEarned(source, diamondsToAdd);
     }
 
     public void AddFertilizer(int fertilizertoAdd)
@@ -633,7 +633,7 @@ public sealed class resourcesManager : Component
         SaveDiamonds(currentDiamonds);
         UpdateDiamondsUI();
         GetComponent<iapStoreManager>()?.CheckDiamondsColors();
-        // The one place where diamonds spent are reported to analytics (source, diamondsSpent).
+        services.analyticsManager.Of(World)?.TrackDiamondsSpent(source, diamondsSpent);
     }
 
     public void SpendFertilizer(int fertilizertoSpend)

@@ -56,11 +56,18 @@ public static class MainScene
 
         BuildCamera(world);
 
+        if (services.analyticsManager.Of(world) is null)
+        {
+            var analytics = world.CreateObject(services.analyticsManager.ObjectName);
+            analytics.AddComponent<services.analyticsManager>();
+            analytics.AddComponent<services.analyticsStarter>();
+        }
         var props = world.CreateObject(holderLookup.GameProperties);
         // First on the holder: an unfinished tutorial erases the store before the first-start defaults are written.
         props.AddComponent<progression.tutorialManager>();
         props.AddComponent<saveManager>();
         props.AddComponent<services.localizerManager>();
+        VersionScene.AddMigration(props);
         var taps = props.AddComponent<tapManager>();
         props.AddComponent<powerupManager>();
         props.AddComponent<itemManager>();
@@ -94,8 +101,12 @@ public static class MainScene
         OrdersScene.Build(ctx);
         IslandScene.Build(ctx);
         GardenScene.Build(ctx);
+        AlbumScene.Build(ctx);
+        ItemInfoScene.Build(ctx);
         TutorialScene.Build(ctx);
         SettingsScene.Build(ctx);
+        VersionScene.Build(ctx);
+        CheatScene.Build(ctx);
         presentation.SoundBoard.Ambience(world, garden: false);
     }
 

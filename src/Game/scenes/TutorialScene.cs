@@ -17,13 +17,11 @@ public static class TutorialScene
     public const int CanvasSortOrder = 20;
     public const string StartButton = "tutorialStartButton";
 
-    /// <summary>Text boxes hang under the top bar, over the empty sea above the boats, right of the store button.</summary>
-    public const float TextBoxTop = 168, TextBoxWidth = 500, TextBoxHeight = 124, TextBoxRight = 12;
+    /// <summary>Text boxes: a banner right under the top bar, above the store and settings buttons and the boats.</summary>
+    public const float TextBoxTop = 152, TextBoxWidth = 700, TextBoxHeight = 76;
     /// <summary>The info hint's box stands over the boat whose order item the hand points at, kept on the screen.</summary>
     public const float InfoBoxWidth = 420, InfoBoxHeight = 84, InfoBoxAbove = 84, ScreenMargin = 12;
-    /// <summary>Step 5's box sits lower, leaving room for the hand under the coin counter.</summary>
-    public const float LowTextBoxTop = 262;
-    public const float TextBoxSize = 30;
+    public const float TextBoxSize = 26, SmallTextSize = 18;
     public const float HandSize = 110, RingSize = 120;
     /// <summary>The ring around the coin counter at step 5: a little larger than the counter's slot.</summary>
     public static readonly Vector2 CoinRingSize = new(200, 96);
@@ -32,7 +30,7 @@ public static class TutorialScene
     /// <summary>The pointing hand's press: one pulse per second, shrinking towards the fingertip.</summary>
     public const float HandPulseTime = 1f, HandPulseDepth = 0.84f;
     /// <summary>Tip panels: where they unfold, their size.</summary>
-    public const float TipTop = 168, TipWidth = 560, TipHeight = 112;
+    public const float TipTop = 152, TipWidth = 700, TipHeight = 76;
 
     private enum Hand { None, Up, Down }
 
@@ -49,7 +47,7 @@ public static class TutorialScene
         (12, TextBoxTop, Hand.None, "", default),
         (3, TextBoxTop, Hand.None, "", default),
         (13, TextBoxTop, Hand.None, "", default),
-        (5, LowTextBoxTop, Hand.Down, tutorialManager.GardenButtonName, new(0, 36)),
+        (5, TextBoxTop, Hand.Down, tutorialManager.GardenButtonName, new(0, 36)),
         (6, TextBoxTop, Hand.Up, "decoration_0", default),
         (15, TextBoxTop, Hand.Up, "purchaseButton", new(0, -30)),
         (16, TextBoxTop, Hand.Down, "islandButton", new(0, 36)),
@@ -120,19 +118,19 @@ public static class TutorialScene
     {
         var box = UiKit.Panel(canvas, name, UiTheme.Panel, UiTheme.PanelCorner, shadow: true);
         var r = box.GetComponent<UIRect>()!;
-        r.AnchorMin = r.AnchorMax = new Vector2(1, 1);
-        r.Pivot = new Vector2(1, 1);
-        r.AnchoredPosition = new Vector2(-TextBoxRight, -top);
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
+        r.Pivot = new Vector2(0.5f, 1);
+        r.AnchoredPosition = new Vector2(0, -top);
         r.SizeDelta = new Vector2(TextBoxWidth, TextBoxHeight);
         var inset = UiTheme.PanelEdgeInset;
         UiKit.Panel(box.GameObject, "edge", UiTheme.PanelEdge.WithAlpha(UiTheme.PanelEdgeAlpha), UiTheme.PanelCorner - inset)
             .Fill(inset, inset, inset, inset);
         var label = UiKit.Label(box.GameObject, "text", text, TextBoxSize, UiTheme.Title);
-        if (small is null) label.Fill(24, 12, 24, 12);
+        if (small is null) label.Fill(20, 6, 20, 6);
         else
         {
-            label.Fill(24, 40, 24, 10);
-            UiKit.Label(box.GameObject, "tapToContinue", small, UiTheme.BodySize - 4, UiTheme.Body, bold: false).Fill(24, 8, 24, 82);
+            label.Fill(20, 24, 20, 4);
+            UiKit.Label(box.GameObject, "tapToContinue", small, SmallTextSize, UiTheme.Body, bold: false).Fill(20, 3, 20, 52);
         }
         var pop = foldsAway
             ? Curve.Smooth((0, 0), (PopTime * 0.65f, 1.08f), (PopTime, 1), (LastStepStay, 1), (LastStepStay + 0.3f, 0))
@@ -272,14 +270,14 @@ public static class TutorialScene
         {
             var panel = UiKit.Panel(canvas, "tip_" + i, UiTheme.Tooltip.WithAlpha(UiTheme.TooltipAlpha), UiTheme.TooltipCorner, shadow: true);
             var r = panel.GetComponent<UIRect>()!;
-            r.AnchorMin = r.AnchorMax = new Vector2(1, 1);
-            r.Pivot = new Vector2(1, 1);
-            r.AnchoredPosition = new Vector2(-TextBoxRight, -TipTop);
+            r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
+            r.Pivot = new Vector2(0.5f, 1);
+            r.AnchoredPosition = new Vector2(0, -TipTop);
             r.SizeDelta = new Vector2(TipWidth, TipHeight);
             // The star says "tip"; the texts read as tips on their own ("Tip: ..."), so no title repeats it.
-            UiKit.Icon(panel.GameObject, "icon", "icons/star", 56).Anchor(0, 0.5f).At(20, 0);
-            UiKit.Label(panel.GameObject, "text", SceneTexts.Fixed(world, 100 + i, ""), UiTheme.TooltipSize + 2, UiTheme.OnButton, bold: false)
-                .Fill(left: 92, bottom: 10, right: 20, top: 10).Align = TextAlign.Left;
+            UiKit.Icon(panel.GameObject, "icon", "icons/star", 52).Anchor(0, 0.5f).At(16, 0);
+            UiKit.Label(panel.GameObject, "text", SceneTexts.Fixed(world, 100 + i, ""), UiTheme.TooltipSize, UiTheme.OnButton, bold: false)
+                .Fill(left: 84, bottom: 6, right: 16, top: 6).Align = TextAlign.Left;
             panel.Transform.LocalScale = new Vector3(1, 0, 1);
             panel.GameObject.SetActive(false);
             tips.tipsRects.Add(panel.Transform);

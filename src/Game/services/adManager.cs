@@ -29,7 +29,7 @@ public sealed class adManager : Component
             World.Log.Info(NotReadyMessage);
             return;
         }
-        // startupManager.isWatchingAd is set here once the version check is in the game.
+        if (holderLookup.Manager<startup.startupManager>(World) is { } startup) startup.isWatchingAd = true;
         Video.Show(placementId, OnVideoFinished);
     }
 

@@ -22,12 +22,7 @@ public sealed class RemoteConfigManager : Component
     public const int LoadingTitleTextId = 66;
 
     /// <summary>The keys after the texts, in the order the start-up parses them, one per frame.</summary>
-    public static readonly IReadOnlyList<string> SequenceKeys =
-    [
-        "tilesData", "energyData", "xpData", "itemsData", "pictureData", "orderData", "orderFamilyData",
-        "resourcesData", "albumData", "spawnerData", "birdData", "technicalData", "unlockData", "gardenData",
-        "storeData", "islandData",
-    ];
+    public static readonly IReadOnlyList<string> SequenceKeys = BalancingRecords.Sequence.Select(l => l.Key).ToArray();
 
     public const string PowerupKey = "powerupData";
 
@@ -268,31 +263,16 @@ public sealed class RemoteConfigManager : Component
         State = Phase.Done;
     }
 
-    /// <summary>The parse operation of one key (the texts, a sequence key or "powerupData").</summary>
+    /// <summary>The parse operation of one key (the texts, a sequence key or "powerupData"): the key's layout fills its record.</summary>
     public void ApplySettings(string key)
     {
-        switch (key)
+        if (key is LocalizationFrKey or LocalizationEnKey)
         {
-            case LocalizationFrKey or LocalizationEnKey: ReadLocalizationTexts(); break;
-            case "tilesData": ApplyTileSettings(); break;
-            case "energyData": ApplyEnergySettings(); break;
-            case "xpData": ApplyXpSettings(); break;
-            case "itemsData": ApplyItemsSettings(); break;
-            case "pictureData": ApplyPictureSettings(); break;
-            case "orderData": ApplyOrdersSettings(); break;
-            case "orderFamilyData": ApplyOrderFamilySettings(); break;
-            case "resourcesData": ApplyResourcesSettings(); break;
-            case "albumData": ApplyAlbumSettings(); break;
-            case "spawnerData": ApplySpawnerSettings(); break;
-            case "birdData": ApplyBirdSettings(); break;
-            case "technicalData": ApplyTechnicalSettings(); break;
-            case "unlockData": ApplyUnlockSettings(); break;
-            case "gardenData": ApplyGardenSettings(); break;
-            case "storeData": ApplyStoreSettings(); break;
-            case "islandData": ApplyIslandSettings(); break;
-            case PowerupKey: ApplyPowerupSettings(); break;
-            default: throw new ArgumentException($"No balancing record reads \"{key}\".", nameof(key));
+            ReadLocalizationTexts();
+            return;
         }
+        var layout = BalancingRecords.Find(key) ?? throw new ArgumentException($"No balancing record reads \"{key}\".", nameof(key));
+        layout.Fill(GameObject, Value(key));
     }
 
     private bool TryApply(string key)
@@ -375,9 +355,7 @@ public sealed class RemoteConfigManager : Component
         return World.Services.RemoteConfig.GetString(key, "");
     }
 
-    private BalancingReader Reader(string key) => new(key, Value(key));
-
-    // ---- the parse operations ---------------------------------------------------------
+    // ---- the texts ---------------------------------------------------------------------
 
     /// <summary>The texts, and the loading screen's title and a random description in the player's language.
     /// Without the "loading" object nothing is done.</summary>
@@ -410,225 +388,6 @@ public sealed class RemoteConfigManager : Component
     {
         if (loadingTitle is not null && LoadingTitleTextId < list.Length) loadingTitle.Text = list[LoadingTitleTextId];
         if (loadingDesc is not null && description is int d && d >= 0 && d < list.Length) loadingDesc.Text = list[d];
-    }
-
-    public void ApplyTileSettings()
-    {
-        if (GetComponent<tileBalancing>() is not { } r) return;
-        var v = Reader("tilesData");
-        r.tilePrices = v.IntCube(0);
-        r.tilesLevelUnlock = v.IntCube(1);
-    }
-
-    public void ApplyEnergySettings()
-    {
-        if (GetComponent<energyBalancing>() is not { } r) return;
-        var v = Reader("energyData");
-        r.energyMax = v.Int(0);
-        r.energyRefillRate = v.Int(1);
-        r.rewardedVideoEnergyReward = v.Int(2);
-        r.levelupReward = v.IntList(3);
-        r.albumRewards = v.IntList(4);
-        r.destroyRewards = v.IntList(5);
-    }
-
-    public void ApplyXpSettings()
-    {
-        if (GetComponent<xpBalancing>() is not { } r) return;
-        var v = Reader("xpData");
-        r.xpRequirements = v.IntList(0);
-        r.xpMultiplier = v.Float(1);
-        r.oldXp = v.IntList(0);
-    }
-
-    public void ApplyItemsSettings()
-    {
-        if (GetComponent<itemBalancing>() is not { } r) return;
-        var v = Reader("itemsData");
-        r.maxTier = v.IntList(0);
-        r.familyNames = v.TextList(1, trimEntries: true);
-        r.carrotBranchingFamilies = v.IntList(2);
-        r.appleBranchingFamilies = v.IntList(3);
-        r.raspberryBranchingFamilies = v.IntList(4);
-        r.spawners = v.IntList(8);
-        r.localizationKey = v.IntList(9);
-        r.familyColors = v.TextList(10, trimEntries: true);
-        r.soyBranchingFamilies = v.IntList(11);
-        r.chocolateBranchingFamilies = v.IntList(13);
-        r.coffeeBranchingFamilies = v.IntList(15);
-        r.bronzeBranchingFamilies = v.IntList(17);
-        r.silver1BranchingFamilies = v.IntList(19);
-        r.gold1BranchingFamilies = v.IntList(21);
-        r.cactus1BranchingFamilies = v.IntList(23);
-        r.cactus2BranchingFamilies = v.IntList(25);
-        r.pineapple1BranchingFamilies = v.IntList(27);
-        r.bananaBranchingFamilies = v.IntList(29);
-        r.itemIsland = v.IntList(31);
-        r.itemResourceInOrder = v.BoolTable(32);
-        r.levelUnlock = v.IntList(33);
-        r.isBranchItem = v.BoolList(34);
-        r.spawnerWeight_lv1 = v.IntList(35);
-        r.spawnerWeight = v.IntList(36);
-        r.branchingWeight_lv1 = v.IntList(37);
-        r.branchingWeight_regular = v.IntList(38);
-    }
-
-    public void ApplyPictureSettings()
-    {
-        if (GetComponent<pictureBalancing>() is not { } r) return;
-        r.picturePrices = Reader("pictureData").IntList(0);
-    }
-
-    public void ApplyOrdersSettings()
-    {
-        if (GetComponent<orderBalancing>() is not { } r) return;
-        var v = Reader("orderData");
-        r.priceVariation = v.Float(0);
-        r.startingPrices = v.FloatTable(1);
-        r.tierMultiplier = v.FloatList(2);
-        r.itemCountWeight = v.IntTable(3);
-        r.sellTime = v.FloatList(4);
-        r.minTier = v.IntTable(5);
-        r.maxTier = v.IntTable(6);
-        r.rewardDropRate = v.IntCube(7);
-        r.ordersUnlock = v.IntList(8);
-        r.coinMultiplier = v.FloatList(9);
-        r.boatOrderIsland = v.IntList(10);
-    }
-
-    public void ApplyOrderFamilySettings()
-    {
-        if (GetComponent<orderFamilyBalancing>() is not { } r) return;
-        r.familyDrop = Reader("orderFamilyData").IntTable(0);
-    }
-
-    public void ApplyResourcesSettings()
-    {
-        if (GetComponent<resourcesBalancing>() is not { } r) return;
-        var v = Reader("resourcesData");
-        r.resourcesList = v.TextList(0);
-        r.seedsMax = v.IntList(1);
-        r.seedsRefill = v.IntList(2);
-        r.refillPack1Amount = v.IntList(3);
-        r.refillPack1Price = v.IntList(4);
-        r.seedsFullRefillPrice = v.IntList(5);
-        r.startFertilizer = v.Int(6);
-        r.freeFertilizer = v.IntList(7);
-        r.startDiamonds = v.Int(8);
-        r.freeDiamonds = v.IntList(9);
-    }
-
-    public void ApplyAlbumSettings()
-    {
-        if (GetComponent<albumBalancing>() is not { } r) return;
-        r.rewardsMilestones = Reader("albumData").IntList(0);
-    }
-
-    public void ApplySpawnerSettings()
-    {
-        if (GetComponent<spawnerBalancing>() is not { } r) return;
-        var v = Reader("spawnerData");
-        r.familyDropID = v.IntTable(0, trimField: false);
-        r.familyCount = v.Int(1);
-        r.seedsRequired = v.BoolList(4);
-        r.seedsNeeded = v.IntList(5);
-        r.noSeedTextId = v.IntList(6);
-        r.spawnerIds = v.TextList(7);
-        r.startId = v.IntList(8);
-        r.waterPrice = v.IntList(9);
-        r.gridId = v.IntList(10);
-        r.sunPrice = v.IntList(11);
-    }
-
-    public void ApplyBirdSettings()
-    {
-        if (GetComponent<birdBalancing>() is not { } r) return;
-        var v = Reader("birdData");
-        r.energyThresholds = v.IntList(0);
-        r.progressToAdd = v.IntList(1);
-        r.maxBirds = v.Int(2);
-    }
-
-    public void ApplyTechnicalSettings()
-    {
-        if (GetComponent<technicalData>() is not { } r) return;
-        var v = Reader("technicalData");
-        r.latestStoreVersion = v.Text(0);
-        r.forceUpdate = v.Bool(1);
-        r.cheatEnabled = v.Bool(2);
-        r.ggpLink = v.Text(3);
-        r.restartId = v.Text(4);
-        r.xpMultiplier = v.Float(5);
-        r.forceRestart = v.Bool(6);
-    }
-
-    public void ApplyUnlockSettings()
-    {
-        if (GetComponent<unlockData>() is not { } r) return;
-        var v = Reader("unlockData");
-        r.objectsOnMap = v.TextList(0);
-        r.objectsOnMap2 = v.TextList(1);
-        r.colliderBlock = v.BoolList(2);
-        r.mainImages = v.TextList(3);
-        r.descImages = v.TextList(4);
-        r.titleTexts = v.IntList(5);
-        r.descriptionTitleTexts = v.IntList(6);
-        r.descriptionTexts = v.IntList(7);
-    }
-
-    public void ApplyGardenSettings()
-    {
-        if (GetComponent<gardenData>() is not { } r) return;
-        var v = Reader("gardenData");
-        r.decorationLevelUnlock = v.IntList(0);
-        r.unlockPrice = v.IntList(1);
-        r.xpReward = v.IntList(2);
-    }
-
-    public void ApplyStoreSettings()
-    {
-        if (GetComponent<iapBalancing>() is not { } r) return;
-        var v = Reader("storeData");
-        // Fields 0 to 2 are unused here but must still read.
-        v.TextList(0);
-        v.IntList(1);
-        v.IntList(2);
-        r.energy_ids = v.TextList(3);
-        r.energy_TID = v.IntList(4);
-        r.energy_prices = v.IntList(5);
-        r.energy_rewards = v.IntList(6);
-        r.fertilizer_ids = v.TextList(7);
-        r.fertilizer_TID = v.IntList(8);
-        r.fertilizer_prices = v.IntList(9);
-        r.fertilizer_rewards = v.IntList(10);
-        r.freeEnergyTimer = v.Int(11);
-    }
-
-    public void ApplyIslandSettings()
-    {
-        if (GetComponent<islandBalancing>() is not { } r) return;
-        var v = Reader("islandData");
-        r.islandCount = v.Int(0);
-        r.islandWelcomeTextId = v.IntList(1);
-        r.islandLevelUnlock = v.IntList(2);
-        r.lockText = v.IntList(3);
-    }
-
-    /// <summary>Not part of the start-up: the power-ups keep the scene's values unless something asks for this.</summary>
-    public void ApplyPowerupSettings()
-    {
-        if (GetComponent<powerupBalancing>() is not { } r) return;
-        var v = Reader(PowerupKey);
-        r.item = v.TextList(0, trimEntries: true);
-        r.itemId = v.IntList(1);
-        r.source = v.TextList(2, trimEntries: true);
-        r.sourceId = v.IntList(3);
-        r.sourceBranching = v.TextList(4, trimEntries: true);
-        r.sourceBranchingLevel = v.IntList(5);
-        r.iconId = v.TextList(6, trimEntries: true);
-        r.levelUnlock = v.IntList(7);
-        r.price = v.IntList(8);
-        r.amount = v.IntList(9);
     }
 
     // The request's attribute records: the game sends both empty.

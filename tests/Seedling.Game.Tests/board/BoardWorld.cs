@@ -19,7 +19,8 @@ internal sealed class BoardWorld
     public MemoryStore Store { get; }
     public ListLog Log { get; } = new();
 
-    public BoardWorld(Action<MemoryStore>? saved = null, IRandomSource? random = null, Action<World>? tune = null)
+    /// <param name="albumDone">Every tier already discovered, so no new-item popup holds the board's input.</param>
+    public BoardWorld(Action<MemoryStore>? saved = null, IRandomSource? random = null, Action<World>? tune = null, bool albumDone = true)
     {
         Store = new MemoryStore();
         // Board rules are played past the tutorial, whose gates and erase are its own tests' business.
@@ -44,6 +45,7 @@ internal sealed class BoardWorld
         World.KeepAcrossScenes(records);
         Fill(records);
         tune?.Invoke(World);
+        if (albumDone) progression.AlbumSeen.EveryTier(World);
         World.LoadSceneNow("main");
         Host.Frame();
     }

@@ -36,6 +36,8 @@ public class MainSceneSaleTests
         host.RunSeconds(0.5f);
         host.Drag(host.PointOf("tile0_1"), host.PointOf("tile0_2"), 20);
         host.RunSeconds(0.5f);
+        // The first tier-1 carrot is a discovery: its popup holds the board until it is closed.
+        host.Tap("newItemCloseButton");
         Assert.Equal(1, store.GetInt("boatOrder0_isUnlocked"));
         Assert.Equal(("carrots", 1, 10), (boat.family[0], boat.tier[0], boat.price));
 
@@ -97,6 +99,8 @@ public class MainSceneSaleTests
             items.CreateItem(items.FamilyId("carrots"), host.World.FindAny(tile)!, "carrots", 0, false);
         host.RunSeconds(0.5f);
         host.Drag(host.PointOf("tile0_1"), host.PointOf("tile0_2"), 20);
+        host.RunSeconds(0.5f);
+        host.Tap("newItemCloseButton");
         // Two more tier-1 carrots, then wait for the boat's first order to be ready.
         foreach (var tile in new[] { "tile0_3", "tile0_4" })
             items.CreateItem(items.FamilyId("carrots"), host.World.FindAny(tile)!, "carrots", 1, false);

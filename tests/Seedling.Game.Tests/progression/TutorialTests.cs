@@ -197,6 +197,9 @@ public class TutorialTests
         Assert.Equal(2, store.GetInt(resourcesManager.EnergySpentKey));
         Drag(g, "tile0_1", "tile0_2");
         Assert.False(Shows(g, 2));
+        // Closing the first tier-1 carrot's popup sends the slow-drag hand from a board item to the first boat.
+        Press(g, "newItemCloseButton");
+        Assert.Equal(2, Tuto(g).currentTuto);
         Drag(g, "tile0_2", "boatZone0");
         Assert.Equal((1, 4), (store.GetInt(orderManager.OrderCompletedKey), Progress()));
         g.Host.RunSeconds(8);
@@ -212,6 +215,9 @@ public class TutorialTests
         Assert.True(Shows(g, 12));
         Drag(g, "tile0_5", "tile0_7");
         Assert.False(Shows(g, 12));
+        // The first tier-2 carrot's popup closes on the quick-tap step, saved.
+        Press(g, "newItemCloseButton");
+        Assert.Equal(13, Progress());
         Drag(g, "tile0_7", "boatZone0");
         g.Host.RunSeconds(8);
         Assert.Equal((2, 30), (store.GetInt(orderManager.OrderCompletedKey), store.GetInt(coinManager.CoinsKey)));

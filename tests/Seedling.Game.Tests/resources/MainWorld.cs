@@ -13,8 +13,9 @@ internal sealed class MainWorld
     public World World => Host.World;
 
     /// <param name="newGame">Start at the welcome card, as a new player; otherwise a fresh store is played past the tutorial.</param>
+    /// <param name="albumDone">Every tier already discovered, so no new-item popup holds the board's input.</param>
     public MainWorld(MemoryStore? store = null, IRandomSource? random = null, Action<World>? tune = null, int width = 720, int height = 1280,
-        INotifications? notifications = null, bool newGame = false)
+        INotifications? notifications = null, bool newGame = false, bool albumDone = true)
     {
         Store = store ?? new MemoryStore();
         var s = HeadlessHost.TestServices(7, ResourcesWorld.Start, Store, random: random);
@@ -29,6 +30,7 @@ internal sealed class MainWorld
         BalancingBootstrap.LoadDefault(World);
         tune?.Invoke(World);
         if (!newGame) PastTutorial(Store, Record<resourcesBalancing>());
+        if (albumDone) Tests.progression.AlbumSeen.EveryTier(World);
         World.LoadSceneNow("main");
         Host.Frame();
     }

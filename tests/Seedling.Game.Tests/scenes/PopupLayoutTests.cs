@@ -24,6 +24,8 @@ public class PopupLayoutTests
             Walk(card, go =>
             {
                 if (go == card || go.GetComponent<UIRect>() is not { } r) return;
+                // A mask must fit the card; what scrolls under it shows only inside it.
+                if (go.GetComponent<UIMask>() is not null && !Inside(r.ScreenRect, rect)) faults.Add($"{Path(go)} {r.ScreenRect} is outside its card {rect}");
                 if ((go.GetComponent<UIButton>() is null && go.GetComponent<UIText>() is null) || Inside(r.ScreenRect, rect)) return;
                 faults.Add($"{Path(go)} {r.ScreenRect} is outside its card {rect}");
             });
@@ -38,6 +40,7 @@ public class PopupLayoutTests
     {
         if (!go.ActiveSelf) return;
         visit(go);
+        if (go.GetComponent<UIMask>() is not null) return;
         foreach (var c in go.Transform.Children) Walk(c.GameObject, visit);
     }
 
