@@ -87,7 +87,7 @@ public class BalancingCheckerTests
     [InlineData("energyData", "3000000000,120,10,5|5,10|20,0|1|2|3|4|5", "\"energyData\" field 0: piece \"3000000000\" is past the 32-bit range")]
     [InlineData("pictureData", "100|-2147483649", "\"pictureData\" field 0: piece \"-2147483649\" is past the 32-bit range")]
     [InlineData("xpData", "0|100|100,1.5", "\"xpData\": xpRequirements (field 0) entry 2 (100) is not above entry 1 (100)")]
-    [InlineData("localizationData_fr", "texts 259", "\"localizationData_fr\" has 259 texts but \"localizationData_en\" has 260")]
+    [InlineData("localizationData_fr", "texts 259", "\"localizationData_fr\" has 259 texts but \"localizationData_en\" has 300")]
     public void A_fault_is_named(string key, string? value, string expected)
     {
         var values = TinyBalancing.Values();
