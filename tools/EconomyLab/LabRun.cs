@@ -7,7 +7,7 @@ namespace Seedling.Tools.EconomyLab;
 public static class LabRun
 {
     public sealed record Options(string BalancingFile, IReadOnlyDictionary<string, string> Balancing, string Bot, int Games, int UntilLevel,
-        ulong Seed, string? SeedStore, string Out, double DeadEndSeconds = 3 * 86400, int MaxSteps = 60_000);
+        ulong Seed, string? SeedStore, string Out, double DeadEndSeconds = 3 * 86400, int MaxSteps = 60_000, int Workers = 0);
 
     public static ulong GameSeed(ulong runSeed, int index) => runSeed * 1_000_003UL + (ulong)index;
 
@@ -17,7 +17,7 @@ public static class LabRun
         var done = 0;
         var started = DateTime.UtcNow;
         var gate = new object();
-        Parallel.For(0, o.Games, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+        Parallel.For(0, o.Games, new ParallelOptions { MaxDegreeOfParallelism = o.Workers > 0 ? o.Workers : Environment.ProcessorCount }, i =>
         {
             results[i] = GameRun.Play(new GameRun.Options(o.Balancing, o.Bot, o.UntilLevel, GameSeed(o.Seed, i), o.SeedStore,
                 DeadEndSeconds: o.DeadEndSeconds, MaxSteps: o.MaxSteps), i);

@@ -1,6 +1,6 @@
 // The economy lab: bots play the real game headless, many games in parallel; tables and plots of how the economy plays out.
 //   --balancing FILE --bot sensible|careless|patient --games N --until-level L --seed S --out DIR
-//   [--seed-store FILE|none] [--dead-end-hours H] [--max-steps N]
+//   [--seed-store FILE|none] [--dead-end-hours H] [--max-steps N] [--workers N (default: one per core)]
 //   --compare A B: the same seeds on two balancing files, both written under DIR/a and DIR/b, plots overlaid.
 using System.Diagnostics;
 using System.Globalization;
@@ -45,16 +45,18 @@ LabRun.Options? Prepare(string file, string dir)
         int.Parse(Opt("--games", "200"), CultureInfo.InvariantCulture), int.Parse(Opt("--until-level", "15"), CultureInfo.InvariantCulture),
         ulong.Parse(Opt("--seed", "1"), CultureInfo.InvariantCulture), seedStore, dir,
         double.Parse(Opt("--dead-end-hours", "72"), CultureInfo.InvariantCulture) * 3600,
-        int.Parse(Opt("--max-steps", "60000"), CultureInfo.InvariantCulture));
+        int.Parse(Opt("--max-steps", "60000"), CultureInfo.InvariantCulture),
+        int.Parse(Opt("--workers", "0"), CultureInfo.InvariantCulture));
 }
 
 List<GameResult> RunOne(LabRun.Options o, string title)
 {
-    Console.WriteLine($"{title}: {o.Games} games of the {o.Bot} bot to level {o.UntilLevel}, seed {o.Seed}, {Environment.ProcessorCount} workers");
+    var workers = o.Workers > 0 ? o.Workers : Environment.ProcessorCount;
+    Console.WriteLine($"{title}: {o.Games} games of the {o.Bot} bot to level {o.UntilLevel}, seed {o.Seed}, {workers} workers");
     var clock = Stopwatch.StartNew();
     var results = LabRun.Run(o, Console.Out);
     clock.Stop();
-    Console.WriteLine($"{clock.Elapsed.TotalSeconds:0.0} s, {results.Count / clock.Elapsed.TotalSeconds / Environment.ProcessorCount:0.000} games per second per core");
+    Console.WriteLine($"{clock.Elapsed.TotalSeconds:0.0} s, {results.Count / clock.Elapsed.TotalSeconds / workers:0.000} games per second per core");
     Console.Write(Summary.Table(results, [2, 5, 10, 15, 20]));
     foreach (var r in results.Where(r => r.Kept))
         Console.WriteLine($"  game {r.Index} (seed {r.Seed}): {r.Outcome}: {r.Detail} -> {Path.Combine(o.Out, "dead-ends", $"game-{r.Index:000}.play")}");
