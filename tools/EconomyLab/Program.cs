@@ -56,7 +56,7 @@ List<GameResult> RunOne(LabRun.Options o, string title)
     var clock = Stopwatch.StartNew();
     var results = LabRun.Run(o, Console.Out);
     clock.Stop();
-    Console.WriteLine($"{clock.Elapsed.TotalSeconds:0.0} s, {results.Count / clock.Elapsed.TotalSeconds / workers:0.000} games per second per core");
+    Console.WriteLine($"{clock.Elapsed.TotalSeconds:0.0} s, {results.Count / clock.Elapsed.TotalSeconds / Math.Min(workers, Math.Max(results.Count, 1)):0.000} games per second per core");
     Console.Write(Summary.Table(results, [2, 5, 10, 15, 20]));
     foreach (var r in results.Where(r => r.Kept))
         Console.WriteLine($"  game {r.Index} (seed {r.Seed}): {r.Outcome}: {r.Detail} -> {Path.Combine(o.Out, "dead-ends", $"game-{r.Index:000}.play")}");
