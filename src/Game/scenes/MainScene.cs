@@ -105,6 +105,7 @@ public static class MainScene
         ItemInfoScene.Build(ctx);
         TutorialScene.Build(ctx);
         SettingsScene.Build(ctx);
+        PlayerSettingsScene.Build(ctx);
         VersionScene.Build(ctx);
         CheatScene.Build(ctx);
         presentation.SoundBoard.Ambience(world, garden: false);
