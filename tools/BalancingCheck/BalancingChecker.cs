@@ -561,5 +561,23 @@ public sealed class BalancingChecker
             Within("islandData", F(BalancingRecords.Islands, nameof(islandBalancing.islandWelcomeTextId)), R<islandBalancing>().islandWelcomeTextId, count, what);
             Within("islandData", F(BalancingRecords.Islands, nameof(islandBalancing.lockText)), R<islandBalancing>().lockText, count, what);
         }
+        foreach (var (name, ids) in CodeTextIds()) Within("localization", name, ids, count, what);
+    }
+
+    /// <summary>
+    /// The text ids the game's code names: every integer constant, and every integer array kept read-only, of a game
+    /// type whose name ends in "Text" or "TextId" ("SettingsScene.TitleText", "iapStoreManager.HoursTextId").
+    /// </summary>
+    public static IEnumerable<(string name, int[] ids)> CodeTextIds()
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.Static;
+        foreach (var type in typeof(localizationData).Assembly.GetTypes().OrderBy(t => t.FullName, StringComparer.Ordinal))
+            foreach (var f in type.GetFields(flags).OrderBy(f => f.Name, StringComparer.Ordinal))
+            {
+                if (!(f.Name.EndsWith("Text", StringComparison.Ordinal) || f.Name.EndsWith("TextId", StringComparison.Ordinal))) continue;
+                if (f.IsLiteral && f.FieldType == typeof(int)) yield return (type.Name + "." + f.Name, [(int)f.GetRawConstantValue()!]);
+                else if (f.IsInitOnly && f.FieldType == typeof(int[]) && f.GetValue(null) is int[] ids) yield return (type.Name + "." + f.Name, ids);
+            }
     }
 }

@@ -56,7 +56,7 @@ public class BalancingCheckerTests
     [InlineData("storeData", "d,0,60,e0|e1|e2|e3,48|50|51|52,0|10|-5|30,20|40|90|150,f,54,10,10,600", "energy_prices (field 5) entry 2 is -5")]
     [InlineData("storeData", "d,0,60,e0|e1|e2|e3,48|50|51|52,0|10|20|30,20|40|90|150,f,54,10,-10,600", "fertilizer_rewards (field 10) entry 0 is -10")]
     [InlineData("storeData", "d,0,60,e0|e1|e2|e3,48|50|51|52,0|10|20|30,20|40|90|150,f,54,10,10,0", "freeEnergyTimer (field 11) is 0")]
-    [InlineData("islandData", "2,88|200,1|3,90|91", "islandWelcomeTextId (field 1) entry 1 is 200")]
+    [InlineData("islandData", "2,88|300,1|3,90|91", "islandWelcomeTextId (field 1) entry 1 is 300")]
     [InlineData("unlockData", "a|b|c,||,true|false|true,||,||,83|83|83,84|84|84,85|85", "descriptionTexts (field 7) has 2 entries")]
     [InlineData("tilesData", "1-2|3-4-5,1", "\"tilesData\" field 0: piece \"3-4-5\"")]
     [InlineData("birdData", null, "\"birdData\" field 0: piece \"\" is empty (the key is missing)")]
@@ -87,7 +87,7 @@ public class BalancingCheckerTests
     [InlineData("energyData", "3000000000,120,10,5|5,10|20,0|1|2|3|4|5", "\"energyData\" field 0: piece \"3000000000\" is past the 32-bit range")]
     [InlineData("pictureData", "100|-2147483649", "\"pictureData\" field 0: piece \"-2147483649\" is past the 32-bit range")]
     [InlineData("xpData", "0|100|100,1.5", "\"xpData\": xpRequirements (field 0) entry 2 (100) is not above entry 1 (100)")]
-    [InlineData("localizationData_fr", "texts 91", "\"localizationData_fr\" has 91 texts but \"localizationData_en\" has 92")]
+    [InlineData("localizationData_fr", "texts 259", "\"localizationData_fr\" has 259 texts but \"localizationData_en\" has 300")]
     public void A_fault_is_named(string key, string? value, string expected)
     {
         var values = TinyBalancing.Values();
@@ -98,11 +98,23 @@ public class BalancingCheckerTests
             "branch to 7" => TinyBalancing.ItemsData(f => f[2] = "7"),
             "colour zz" => TinyBalancing.ItemsData(f => f[10] = "ff8800|zz"),
             "weight -5" => TinyBalancing.ItemsData(f => f[36] = "10|-5"),
-            "texts 91" => TinyBalancing.Texts("fr", TinyBalancing.TitleFr, 91),
+            "texts 259" => TinyBalancing.Texts("fr", TinyBalancing.TitleFr, 259),
             _ => value,
         };
         var report = BalancingChecker.Check(values);
         Assert.Contains(report.Problems, p => p.Contains(expected));
+    }
+
+    [Fact]
+    public void A_text_id_the_code_names_past_the_end_of_the_texts_is_named()
+    {
+        var values = TinyBalancing.Values(
+            ("localizationData_fr", TinyBalancing.Texts("fr", TinyBalancing.TitleFr, 250)),
+            ("localizationData_en", TinyBalancing.Texts("en", TinyBalancing.TitleEn, 250)));
+        var report = BalancingChecker.Check(values);
+        Assert.Contains(report.Problems, p => p.Contains("SettingsScene.OnText entry 0 is 253"));
+        Assert.Contains(report.Problems, p => p.Contains("SettingsScene.LanguageNameText entry 1 is 256"));
+        Assert.DoesNotContain(report.Problems, p => p.Contains("SettingsScene.TitleText"));
     }
 
     [Fact]
