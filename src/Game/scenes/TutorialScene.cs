@@ -97,8 +97,8 @@ public static class TutorialScene
         BuildSlowDrag(world, canvas, tuto);
         BuildTapMarker(world, canvas, tuto);
         BuildWelcome(world, canvas, tuto);
-        BuildHints(world, ctx, canvas, tuto);
-        // Tips belong to later play: on the main canvas, under any popup that opens meanwhile.
+        // The hints and tips belong to later play: on the main canvas, under any popup that opens meanwhile.
+        BuildHints(world, ctx, ctx.MainCanvas, tuto);
         BuildTips(world, ctx.MainCanvas, ctx.GameProperties.GetComponent<tipsManager>() ?? ctx.GameProperties.AddComponent<tipsManager>());
 
         for (var i = 0; i < tutorialManager.StepCount; i++)
