@@ -13,6 +13,7 @@ public sealed class BalancingChecker
     private readonly List<string> problems;
     private readonly List<string> warnings;
     private readonly HashSet<string> failed = new();
+    private readonly HashSet<string> present = new();
     private readonly GameObject holder;
 
     private BalancingChecker(GameObject holder, List<string> problems, List<string> warnings)
@@ -68,6 +69,7 @@ public sealed class BalancingChecker
 
     private void ReadAll(RemoteConfigManager manager, IReadOnlyDictionary<string, string> values)
     {
+        present.UnionWith(values.Keys);
         var known = TextKeys.Concat(RemoteConfigManager.SequenceKeys).Append(RemoteConfigManager.PowerupKey).ToHashSet();
 
         foreach (var key in values.Keys.Where(k => !known.Contains(k)).Order(StringComparer.Ordinal))
@@ -92,6 +94,42 @@ public sealed class BalancingChecker
                 var missing = values.ContainsKey(key) ? "" : " (the key is missing)";
                 problems.Add($"\"{e.Key}\" field {e.Field}: piece \"{e.Piece}\" {e.Reason}{missing}");
             }
+        }
+        foreach (var key in keys.Where(k => !failed.Contains(k) && values.ContainsKey(k))) Bounds(BalancingRecords.Find(key)!, values[key]);
+    }
+
+    /// <summary>Every number of a field declared with a lowest value is at least that value.</summary>
+    private void Bounds(BalancingLayout layout, string value)
+    {
+        var reader = new BalancingReader(layout.Key, value);
+        foreach (var field in layout.Fields.Where(f => f.Minimum is not null))
+        {
+            var low = Numbers(field.Read(reader)).FirstOrDefault(n => n.value < field.Minimum);
+            if (low.where is not null)
+                Problem(layout.Key, $"{field}{low.where} is {low.value.ToString(BalancingReader.NumberFormat)}, below {field.Minimum}: {field.MinimumReason}");
+        }
+    }
+
+    /// <summary>Each number of a field's value with where it stands: "" for a single number, " entry 2" in a list,
+    /// " entry 1/0" in a table (entry, cell) or cube (entry, cell, part).</summary>
+    private static IEnumerable<(string? where, double value)> Numbers(object value)
+    {
+        switch (value)
+        {
+            case int n: yield return ("", n); break;
+            case float f: yield return ("", f); break;
+            case Array a:
+                var at = new int[a.Rank];
+                foreach (var item in a)
+                {
+                    yield return (" entry " + string.Join("/", at), Convert.ToDouble(item, BalancingReader.NumberFormat));
+                    for (var d = a.Rank - 1; d >= 0; d--)
+                    {
+                        if (++at[d] < a.GetLength(d)) break;
+                        at[d] = 0;
+                    }
+                }
+                break;
         }
     }
 
@@ -136,11 +174,11 @@ public sealed class BalancingChecker
 
         if (Have("itemsData")) Families(items);
         if (Have("itemsData", "resourcesData"))
-            AtLeast("itemsData", $"{F(BalancingRecords.Items, nameof(itemBalancing.itemResourceInOrder))}", items.itemResourceInOrder.GetLength(0), res.resourcesList.Length, "each reward type of resourcesList");
+            AtLeast("itemsData", F(BalancingRecords.Items, nameof(itemBalancing.itemResourceInOrder)), items.itemResourceInOrder.GetLength(0), res.resourcesList.Length, "each reward type of resourcesList");
         if (Have("itemsData", "spawnerData"))
-            Within("itemsData", $"{F(BalancingRecords.Items, nameof(itemBalancing.spawners))}", items.spawners, spawners.spawnerIds.Length, "spawners of spawnerData");
+            Within("itemsData", F(BalancingRecords.Items, nameof(itemBalancing.spawners)), items.spawners, spawners.spawnerIds.Length, "spawners of spawnerData");
         if (Have("itemsData", "energyData") && items.maxTier.Length > 0)
-            AtLeast("energyData", $"{F(BalancingRecords.Energy, nameof(energyBalancing.destroyRewards))}", R<energyBalancing>().destroyRewards.Length, items.maxTier.Max() + 1, "a reward for every tier");
+            AtLeast("energyData", F(BalancingRecords.Energy, nameof(energyBalancing.destroyRewards)), R<energyBalancing>().destroyRewards.Length, items.maxTier.Max() + 1, "a reward for every tier");
 
         if (Have("xpData")) Levels(xp);
         if (Have("xpData", "orderData")) LevelTables(xp.xpRequirements.Length, orders);
@@ -160,23 +198,26 @@ public sealed class BalancingChecker
             for (var s = 0; s < spawners.seedsNeeded.Length; s++)
                 if (s < spawners.seedsRequired.Length && spawners.seedsRequired[s] && (spawners.seedsNeeded[s] < 0 || spawners.seedsNeeded[s] >= res.seedsMax.Length))
                     Problem("spawnerData", $"{F(BalancingRecords.Spawners, nameof(spawnerBalancing.seedsNeeded))} entry {s} is {spawners.seedsNeeded[s]}, not one of the {res.seedsMax.Length} seed kinds of resourcesData");
+        if (Have("spawnerData", "itemsData")) SpawnerFamilies(spawners, items.familyNames.Length);
+        if (Have(RemoteConfigManager.PowerupKey, "itemsData") && present.Contains(RemoteConfigManager.PowerupKey))
+            PowerupFamilies(R<powerupBalancing>(), items.familyNames);
         if (Have("spawnerData", "tilesData"))
-            Within("spawnerData", $"{F(BalancingRecords.Spawners, nameof(spawnerBalancing.gridId))}", spawners.gridId, R<tileBalancing>().tilePrices.GetLength(0), "grids of tilesData");
+            Within("spawnerData", F(BalancingRecords.Spawners, nameof(spawnerBalancing.gridId)), spawners.gridId, R<tileBalancing>().tilePrices.GetLength(0), "grids of tilesData");
 
         if (Have("tilesData")) Tiles(R<tileBalancing>());
         if (Have("energyData")) Energy(R<energyBalancing>());
         if (Have("energyData", "albumData"))
-            AtLeast("energyData", $"{F(BalancingRecords.Energy, nameof(energyBalancing.albumRewards))}", R<energyBalancing>().albumRewards.Length, R<albumBalancing>().rewardsMilestones.Length, "a reward for each milestone of albumData");
+            AtLeast("energyData", F(BalancingRecords.Energy, nameof(energyBalancing.albumRewards)), R<energyBalancing>().albumRewards.Length, R<albumBalancing>().rewardsMilestones.Length, "a reward for each milestone of albumData");
         if (Have("storeData")) Store(R<iapBalancing>());
         if (Have("birdData")) Birds(R<birdBalancing>());
         if (Have("gardenData")) Garden(R<gardenData>(), Have("xpData") ? xp.xpRequirements.Length : null);
         if (Have("unlockData")) Unlocks(R<unlockData>());
         if (Have("islandData")) Islands(islands);
         if (Have("islandData", "itemsData"))
-            Within("itemsData", $"{F(BalancingRecords.Items, nameof(itemBalancing.itemIsland))}", items.itemIsland, islands.islandCount, "islands of islandData");
+            Within("itemsData", F(BalancingRecords.Items, nameof(itemBalancing.itemIsland)), items.itemIsland, islands.islandCount, "islands of islandData");
         if (Have("islandData", "orderData"))
-            Within("orderData", $"{F(BalancingRecords.Orders, nameof(orderBalancing.boatOrderIsland))}", orders.boatOrderIsland, islands.islandCount, "islands of islandData");
-        if (Have("albumData")) Ascending("albumData", $"{F(BalancingRecords.Album, nameof(albumBalancing.rewardsMilestones))}", R<albumBalancing>().rewardsMilestones);
+            Within("orderData", F(BalancingRecords.Orders, nameof(orderBalancing.boatOrderIsland)), orders.boatOrderIsland, islands.islandCount, "islands of islandData");
+        if (Have("albumData")) Ascending("albumData", F(BalancingRecords.Album, nameof(albumBalancing.rewardsMilestones)), R<albumBalancing>().rewardsMilestones);
         if (Have("itemsData")) FamilyColors(items);
 
         if (Have(TextKeys)) TextIds(texts);
@@ -249,17 +290,17 @@ public sealed class BalancingChecker
         const string k = "itemsData";
         var n = items.familyNames.Length;
         var what = $"one per family of {F(BalancingRecords.Items, nameof(itemBalancing.familyNames))}";
-        Length(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.maxTier))}", items.maxTier.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.spawners))}", items.spawners.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.localizationKey))}", items.localizationKey.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.familyColors))}", items.familyColors.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.itemIsland))}", items.itemIsland.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.levelUnlock))}", items.levelUnlock.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.isBranchItem))}", items.isBranchItem.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.spawnerWeight_lv1))}", items.spawnerWeight_lv1.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.spawnerWeight))}", items.spawnerWeight.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.branchingWeight_lv1))}", items.branchingWeight_lv1.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.branchingWeight_regular))}", items.branchingWeight_regular.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.maxTier)), items.maxTier.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.spawners)), items.spawners.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.localizationKey)), items.localizationKey.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.familyColors)), items.familyColors.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.itemIsland)), items.itemIsland.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.levelUnlock)), items.levelUnlock.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.isBranchItem)), items.isBranchItem.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.spawnerWeight_lv1)), items.spawnerWeight_lv1.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.spawnerWeight)), items.spawnerWeight.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.branchingWeight_lv1)), items.branchingWeight_lv1.Length, n, what);
+        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.branchingWeight_regular)), items.branchingWeight_regular.Length, n, what);
         if (items.itemResourceInOrder.GetLength(1) < n)
             Problem(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.itemResourceInOrder))} has {items.itemResourceInOrder.GetLength(1)} columns, needs one per family ({n})");
 
@@ -292,7 +333,7 @@ public sealed class BalancingChecker
         var req = xp.xpRequirements;
         if (req.Length > 0 && req[0] != 0)
             Problem("xpData", $"{F(BalancingRecords.Xp, nameof(xpBalancing.xpRequirements))} starts at {req[0]}; level 1 must start at 0 experience");
-        Ascending("xpData", $"{F(BalancingRecords.Xp, nameof(xpBalancing.xpRequirements))}", req);
+        Ascending("xpData", F(BalancingRecords.Xp, nameof(xpBalancing.xpRequirements)), req);
     }
 
     private void Ascending(string key, string name, int[] list)
@@ -313,7 +354,7 @@ public sealed class BalancingChecker
         AtLeast(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.minTier))} rows", o.minTier.GetLength(0), levels, what);
         AtLeast(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.maxTier))} rows", o.maxTier.GetLength(0), levels, what);
         AtLeast(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.rewardDropRate))} entries", o.rewardDropRate.GetLength(0), levels, what);
-        AtLeast(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.coinMultiplier))}", o.coinMultiplier.Length, levels, what);
+        AtLeast(k, F(BalancingRecords.Orders, nameof(orderBalancing.coinMultiplier)), o.coinMultiplier.Length, levels, what);
     }
 
     private void LevelRewards(int levels)
@@ -321,9 +362,9 @@ public sealed class BalancingChecker
         var energy = R<energyBalancing>().levelupReward;
         var res = R<resourcesBalancing>();
         // Reaching level L pays entry L − 2.
-        AtLeast("energyData", $"{F(BalancingRecords.Energy, nameof(energyBalancing.levelupReward))}", energy.Length, levels - 1, "one per level-up of xpData");
-        AtLeast("resourcesData", $"{F(BalancingRecords.Resources, nameof(resourcesBalancing.freeFertilizer))}", res.freeFertilizer.Length, energy.Length, "one per entry of levelupReward");
-        AtLeast("resourcesData", $"{F(BalancingRecords.Resources, nameof(resourcesBalancing.freeDiamonds))}", res.freeDiamonds.Length, energy.Length, "one per entry of levelupReward");
+        AtLeast("energyData", F(BalancingRecords.Energy, nameof(energyBalancing.levelupReward)), energy.Length, levels - 1, "one per level-up of xpData");
+        AtLeast("resourcesData", F(BalancingRecords.Resources, nameof(resourcesBalancing.freeFertilizer)), res.freeFertilizer.Length, energy.Length, "one per entry of levelupReward");
+        AtLeast("resourcesData", F(BalancingRecords.Resources, nameof(resourcesBalancing.freeDiamonds)), res.freeDiamonds.Length, energy.Length, "one per entry of levelupReward");
     }
 
     private void Boats(orderBalancing o)
@@ -331,8 +372,8 @@ public sealed class BalancingChecker
         const string k = "orderData";
         var boats = o.ordersUnlock.Length;
         var what = $"one per boat of {F(BalancingRecords.Orders, nameof(orderBalancing.ordersUnlock))}";
-        Length(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.sellTime))}", o.sellTime.Length, boats, what);
-        Length(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.boatOrderIsland))}", o.boatOrderIsland.Length, boats, what);
+        Length(k, F(BalancingRecords.Orders, nameof(orderBalancing.sellTime)), o.sellTime.Length, boats, what);
+        Length(k, F(BalancingRecords.Orders, nameof(orderBalancing.boatOrderIsland)), o.boatOrderIsland.Length, boats, what);
         if (o.rewardDropRate.GetLength(1) < boats)
             Problem(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.rewardDropRate))} has {o.rewardDropRate.GetLength(1)} cells per level, {what}");
         if (o.itemCountWeight.GetLength(1) < 2)
@@ -343,7 +384,7 @@ public sealed class BalancingChecker
     private void OrderFamilies(orderBalancing o, int families)
     {
         const string k = "orderData";
-        AtLeast(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.tierMultiplier))}", o.tierMultiplier.Length, families, "every family");
+        AtLeast(k, F(BalancingRecords.Orders, nameof(orderBalancing.tierMultiplier)), o.tierMultiplier.Length, families, "every family");
         if (o.startingPrices.GetLength(1) < families) Problem(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.startingPrices))} has {o.startingPrices.GetLength(1)} columns, needs one per family ({families})");
         if (o.minTier.GetLength(1) < families) Problem(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.minTier))} has {o.minTier.GetLength(1)} columns, needs one per family ({families})");
         if (o.maxTier.GetLength(1) < families) Problem(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.maxTier))} has {o.maxTier.GetLength(1)} columns, needs one per family ({families})");
@@ -362,10 +403,10 @@ public sealed class BalancingChecker
         const string k = "resourcesData";
         var n = r.seedsMax.Length;
         var what = $"one per seed kind of {F(BalancingRecords.Resources, nameof(resourcesBalancing.seedsMax))}";
-        Length(k, $"{F(BalancingRecords.Resources, nameof(resourcesBalancing.seedsRefill))}", r.seedsRefill.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Resources, nameof(resourcesBalancing.refillPack1Amount))}", r.refillPack1Amount.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Resources, nameof(resourcesBalancing.refillPack1Price))}", r.refillPack1Price.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Resources, nameof(resourcesBalancing.seedsFullRefillPrice))}", r.seedsFullRefillPrice.Length, n, what);
+        Length(k, F(BalancingRecords.Resources, nameof(resourcesBalancing.seedsRefill)), r.seedsRefill.Length, n, what);
+        Length(k, F(BalancingRecords.Resources, nameof(resourcesBalancing.refillPack1Amount)), r.refillPack1Amount.Length, n, what);
+        Length(k, F(BalancingRecords.Resources, nameof(resourcesBalancing.refillPack1Price)), r.refillPack1Price.Length, n, what);
+        Length(k, F(BalancingRecords.Resources, nameof(resourcesBalancing.seedsFullRefillPrice)), r.seedsFullRefillPrice.Length, n, what);
         for (var i = 0; i < r.seedsRefill.Length; i++)
             if (r.seedsRefill[i] < 1) Problem(k, $"{F(BalancingRecords.Resources, nameof(resourcesBalancing.seedsRefill))} entry {i} is {r.seedsRefill[i]}; a seed needs at least 1 second to grow back");
     }
@@ -375,13 +416,37 @@ public sealed class BalancingChecker
         const string k = "spawnerData";
         var n = s.spawnerIds.Length;
         var what = $"one per spawner of {F(BalancingRecords.Spawners, nameof(spawnerBalancing.spawnerIds))}";
-        Length(k, $"{F(BalancingRecords.Spawners, nameof(spawnerBalancing.seedsRequired))}", s.seedsRequired.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Spawners, nameof(spawnerBalancing.seedsNeeded))}", s.seedsNeeded.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Spawners, nameof(spawnerBalancing.noSeedTextId))}", s.noSeedTextId.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Spawners, nameof(spawnerBalancing.startId))}", s.startId.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Spawners, nameof(spawnerBalancing.waterPrice))}", s.waterPrice.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Spawners, nameof(spawnerBalancing.gridId))}", s.gridId.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Spawners, nameof(spawnerBalancing.sunPrice))}", s.sunPrice.Length, n, what);
+        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.seedsRequired)), s.seedsRequired.Length, n, what);
+        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.seedsNeeded)), s.seedsNeeded.Length, n, what);
+        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.noSeedTextId)), s.noSeedTextId.Length, n, what);
+        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.startId)), s.startId.Length, n, what);
+        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.waterPrice)), s.waterPrice.Length, n, what);
+        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.gridId)), s.gridId.Length, n, what);
+        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.sunPrice)), s.sunPrice.Length, n, what);
+    }
+
+    /// <summary>Each spawner drops families by number; a number past the families names none.</summary>
+    private void SpawnerFamilies(spawnerBalancing s, int families)
+    {
+        var table = s.familyDropID;
+        for (var spawner = 0; spawner < table.GetLength(0); spawner++)
+            for (var cell = 0; cell < table.GetLength(1); cell++)
+                if (table[spawner, cell] < 0 || table[spawner, cell] >= families)
+                    Problem("spawnerData", $"{F(BalancingRecords.Spawners, nameof(s.familyDropID))} spawner {spawner} names family {table[spawner, cell]}, not one of the {families} families of itemsData");
+    }
+
+    /// <summary>A power-up gives a family, and a branching power-up comes from one, both by name.</summary>
+    private void PowerupFamilies(powerupBalancing p, string[] familyNames)
+    {
+        var known = familyNames.ToHashSet(StringComparer.Ordinal);
+        void Family(string name, string[] list, int i)
+        {
+            if (!known.Contains(list[i]))
+                Problem(RemoteConfigManager.PowerupKey, $"{F(BalancingRecords.Powerups, name)} entry {i} is \"{list[i]}\", not a family of itemsData");
+        }
+        for (var i = 0; i < p.item.Length; i++) Family(nameof(p.item), p.item, i);
+        for (var i = 0; i < Math.Min(p.source.Length, p.sourceBranching.Length); i++)
+            if (p.source[i] == "branching") Family(nameof(p.sourceBranching), p.sourceBranching, i);
     }
 
     private void Tiles(tileBalancing t)
@@ -402,19 +467,16 @@ public sealed class BalancingChecker
     private void Store(iapBalancing s)
     {
         const string k = "storeData";
-        Length(k, $"{F(BalancingRecords.Store, nameof(iapBalancing.energy_rewards))}", s.energy_rewards.Length, s.energy_prices.Length, $"one per price of {F(BalancingRecords.Store, nameof(iapBalancing.energy_prices))}");
-        AtLeast(k, $"{F(BalancingRecords.Store, nameof(iapBalancing.energy_prices))}", s.energy_prices.Length, 4, "pack 3, the one the no-energy popup offers,");
-        Length(k, $"{F(BalancingRecords.Store, nameof(iapBalancing.fertilizer_rewards))}", s.fertilizer_rewards.Length, s.fertilizer_prices.Length, $"one per price of {F(BalancingRecords.Store, nameof(iapBalancing.fertilizer_prices))}");
+        Length(k, F(BalancingRecords.Store, nameof(iapBalancing.energy_rewards)), s.energy_rewards.Length, s.energy_prices.Length, $"one per price of {F(BalancingRecords.Store, nameof(iapBalancing.energy_prices))}");
+        AtLeast(k, F(BalancingRecords.Store, nameof(iapBalancing.energy_prices)), s.energy_prices.Length, 4, "pack 3, the one the no-energy popup offers,");
+        Length(k, F(BalancingRecords.Store, nameof(iapBalancing.fertilizer_rewards)), s.fertilizer_rewards.Length, s.fertilizer_prices.Length, $"one per price of {F(BalancingRecords.Store, nameof(iapBalancing.fertilizer_prices))}");
         if (s.freeEnergyTimer < 1) Problem(k, $"{F(BalancingRecords.Store, nameof(iapBalancing.freeEnergyTimer))} is {s.freeEnergyTimer}; free energy needs a wait of at least 1 second");
-        foreach (var (name, list) in new[] { ($"{F(BalancingRecords.Store, nameof(iapBalancing.energy_prices))}", s.energy_prices), ($"{F(BalancingRecords.Store, nameof(iapBalancing.energy_rewards))}", s.energy_rewards),
-                     ($"{F(BalancingRecords.Store, nameof(iapBalancing.fertilizer_prices))}", s.fertilizer_prices), ($"{F(BalancingRecords.Store, nameof(iapBalancing.fertilizer_rewards))}", s.fertilizer_rewards) })
-            for (var i = 0; i < list.Length; i++)
-                if (list[i] < 0) Problem(k, $"{name} entry {i} is {list[i]}; the store never sells a pack below 0");
+        // Negative prices and rewards: declared on the layout, checked with every other bound.
     }
 
     private void Birds(birdBalancing b)
     {
-        Length("birdData", $"{F(BalancingRecords.Birds, nameof(birdBalancing.progressToAdd))}", b.progressToAdd.Length, b.energyThresholds.Length, $"one per threshold of {F(BalancingRecords.Birds, nameof(birdBalancing.energyThresholds))}");
+        Length("birdData", F(BalancingRecords.Birds, nameof(birdBalancing.progressToAdd)), b.progressToAdd.Length, b.energyThresholds.Length, $"one per threshold of {F(BalancingRecords.Birds, nameof(birdBalancing.energyThresholds))}");
         if (b.maxBirds < 1) Problem("birdData", $"{F(BalancingRecords.Birds, nameof(birdBalancing.maxBirds))} is {b.maxBirds}; a flight has at least one bird");
         for (var i = 1; i < b.energyThresholds.Length; i++)
             if (b.energyThresholds[i] <= b.energyThresholds[i - 1])
@@ -424,8 +486,8 @@ public sealed class BalancingChecker
     private void Garden(gardenData g, int? levels)
     {
         const string k = "gardenData";
-        Length(k, $"{F(BalancingRecords.Garden, nameof(gardenData.unlockPrice))}", g.unlockPrice.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
-        Length(k, $"{F(BalancingRecords.Garden, nameof(gardenData.xpReward))}", g.xpReward.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
+        Length(k, F(BalancingRecords.Garden, nameof(gardenData.unlockPrice)), g.unlockPrice.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
+        Length(k, F(BalancingRecords.Garden, nameof(gardenData.xpReward)), g.xpReward.Length, g.decorationLevelUnlock.Length, "one per decoration of field 0");
         var placed = GardenScene.DecorationPlaces.Length;
         if (g.decorationLevelUnlock.Length < placed)
             Warn(k, $"{F(BalancingRecords.Garden, nameof(gardenData.decorationLevelUnlock))} has {g.decorationLevelUnlock.Length} entries and the garden {placed} decorations; the others stay locked");
@@ -452,22 +514,22 @@ public sealed class BalancingChecker
         const string k = "unlockData";
         var n = u.objectsOnMap.Length;
         var what = $"one per level of {F(BalancingRecords.Unlocks, nameof(unlockData.objectsOnMap))}";
-        Length(k, $"{F(BalancingRecords.Unlocks, nameof(unlockData.objectsOnMap2))}", u.objectsOnMap2.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Unlocks, nameof(unlockData.colliderBlock))}", u.colliderBlock.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Unlocks, nameof(unlockData.mainImages))}", u.mainImages.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Unlocks, nameof(unlockData.descImages))}", u.descImages.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Unlocks, nameof(unlockData.titleTexts))}", u.titleTexts.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Unlocks, nameof(unlockData.descriptionTitleTexts))}", u.descriptionTitleTexts.Length, n, what);
-        Length(k, $"{F(BalancingRecords.Unlocks, nameof(unlockData.descriptionTexts))}", u.descriptionTexts.Length, n, what);
+        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.objectsOnMap2)), u.objectsOnMap2.Length, n, what);
+        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.colliderBlock)), u.colliderBlock.Length, n, what);
+        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.mainImages)), u.mainImages.Length, n, what);
+        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.descImages)), u.descImages.Length, n, what);
+        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.titleTexts)), u.titleTexts.Length, n, what);
+        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.descriptionTitleTexts)), u.descriptionTitleTexts.Length, n, what);
+        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.descriptionTexts)), u.descriptionTexts.Length, n, what);
     }
 
     private void Islands(islandBalancing i)
     {
         const string k = "islandData";
         if (i.islandCount < 2) Problem(k, $"{F(BalancingRecords.Islands, nameof(islandBalancing.islandCount))} is {i.islandCount}; the game needs at least 2 islands");
-        AtLeast(k, $"{F(BalancingRecords.Islands, nameof(islandBalancing.islandWelcomeTextId))}", i.islandWelcomeTextId.Length, i.islandCount, "one per island");
-        AtLeast(k, $"{F(BalancingRecords.Islands, nameof(islandBalancing.islandLevelUnlock))}", i.islandLevelUnlock.Length, i.islandCount, "one per island");
-        AtLeast(k, $"{F(BalancingRecords.Islands, nameof(islandBalancing.lockText))}", i.lockText.Length, i.islandCount, "one per island");
+        AtLeast(k, F(BalancingRecords.Islands, nameof(islandBalancing.islandWelcomeTextId)), i.islandWelcomeTextId.Length, i.islandCount, "one per island");
+        AtLeast(k, F(BalancingRecords.Islands, nameof(islandBalancing.islandLevelUnlock)), i.islandLevelUnlock.Length, i.islandCount, "one per island");
+        AtLeast(k, F(BalancingRecords.Islands, nameof(islandBalancing.lockText)), i.lockText.Length, i.islandCount, "one per island");
     }
 
     private void TextIds(localizationData t)
@@ -480,24 +542,42 @@ public sealed class BalancingChecker
         const string what = "texts";
         Within("localization", "the loading title", [RemoteConfigManager.LoadingTitleTextId], count, what);
         Within("loading", "descriptionsIds", LoadingScene.DescriptionIds, count, what);
-        if (Have("itemsData")) Within("itemsData", $"{F(BalancingRecords.Items, nameof(itemBalancing.localizationKey))}", R<itemBalancing>().localizationKey, count, what);
-        if (Have("spawnerData")) Within("spawnerData", $"{F(BalancingRecords.Spawners, nameof(spawnerBalancing.noSeedTextId))}", R<spawnerBalancing>().noSeedTextId, count, what);
+        if (Have("itemsData")) Within("itemsData", F(BalancingRecords.Items, nameof(itemBalancing.localizationKey)), R<itemBalancing>().localizationKey, count, what);
+        if (Have("spawnerData")) Within("spawnerData", F(BalancingRecords.Spawners, nameof(spawnerBalancing.noSeedTextId)), R<spawnerBalancing>().noSeedTextId, count, what);
         if (Have("unlockData"))
         {
             var u = R<unlockData>();
-            Within("unlockData", $"{F(BalancingRecords.Unlocks, nameof(unlockData.titleTexts))}", u.titleTexts, count, what);
-            Within("unlockData", $"{F(BalancingRecords.Unlocks, nameof(unlockData.descriptionTitleTexts))}", u.descriptionTitleTexts, count, what);
-            Within("unlockData", $"{F(BalancingRecords.Unlocks, nameof(unlockData.descriptionTexts))}", u.descriptionTexts, count, what);
+            Within("unlockData", F(BalancingRecords.Unlocks, nameof(unlockData.titleTexts)), u.titleTexts, count, what);
+            Within("unlockData", F(BalancingRecords.Unlocks, nameof(unlockData.descriptionTitleTexts)), u.descriptionTitleTexts, count, what);
+            Within("unlockData", F(BalancingRecords.Unlocks, nameof(unlockData.descriptionTexts)), u.descriptionTexts, count, what);
         }
         if (Have("storeData"))
         {
-            Within("storeData", $"{F(BalancingRecords.Store, nameof(iapBalancing.energy_TID))}", R<iapBalancing>().energy_TID, count, what);
-            Within("storeData", $"{F(BalancingRecords.Store, nameof(iapBalancing.fertilizer_TID))}", R<iapBalancing>().fertilizer_TID, count, what);
+            Within("storeData", F(BalancingRecords.Store, nameof(iapBalancing.energy_TID)), R<iapBalancing>().energy_TID, count, what);
+            Within("storeData", F(BalancingRecords.Store, nameof(iapBalancing.fertilizer_TID)), R<iapBalancing>().fertilizer_TID, count, what);
         }
         if (Have("islandData"))
         {
-            Within("islandData", $"{F(BalancingRecords.Islands, nameof(islandBalancing.islandWelcomeTextId))}", R<islandBalancing>().islandWelcomeTextId, count, what);
-            Within("islandData", $"{F(BalancingRecords.Islands, nameof(islandBalancing.lockText))}", R<islandBalancing>().lockText, count, what);
+            Within("islandData", F(BalancingRecords.Islands, nameof(islandBalancing.islandWelcomeTextId)), R<islandBalancing>().islandWelcomeTextId, count, what);
+            Within("islandData", F(BalancingRecords.Islands, nameof(islandBalancing.lockText)), R<islandBalancing>().lockText, count, what);
         }
+        foreach (var (name, ids) in CodeTextIds()) Within("localization", name, ids, count, what);
+    }
+
+    /// <summary>
+    /// The text ids the game's code names: every integer constant, and every integer array kept read-only, of a game
+    /// type whose name ends in "Text" or "TextId" ("SettingsScene.TitleText", "iapStoreManager.HoursTextId").
+    /// </summary>
+    public static IEnumerable<(string name, int[] ids)> CodeTextIds()
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.Static;
+        foreach (var type in typeof(localizationData).Assembly.GetTypes().OrderBy(t => t.FullName, StringComparer.Ordinal))
+            foreach (var f in type.GetFields(flags).OrderBy(f => f.Name, StringComparer.Ordinal))
+            {
+                if (!(f.Name.EndsWith("Text", StringComparison.Ordinal) || f.Name.EndsWith("TextId", StringComparison.Ordinal))) continue;
+                if (f.IsLiteral && f.FieldType == typeof(int)) yield return (type.Name + "." + f.Name, [(int)f.GetRawConstantValue()!]);
+                else if (f.IsInitOnly && f.FieldType == typeof(int[]) && f.GetValue(null) is int[] ids) yield return (type.Name + "." + f.Name, ids);
+            }
     }
 }

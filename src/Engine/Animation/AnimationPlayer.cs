@@ -88,15 +88,18 @@ public sealed class AnimationPlayer : Component
                     tr.LocalScale = new Vector3(Ch(0, s.X), Ch(1, s.Y), Ch(2, s.Z));
                     break;
                 case TrackProperty.Color:
-                    foreach (var col in target.GetComponents<IColored>())
+                    // Indexed over the components: an iterator here would be allocated every frame of every clip.
+                    for (var ci = 0; ci < target.Components.Count; ci++)
                     {
+                        if (target.Components[ci] is not IColored col || target.Components[ci].IsDestroyed) continue;
                         var k = col.Color;
                         col.Color = new Color(Ch(0, k.R), Ch(1, k.G), Ch(2, k.B), Ch(3, k.A));
                     }
                     break;
                 case TrackProperty.Alpha:
-                    foreach (var col in target.GetComponents<IColored>())
-                        col.Color = col.Color.WithAlpha(Ch(0, col.Color.A));
+                    for (var ci = 0; ci < target.Components.Count; ci++)
+                        if (target.Components[ci] is IColored col && !target.Components[ci].IsDestroyed)
+                            col.Color = col.Color.WithAlpha(Ch(0, col.Color.A));
                     break;
                 case TrackProperty.Active:
                     var on = Ch(0, target.ActiveSelf ? 1 : 0) > 0.5f;

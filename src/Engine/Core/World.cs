@@ -102,10 +102,10 @@ public sealed class World
     public void Destroy(Component c)
     {
         if (c.IsDestroyed) return;
-        if (c.EnabledCalled) { c.EnabledCalled = false; SafeCall(c, c.OnDisable); }
+        if (c.EnabledCalled) { c.EnabledCalled = false; Call(c, Phase.OnDisable); }
         Routines.StopAll(c);
         c.IsDestroyed = true;
-        SafeCall(c, c.OnDestroy);
+        Call(c, Phase.OnDestroy);
         c.GameObject.RemoveComponent(c);
     }
 
@@ -117,7 +117,7 @@ public sealed class World
         foreach (var o in all)
             foreach (var c in o.Components.ToArray())
             {
-                if (c.EnabledCalled) { c.EnabledCalled = false; SafeCall(c, c.OnDisable); }
+                if (c.EnabledCalled) { c.EnabledCalled = false; Call(c, Phase.OnDisable); }
                 Routines.StopAll(c);
             }
         foreach (var o in all)
@@ -125,7 +125,7 @@ public sealed class World
             foreach (var c in o.Components.ToArray())
             {
                 c.IsDestroyed = true;
-                SafeCall(c, c.OnDestroy);
+                Call(c, Phase.OnDestroy);
             }
             o.IsDestroyed = true;
         }
@@ -283,29 +283,35 @@ public sealed class World
 
     // ---- the frame -------------------------------------------------------
 
+    private Action<Exception>? postedWorkFailed;
+
+    private void DeliverFocus(bool f)
+    {
+        HasFocus = f;
+        foreach (var c in components.ToArray())
+            if (c.IsActiveAndEnabled) SafeCall(c, () => c.OnApplicationFocus(f));
+    }
+
+    private void DeliverAction(string a)
+    {
+        foreach (var c in components.ToArray())
+            if (c.IsActiveAndEnabled) SafeCall(c, () => c.OnAction(a));
+    }
+
     /// <summary>One frame: input, start, update, routines, late update, destruction, scene change.</summary>
     public void Step(float dt)
     {
         Time.Advance(dt);
         // A network answer whose handler fails is logged like a failing component, not the end of the game.
-        MainThread.RunPending(Services.RethrowErrors ? null : e => Log.Error($"Posted work failed: {e}"));
+        MainThread.RunPending(Services.RethrowErrors ? null : postedWorkFailed ??= e => Log.Error($"Posted work failed: {e}"));
 
+        // Closures live in their own methods: captured here, they would cost an allocation every frame.
         if (pendingFocus is bool f)
         {
             pendingFocus = null;
-            if (f != HasFocus)
-            {
-                HasFocus = f;
-                foreach (var c in components.ToArray())
-                    if (c.IsActiveAndEnabled) SafeCall(c, () => c.OnApplicationFocus(f));
-            }
+            if (f != HasFocus) DeliverFocus(f);
         }
-        while (pendingActions.Count > 0)
-        {
-            var a = pendingActions.Dequeue();
-            foreach (var c in components.ToArray())
-                if (c.IsActiveAndEnabled) SafeCall(c, () => c.OnAction(a));
-        }
+        while (pendingActions.Count > 0) DeliverAction(pendingActions.Dequeue());
 
         Ui.ProcessPointer();
         DispatchColliderPress();
@@ -348,7 +354,7 @@ public sealed class World
         if (cam is null) return;
         if (!Raycast(cam.ScreenPointToRay(Input.PointerPosition), out var hit)) return;
         foreach (var c in hit.GameObject.Components.ToArray())
-            if (c.IsActiveAndEnabled) SafeCall(c, c.OnPress);
+            if (c.IsActiveAndEnabled) Call(c, Phase.OnPress);
     }
 
     private void FlushDestroy()
@@ -360,7 +366,7 @@ public sealed class World
         components.RemoveAll(c => c.IsDestroyed);
     }
 
-    private enum Phase { Start, Update, LateUpdate }
+    private enum Phase { Start, Update, LateUpdate, Awake, OnEnable, OnDisable, OnDestroy, OnPress }
 
     private readonly List<Component> frameList = new();
 
@@ -370,7 +376,8 @@ public sealed class World
         frameList.AddRange(components);
     }
 
-    // The per-frame passes call through here rather than SafeCall so no delegate is allocated per component.
+    // The per-frame passes and the switch hooks call through here rather than SafeCall so no delegate is allocated per
+    // component (pooled objects switch on and off every frame).
     private void Call(Component c, Phase phase)
     {
         try
@@ -379,7 +386,12 @@ public sealed class World
             {
                 case Phase.Start: c.Start(); break;
                 case Phase.Update: c.Update(); break;
-                default: c.LateUpdate(); break;
+                case Phase.LateUpdate: c.LateUpdate(); break;
+                case Phase.Awake: c.Awake(); break;
+                case Phase.OnEnable: c.OnEnable(); break;
+                case Phase.OnDisable: c.OnDisable(); break;
+                case Phase.OnDestroy: c.OnDestroy(); break;
+                default: c.OnPress(); break;
             }
         }
         catch (Exception e) when (!Services.RethrowErrors)
@@ -407,11 +419,11 @@ public sealed class World
         if (c.GameObject.ActiveInHierarchy)
         {
             c.Awoken = true;
-            SafeCall(c, c.Awake);
+            Call(c, Phase.Awake);
             if (c.IsActiveAndEnabled && !c.EnabledCalled)
             {
                 c.EnabledCalled = true;
-                SafeCall(c, c.OnEnable);
+                Call(c, Phase.OnEnable);
             }
         }
     }
@@ -419,13 +431,13 @@ public sealed class World
     internal void RefreshEnabledState(Component c)
     {
         var should = c.IsActiveAndEnabled;
-        if (should && !c.Awoken) { c.Awoken = true; SafeCall(c, c.Awake); }
-        if (should && !c.EnabledCalled) { c.EnabledCalled = true; SafeCall(c, c.OnEnable); }
+        if (should && !c.Awoken) { c.Awoken = true; Call(c, Phase.Awake); }
+        if (should && !c.EnabledCalled) { c.EnabledCalled = true; Call(c, Phase.OnEnable); }
         else if (!should && c.EnabledCalled)
         {
             c.EnabledCalled = false;
             Routines.StopAll(c);
-            SafeCall(c, c.OnDisable);
+            Call(c, Phase.OnDisable);
         }
     }
 

@@ -25,8 +25,10 @@ public sealed class UIStack : Component
         lastSignature = Signature();
         placed.Clear();
         sizes.Clear();
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!IncludeInactive && !child.GameObject.ActiveSelf) continue;
             if (child.GameObject.GetComponent<UIRect>() is not { } r) continue;
             placed.Add(r);
@@ -59,8 +61,11 @@ public sealed class UIStack : Component
     {
         var h = new HashCode();
         h.Add(BoxSize());
-        foreach (var child in Transform.Children)
+        // Indexed: a foreach over the read-only list boxes its enumerator every frame.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             h.Add(child.GameObject.ActiveSelf);
             h.Add(child.GameObject.GetComponent<UIRect>()?.SizeDelta);
         }

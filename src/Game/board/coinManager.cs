@@ -52,7 +52,7 @@ public sealed class coinManager : Component
         }
         if (coinsToAdd > 0 && topPanel is not null && coinFX.Length > 0 && World.Templates.Has(coinFX))
         {
-            var fx = World.Instantiate(coinFX, topPanel);
+            var fx = resources.FxLifetime.Spawn(World, coinFX, topPanel);
             if (fx.GetComponent<UIRect>() is { } r) r.Stretch();
         }
         Garden?.CheckPurchasable();

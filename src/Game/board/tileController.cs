@@ -81,7 +81,7 @@ public sealed class tileController : Component
         unlockPrice = Cell(tileBalancing?.tilePrices);
         if (priceText is not null) priceText.Text = unlockPrice.ToString();
         unlockLevel = Cell(tileBalancing?.tilesLevelUnlock);
-        if (lockText is not null) lockText.Text = unlockLevel.ToString();
+        if (lockText is not null) lockText.Text = presentation.LevelTag.Of(World, unlockLevel);
         if (surface is not null && tilesColors.Count > 0) surface.Color = tilesColors[(posX + posY) % tilesColors.Count];
         InitiateItem(posX, posY);
         CheckState(false);

@@ -18,9 +18,11 @@ public sealed class linePosition : Component
     public void ResetLinePosition()
     {
         var here = Transform.Position;
-        foreach (var g in positionGuides) g.Position = here;
+        for (var i = 0; i < positionGuides.Count; i++) positionGuides[i].Position = here;
         if (head is not null) head.Position = here;
-        points = positionGuides.Select(_ => here).ToArray();
+        // Refilled in place: a trail is reset every time its pooled token flies again.
+        if (points.Length != positionGuides.Count) points = new Vector3[positionGuides.Count];
+        Array.Fill(points, here);
     }
 
     protected override void LateUpdate()

@@ -24,6 +24,8 @@ public sealed class resourceUiFeedback : Component
     public Curve step1AnimY = Curve.EaseInOut();
     public Vector2 step1Position;
     public float pauseTime = 0.25f;
+    public float currPauseTime;
+    private readonly WaitSeconds wait = new(0);
     public float step2Time = 0.7f;
     public Vector2 targetPosition;
     public Curve animScale = Curve.Smooth((0, 1), (0.5f, 1.1f), (1, 0.6f));
@@ -47,7 +49,7 @@ public sealed class resourceUiFeedback : Component
         resourceType = type;
         rewardAmount = rAmount;
         startDelay = popDelay * index;
-        pauseTime *= rnd.Range(0.9f, 1.1f);
+        currPauseTime = pauseTime * rnd.Range(0.9f, 1.1f);
         startPosition = startPos;
         step1Position = startPos + new Vector2(
             rnd.Range(-step1PosVariation.X, step1PosVariation.X),
@@ -64,7 +66,7 @@ public sealed class resourceUiFeedback : Component
 
     private IEnumerator AnimateIcon(string source)
     {
-        yield return new WaitSeconds(startDelay);
+        yield return wait.For(startDelay);
         var t0 = World.Time.Clock;
         while (World.Time.Clock < t0 + step1Time)
         {
@@ -74,7 +76,7 @@ public sealed class resourceUiFeedback : Component
                 startPosition.Y + step1AnimY.Evaluate(u) * (step1Position.Y - startPosition.Y)), step1Scale.Evaluate(u));
             yield return null;
         }
-        yield return new WaitSeconds(pauseTime);
+        yield return wait.For(currPauseTime);
         var t1 = World.Time.Clock;
         var curveX = animX.Count > 0 ? animX[randomAnim] : Curve.Linear(0, 0, 1, 1);
         var curveY = animY.Count > randomAnim ? animY[randomAnim] : curveX;
@@ -87,7 +89,9 @@ public sealed class resourceUiFeedback : Component
             yield return null;
         }
         GiveReward(source);
-        World.Destroy(GameObject);
+        // Back to the pool: a fresh copy per token would cost its curves and components every launch.
+        if (holderLookup.Manager<rewardTokenManager>(World) is { } tokens) tokens.GivePooled(GameObject);
+        else World.Destroy(GameObject);
     }
 
     /// <summary>The counter's slot in the top bar, as a fraction of this token's parent rectangle.</summary>

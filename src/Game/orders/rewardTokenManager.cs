@@ -30,6 +30,11 @@ public sealed class rewardTokenManager : Component
     public static readonly IReadOnlyList<string> RewardTypes = RewardKinds.All.Select(k => k.Name).ToArray();
     private static readonly Dictionary<string, string> OwedKeys = RewardTypes.ToDictionary(t => t, t => OwedPrefix + t);
 
+    private static readonly Dictionary<string, string> TrailNames = RewardTypes.ToDictionary(t => t, t => t + TrailSuffix);
+
+    /// <summary>The pool name of a token's trail, made once per kind rather than per token.</summary>
+    public static string TrailName(string type) => TrailNames.TryGetValue(type, out var n) ? n : type + TrailSuffix;
+
     public static string OwedKey(string type) => OwedKeys.TryGetValue(type, out var k) ? k : OwedPrefix + type;
 
     private bool owedPaid;
@@ -126,7 +131,7 @@ public sealed class rewardTokenManager : Component
             token.Transform.Position = orderSold.Transform.Position;
             var anim = token.GetComponent<coin_positionAnim>();
             anim?.StartPop();
-            if (TakePooled(rewardType + TrailSuffix) is { } trail)
+            if (TakePooled(TrailName(rewardType)) is { } trail)
             {
                 trail.SetActive(true);
                 trail.Transform.Position = token.Transform.Position;

@@ -65,8 +65,8 @@ public sealed class unlockController : Component
         isLocked = true;
         lockObject?.SetActive(true);
         unlockObject?.SetActive(false);
-        if (levelLock is not null) levelLock.Text = levelUnlock.ToString();
-        else if (levelLockUI is not null) levelLockUI.Text = levelUnlock.ToString();
+        if (levelLock is not null) levelLock.Text = presentation.LevelTag.Of(World, levelUnlock);
+        else if (levelLockUI is not null) levelLockUI.Text = presentation.LevelTag.Of(World, levelUnlock);
     }
 
     public void UnlockItem(bool newUnlock)

@@ -652,7 +652,7 @@ public sealed class resourcesManager : Component
     {
         if (amount > 0 && topPanel is not null && fx.Length > 0 && World.Templates.Has(fx))
         {
-            var copy = World.Instantiate(fx, topPanel);
+            var copy = FxLifetime.Spawn(World, fx, topPanel);
             copy.Transform.LocalPosition = Vector3.Zero;
             copy.Transform.LocalRotation = Quaternion.Identity;
             copy.GetComponent<UIRect>()?.Stretch();

@@ -105,7 +105,9 @@ public static class MainScene
         ItemInfoScene.Build(ctx);
         TutorialScene.Build(ctx);
         SettingsScene.Build(ctx);
+        PlayerSettingsScene.Build(ctx);
         VersionScene.Build(ctx);
+        CheatScene.Build(ctx);
         presentation.SoundBoard.Ambience(world, garden: false);
     }
 

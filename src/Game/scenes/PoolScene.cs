@@ -75,6 +75,10 @@ public static class PoolScene
         return go.AddComponent(new ObjectPool { objectToPool = names, amountToPool = amounts });
     }
 
+    /// <summary>Where an item's tier number sits (its lower left corner) and how tall it is, when the setting shows it.</summary>
+    public static readonly Vector3 TierBadgeAt = new(-0.3f, 0.06f, -0.3f);
+    public const float TierBadgeHeight = 0.22f;
+
     /// <summary>The item shell: collider, controllers, the art holder, the merge marker and the bomb reward card.</summary>
     private static GameObject ItemShell(World world, string name, bool bomb)
     {
@@ -127,6 +131,14 @@ public static class PoolScene
             destructionRewardPosition = { 0f, 0f, 0f },
         });
         _ = item;
+        var badge = world.CreateObject("tierNumber", art);
+        badge.Transform.LocalPosition = TierBadgeAt;
+        var number = badge.AddComponent<TextRenderer>();
+        number.Height = TierBadgeHeight;
+        number.Color = Color.White;
+        number.Outline = new Color(0.15f, 0.12f, 0.1f);
+        number.DepthBias = -0.6f;
+        go.AddComponent(new presentation.tierBadge { item = item, number = number });
         go.AddComponent(new itemAnimationController { spawnAnimationTime = SpawnClipTime });
 
         if (bomb)

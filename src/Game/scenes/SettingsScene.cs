@@ -74,7 +74,7 @@ public static class SettingsScene
         flags.Arranged();
 
         var notifications = AddRow(ctx, "notificationRow", NotificationsText, "Notifications");
-        settings.notifictionToggle = Toggle(notifications, settings);
+        settings.notifictionToggle = Toggle(notifications, settings.ChangeNotificationToggle);
 
         UiKit.CloseCross(panel, CloseName, settings.CloseSettings);
         PopupView.SetInput(card.Root, false);
@@ -85,17 +85,17 @@ public static class SettingsScene
     /// Adds a setting's row under the others and grows the card to hold it: <paramref name="labelText"/> on the left,
     /// and the returned area on the right for the row's control.
     /// </summary>
-    public static GameObject AddRow(MainSceneContext ctx, string name, int labelText, string fallback)
+    public static GameObject AddRow(MainSceneContext ctx, string name, int labelText, string fallback, float rowHeight = RowHeight)
     {
         var card = ctx.Popups[PopupName];
         var rows = card.Panel.FindChild(RowsName)!.GetComponent<UIStack>()!;
         var rowsRect = rows.GetComponent<UIRect>()!;
-        var row = UiKit.Node(rows.GameObject, name).Sized(CardWidth - 60, RowHeight);
+        var row = UiKit.Node(rows.GameObject, name).Sized(CardWidth - 60, rowHeight);
         var back = row.GameObject.AddComponent<UIImage>();
         back.Color = UiTheme.PanelEdge.WithAlpha(0.18f);
         back.CornerRadius = UiTheme.SlotCorner;
         var label = UiKit.Label(row.GameObject, name + "_label", SceneTexts.Fixed(ctx.World, labelText, fallback), UiTheme.BodySize, UiTheme.Title)
-            .Anchor(0, 0.5f).Box(20, 0, RowLabelWidth, RowHeight - 20);
+            .Anchor(0, 0.5f).Box(20, 0, RowLabelWidth, rowHeight - 20);
         label.Align = TextAlign.Left;
         var control = UiKit.Node(row.GameObject, name + "_control");
         control.AnchorMin = new Vector2(0, 0);
@@ -103,7 +103,7 @@ public static class SettingsScene
         control.Stretch(RowLabelWidth + 30, 8, 16, 8);
 
         var count = rows.Transform.Children.Count;
-        var height = count * RowHeight + (count - 1) * RowSpacing;
+        var height = rows.Transform.Children.Sum(c => c.GameObject.GetComponent<UIRect>()!.SizeDelta.Y) + (count - 1) * RowSpacing;
         rowsRect.SizeDelta = new Vector2(rowsRect.SizeDelta.X, height);
         var panelRect = card.Panel.GetComponent<UIRect>()!;
         panelRect.SizeDelta = new Vector2(CardWidth, CardFixedHeight + height);
@@ -162,12 +162,13 @@ public static class SettingsScene
         UiKit.Panel(face, "redUpright", Color.FromHex("#d83a3a"), 0).Fill(FlagSize.X / 2 - 6, 0, FlagSize.X / 2 - 6, 0);
     }
 
-    private static toggleControl Toggle(GameObject area, settingsManager settings)
+    /// <summary>An on/off switch at the right of a row's control area; <paramref name="flipped"/> hears each press.</summary>
+    public static toggleControl Toggle(GameObject area, Action flipped, string name = ToggleName)
     {
         var world = area.World;
-        var back = UiKit.Panel(area, ToggleName, UiTheme.GreenButton, ToggleSize.Y / 2, shadow: true).Anchor(1, 0.5f).Box(-10, 0, ToggleSize.X, ToggleSize.Y);
+        var back = UiKit.Panel(area, name, UiTheme.GreenButton, ToggleSize.Y / 2, shadow: true).Anchor(1, 0.5f).Box(-10, 0, ToggleSize.X, ToggleSize.Y);
         var knob = UiKit.Panel(back.GameObject, "knob", Color.White, ToggleSize.Y / 2 - 6).Sized(ToggleSize.Y - 12, ToggleSize.Y - 12);
-        var word = UiKit.Label(area, ToggleName + "_state", "", UiTheme.BodySize, UiTheme.Title).Anchor(1, 0.5f).Box(-ToggleSize.X - 30, 0, 110, 50);
+        var word = UiKit.Label(area, name + "_state", "", UiTheme.BodySize, UiTheme.Title).Anchor(1, 0.5f).Box(-ToggleSize.X - 30, 0, 110, 50);
         var toggle = back.GameObject.AddComponent<toggleControl>();
         toggle.back = back;
         toggle.knob = knob.GetComponent<UIRect>();
@@ -177,7 +178,7 @@ public static class SettingsScene
         toggle.knobOnX = (ToggleSize.X - ToggleSize.Y) / 2;
         toggle.knobOffX = -toggle.knobOnX;
         toggle.stateWord = on => SceneTexts.Fixed(world, on ? OnText : OffText, on ? "On" : "Off");
-        toggle.flipped = settings.ChangeNotificationToggle;
+        toggle.flipped = flipped;
         toggle.Show(true);
         return toggle;
     }

@@ -109,7 +109,10 @@ public sealed class BalancingReader
     {
         if (string.IsNullOrWhiteSpace(piece)) throw Empty(field, piece);
         if (!int.TryParse(piece, NumberStyles.Integer, NumberFormat, out var v))
-            throw new BalancingFormatException(Key, field, piece, "is not an integer");
+            throw new BalancingFormatException(Key, field, piece,
+                System.Numerics.BigInteger.TryParse(piece, NumberStyles.Integer, NumberFormat, out _)
+                    ? $"is past the 32-bit range ({int.MinValue} to {int.MaxValue})"
+                    : "is not an integer");
         return v;
     }
 

@@ -10,6 +10,7 @@ public static class BalancingRecords
 {
     private const string Weight = "a weight is never negative";
     private const string Price = "a price is never negative";
+    private const string Reward = "a reward is never negative";
 
     private static readonly Func<BalancingReader, int, int> Int = (v, i) => v.Int(i);
     private static readonly Func<BalancingReader, int, float> Float = (v, i) => v.Float(i);
@@ -155,11 +156,11 @@ public static class BalancingRecords
         .Field(3, nameof(iapBalancing.energy_ids), Texts, (r, x) => r.energy_ids = x)
         .Field(4, nameof(iapBalancing.energy_TID), Ints, (r, x) => r.energy_TID = x)
         .Field(5, nameof(iapBalancing.energy_prices), Ints, (r, x) => r.energy_prices = x, 0, Price)
-        .Field(6, nameof(iapBalancing.energy_rewards), Ints, (r, x) => r.energy_rewards = x)
+        .Field(6, nameof(iapBalancing.energy_rewards), Ints, (r, x) => r.energy_rewards = x, 0, Reward)
         .Field(7, nameof(iapBalancing.fertilizer_ids), Texts, (r, x) => r.fertilizer_ids = x)
         .Field(8, nameof(iapBalancing.fertilizer_TID), Ints, (r, x) => r.fertilizer_TID = x)
         .Field(9, nameof(iapBalancing.fertilizer_prices), Ints, (r, x) => r.fertilizer_prices = x, 0, Price)
-        .Field(10, nameof(iapBalancing.fertilizer_rewards), Ints, (r, x) => r.fertilizer_rewards = x)
+        .Field(10, nameof(iapBalancing.fertilizer_rewards), Ints, (r, x) => r.fertilizer_rewards = x, 0, Reward)
         .Field(11, nameof(iapBalancing.freeEnergyTimer), Int, (r, x) => r.freeEnergyTimer = x);
 
     public static readonly BalancingLayout Islands = BalancingLayout.Of<islandBalancing>("islandData")

@@ -37,7 +37,7 @@ public class TileTests
     {
         var w = new BoardWorld();
         Assert.Equal("100", w.Tile("tile0_8").priceText!.Text);
-        Assert.Equal("4", w.Tile("tile0_11").lockText!.Text);
+        Assert.Equal("Lv 4", w.Tile("tile0_11").lockText!.Text);
         // Row 1 looks down onto unbought row 2; row 0 has bought neighbours only.
         Assert.True(w.Tile("tile0_5").fenceDown!.ActiveSelf);
         Assert.False(w.Tile("tile0_5").fenceUp!.ActiveSelf);

@@ -153,7 +153,7 @@ public class BoatTests
         Assert.Equal("", f.Store.GetString("boatOrder1_family_0"));
         Assert.False(boat.FindChild("visual")!.ActiveSelf);
         Assert.True(boat.FindChild("locked")!.ActiveSelf);
-        Assert.Equal("3", boat.FindDeep("unlockLevel")!.GetComponent<TextRenderer>()!.Text);
+        Assert.Equal("Lv 3", boat.FindDeep("unlockLevel")!.GetComponent<TextRenderer>()!.Text);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class UnlockTests
         Assert.True(third.isLocked);
         Assert.True(third.lockObject!.ActiveSelf);
         Assert.False(third.unlockObject!.ActiveSelf);
-        Assert.Equal("3", third.levelLock!.Text);
+        Assert.Equal("Lv 3", third.levelLock!.Text);
         Assert.False(Lock(f, 1).unlockCard!.ActiveInHierarchy);
         Assert.Null(f.Manager<unlockManager>().unlockItemOnMap[3]);
     }

@@ -28,8 +28,9 @@ public class CounterTests
         Assert.Equal("12", g.Text("waterText"));
     }
 
-    private static int EffectCopies(ResourcesWorld g, string fx) =>
-        g.World.FindAny("topPanel")!.Transform.Children.Count(c => c.GameObject.Name == fx);
+    // Copies showing; a retired one stays switched off under the bar for the next gain.
+    private static int EffectCopies(ResourcesWorld g, string fx, bool showingOnly = true) =>
+        g.World.FindAny("topPanel")!.Transform.Children.Count(c => c.GameObject.Name == fx && (!showingOnly || c.GameObject.ActiveSelf));
 
     public static TheoryData<string, string, string> Gains => new()
     {
@@ -70,6 +71,15 @@ public class CounterTests
         g.Frame();
         Assert.Equal(1, EffectCopies(g, fx));
         // The effect retires itself once it has played.
+        g.Host.RunSeconds(2);
+        Assert.Equal(0, EffectCopies(g, fx));
+
+        // The next gain plays the retired copy again, from its start, rather than making another.
+        Add(1);
+        g.Frame();
+        Assert.Equal((1, 1), (EffectCopies(g, fx), EffectCopies(g, fx, showingOnly: false)));
+        var glow = g.World.FindAny("topPanel")!.Transform.Children.First(c => c.GameObject.Name == fx).GameObject;
+        Assert.True(glow.GetComponent<AnimationPlayer>()!.IsPlayingAny);
         g.Host.RunSeconds(2);
         Assert.Equal(0, EffectCopies(g, fx));
     }

@@ -56,7 +56,7 @@ public class BalancingCheckerTests
     [InlineData("storeData", "d,0,60,e0|e1|e2|e3,48|50|51|52,0|10|-5|30,20|40|90|150,f,54,10,10,600", "energy_prices (field 5) entry 2 is -5")]
     [InlineData("storeData", "d,0,60,e0|e1|e2|e3,48|50|51|52,0|10|20|30,20|40|90|150,f,54,10,-10,600", "fertilizer_rewards (field 10) entry 0 is -10")]
     [InlineData("storeData", "d,0,60,e0|e1|e2|e3,48|50|51|52,0|10|20|30,20|40|90|150,f,54,10,10,0", "freeEnergyTimer (field 11) is 0")]
-    [InlineData("islandData", "2,88|200,1|3,90|91", "islandWelcomeTextId (field 1) entry 1 is 200")]
+    [InlineData("islandData", "2,88|300,1|3,90|91", "islandWelcomeTextId (field 1) entry 1 is 300")]
     [InlineData("unlockData", "a|b|c,||,true|false|true,||,||,83|83|83,84|84|84,85|85", "descriptionTexts (field 7) has 2 entries")]
     [InlineData("tilesData", "1-2|3-4-5,1", "\"tilesData\" field 0: piece \"3-4-5\"")]
     [InlineData("birdData", null, "\"birdData\" field 0: piece \"\" is empty (the key is missing)")]
@@ -72,6 +72,22 @@ public class BalancingCheckerTests
     [InlineData("gardenData", "1|2,100|100000,10|20", "unlockPrice (field 1) entry 1 is 100000, past the largest price card (below 100000)")]
     [InlineData("gardenData", "1|4,100|200,10|20", "decorationLevelUnlock (field 0) entry 1 is 4, past the last level of xpData (3)")]
     [InlineData("gardenData", "0|2,100|200,10|-1", "decorationLevelUnlock (field 0) entry 0 is 0")]
+    // Whatever the game cannot use is refused here first, naming the key.
+    [InlineData("spawnerData", " 0/1|1/5,2,x,x,false| true ,0|0,82|82,spawner_0|spawner_1,0|1,0|1,0|1,0|0", "\"spawnerData\": familyDropID (field 0) spawner 1 names family 5, not one of the 2 families")]
+    [InlineData("itemsData", "weight -5", "\"itemsData\": spawnerWeight (field 36) entry 1 is -5, below 0: a weight is never negative")]
+    [InlineData("orderData", "0.2,10/12|1/1|2/2|1/1|1/1,1.5|2,1/0|1/-1|1/2,2.5|3,0/0|0/0|1/0,2/1|3/2|4/3,5-1/2-2|6-0/1-1|1-1/1-1,1|2,1|1.1|1.2,0|1", "\"orderData\": itemCountWeight (field 3) entry 1/1 is -1, below 0")]
+    [InlineData("orderFamilyData", "1/0|1/1|-1/1", "\"orderFamilyData\": familyDrop (field 0) entry 2/0 is -1, below 0")]
+    [InlineData("orderData", "0.2,10/12|1/-0.5|2/2|1/1|1/1,1.5|2,1/0|1/1|1/2,2.5|3,0/0|0/0|1/0,2/1|3/2|4/3,5-1/2-2|6-0/1-1|1-1/1-1,1|2,1|1.1|1.2,0|1", "\"orderData\": startingPrices (field 1) entry 1/1 is -0.5, below 0: a price is never negative")]
+    [InlineData("pictureData", "100|-200", "\"pictureData\": picturePrices (field 0) entry 1 is -200, below 0")]
+    [InlineData("spawnerData", " 0/1|1/0,2,x,x,false| true ,0|0,82|82,spawner_0|spawner_1,0|1,0|-3,0|1,0|0", "\"spawnerData\": waterPrice (field 9) entry 1 is -3")]
+    [InlineData("resourcesData", "coins|xp|energy|water|sun,10,60,2,-4,9,6,1|1|1,40,0|5|5", "\"resourcesData\": refillPack1Price (field 4) entry 0 is -4")]
+    [InlineData("powerupData", "apple,0,carrots,0,carrots,0,icon,1,-10,1", "\"powerupData\": price (field 8) entry 0 is -10")]
+    [InlineData("powerupData", "apple|pear,0|0,spawner|spawner,0|0,none|none,0|0,i|i,1|1,10|10,1|1", "\"powerupData\": item (field 0) entry 1 is \"pear\", not a family of itemsData")]
+    [InlineData("powerupData", "apple|apple,0|0,spawner|branching,0|0,none|plum,0|0,i|i,1|1,10|10,1|1", "\"powerupData\": sourceBranching (field 4) entry 1 is \"plum\", not a family of itemsData")]
+    [InlineData("energyData", "3000000000,120,10,5|5,10|20,0|1|2|3|4|5", "\"energyData\" field 0: piece \"3000000000\" is past the 32-bit range")]
+    [InlineData("pictureData", "100|-2147483649", "\"pictureData\" field 0: piece \"-2147483649\" is past the 32-bit range")]
+    [InlineData("xpData", "0|100|100,1.5", "\"xpData\": xpRequirements (field 0) entry 2 (100) is not above entry 1 (100)")]
+    [InlineData("localizationData_fr", "texts 259", "\"localizationData_fr\" has 259 texts but \"localizationData_en\" has 300")]
     public void A_fault_is_named(string key, string? value, string expected)
     {
         var values = TinyBalancing.Values();
@@ -81,10 +97,24 @@ public class BalancingCheckerTests
             "maxTier 1 entry" => TinyBalancing.ItemsData(f => f[0] = "5"),
             "branch to 7" => TinyBalancing.ItemsData(f => f[2] = "7"),
             "colour zz" => TinyBalancing.ItemsData(f => f[10] = "ff8800|zz"),
+            "weight -5" => TinyBalancing.ItemsData(f => f[36] = "10|-5"),
+            "texts 259" => TinyBalancing.Texts("fr", TinyBalancing.TitleFr, 259),
             _ => value,
         };
         var report = BalancingChecker.Check(values);
         Assert.Contains(report.Problems, p => p.Contains(expected));
+    }
+
+    [Fact]
+    public void A_text_id_the_code_names_past_the_end_of_the_texts_is_named()
+    {
+        var values = TinyBalancing.Values(
+            ("localizationData_fr", TinyBalancing.Texts("fr", TinyBalancing.TitleFr, 250)),
+            ("localizationData_en", TinyBalancing.Texts("en", TinyBalancing.TitleEn, 250)));
+        var report = BalancingChecker.Check(values);
+        Assert.Contains(report.Problems, p => p.Contains("SettingsScene.OnText entry 0 is 253"));
+        Assert.Contains(report.Problems, p => p.Contains("SettingsScene.LanguageNameText entry 1 is 256"));
+        Assert.DoesNotContain(report.Problems, p => p.Contains("SettingsScene.TitleText"));
     }
 
     [Fact]

@@ -67,7 +67,7 @@ internal static class TinyBalancing
     }
 
     /// <summary>92 texts "fr-0" … with the title at 66; the descriptions of the loading screen sit at 70 to 74.</summary>
-    public static string Texts(string prefix, string title, int count = 92)
+    public static string Texts(string prefix, string title, int count = 300)
     {
         var t = Enumerable.Range(0, count).Select(i => $"{prefix}-{i}").ToArray();
         if (count > 66) t[66] = title;

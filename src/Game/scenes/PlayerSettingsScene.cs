@@ -1,0 +1,47 @@
+using Seedling.Engine;
+using Seedling.Game.resources;
+using Seedling.Game.services;
+
+namespace Seedling.Game.scenes;
+
+/// <summary>The settings popup's rows for sound and accessibility, under the language and notification rows.</summary>
+public static class PlayerSettingsScene
+{
+    // Text ids of the rows' labels.
+    public const int SoundText = 260, EffectsText = 261, AmbienceText = 262, TierNumbersText = 263;
+
+    public const string SoundToggleName = "soundToggle", TierNumbersToggleName = "tierNumbersToggle";
+    public const string EffectsPrefix = "effectsVolume", AmbiencePrefix = "ambienceVolume";
+    /// <summary>The minus and plus of a volume, and the width of the value between them.</summary>
+    public const float StepButtonSize = 64, ValueWidth = 110;
+    /// <summary>These rows hold one small control each, so they are lower than the popup's first rows.</summary>
+    public const float RowHeight = 96;
+
+    public static playerSettingsManager Build(MainSceneContext ctx)
+    {
+        var settings = ctx.GameProperties.AddComponent<playerSettingsManager>();
+        settings.soundToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "soundRow", SoundText, "Sound", RowHeight), settings.ToggleSound, SoundToggleName);
+        settings.effectsValue = Stepper(SettingsScene.AddRow(ctx, "effectsRow", EffectsText, "Effects", RowHeight), EffectsPrefix, settings.StepEffects);
+        settings.ambienceValue = Stepper(SettingsScene.AddRow(ctx, "ambienceRow", AmbienceText, "Ambience", RowHeight), AmbiencePrefix, settings.StepAmbience);
+        settings.tierNumbersToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "tierNumbersRow", TierNumbersText, "Tier numbers", RowHeight),
+            settings.ToggleTierNumbers, TierNumbersToggleName);
+        settings.Show();
+        // The popup opens with its input off, like the rows above.
+        PopupView.SetInput(ctx.Popups[SettingsScene.PopupName].Root, false);
+        return settings;
+    }
+
+    /// <summary>[−] value [+] at the right of a row; the buttons are named prefix + "Down" and "Up".</summary>
+    private static UIText Stepper(GameObject area, string prefix, Action<int> step)
+    {
+        var up = UiKit.Button(area, prefix + "Up", UiTheme.BlueButton, () => step(1)).Anchor(1, 0.5f).Box(-10, 0, StepButtonSize, StepButtonSize);
+        UiKit.Label(up.GameObject, prefix + "Up_sign", "+", UiTheme.BodySize + 8, UiTheme.OnButton).Fill();
+        var value = UiKit.Label(area, prefix + "_value", "", UiTheme.BodySize, UiTheme.Title).Anchor(1, 0.5f)
+            .Box(-10 - StepButtonSize - 8, 0, ValueWidth, StepButtonSize);
+        var down = UiKit.Button(area, prefix + "Down", UiTheme.BlueButton, () => step(-1)).Anchor(1, 0.5f)
+            .Box(-10 - StepButtonSize - 16 - ValueWidth, 0, StepButtonSize, StepButtonSize);
+        // A bar, not a hyphen: it stays centred and the same weight as the plus.
+        UiKit.Panel(down.GameObject, prefix + "Down_sign", UiTheme.OnButton, 3).Sized(24, 6);
+        return value;
+    }
+}

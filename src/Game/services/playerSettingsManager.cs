@@ -1,0 +1,48 @@
+using Seedling.Engine;
+using Seedling.Game.presentation;
+
+namespace Seedling.Game.services;
+
+/// <summary>
+/// The settings popup's sound and accessibility rows: shows the player's settings and saves each change at once
+/// (beside the store, so erasing a game keeps them).
+/// </summary>
+public sealed class playerSettingsManager : Component
+{
+    /// <summary>One press of a volume's minus or plus moves it by this much.</summary>
+    public const float VolumeStep = 0.1f;
+
+    public toggleControl? soundToggle, tierNumbersToggle;
+    public UIText? effectsValue, ambienceValue;
+
+    private ISettings Settings => World.Services.Settings;
+    public PlayerSettings Current => Settings.Current;
+
+    protected override void Start() => Show();
+
+    public void Show()
+    {
+        var s = Current;
+        soundToggle?.Show(!s.Muted);
+        tierNumbersToggle?.Show(s.TierNumbers);
+        if (effectsValue is not null) effectsValue.Text = Percent(s.EffectsVolume);
+        if (ambienceValue is not null) ambienceValue.Text = Percent(s.AmbienceVolume);
+    }
+
+    public void ToggleSound() => Change(Current with { Muted = !Current.Muted });
+    public void ToggleTierNumbers() => Change(Current with { TierNumbers = !Current.TierNumbers });
+    public void StepEffects(int direction) => Change(Current with { EffectsVolume = Stepped(Current.EffectsVolume, direction) });
+    public void StepAmbience(int direction) => Change(Current with { AmbienceVolume = Stepped(Current.AmbienceVolume, direction) });
+
+    private void Change(PlayerSettings next)
+    {
+        Settings.Save(next);
+        SoundBoard.Ambience(World, garden: holderLookup.Manager<board.tapManager>(World) is { isGardenFocus: true });
+        Show();
+    }
+
+    // Rounded to whole steps so ten presses always reach the end exactly.
+    private static float Stepped(float v, int direction) => Math.Clamp(MathF.Round(v / VolumeStep + direction) * VolumeStep, 0f, 1f);
+
+    private static string Percent(float v) => $"{MathF.Round(v * 100):0} %";
+}

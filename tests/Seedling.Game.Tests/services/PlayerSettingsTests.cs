@@ -1,0 +1,92 @@
+using Seedling.Engine;
+using Seedling.Game.board;
+using Seedling.Game.presentation;
+using Seedling.Game.Tests.board;
+using Seedling.Game.Tests.play;
+
+namespace Seedling.Game.Tests.services;
+
+/// <summary>The sound and accessibility rows of the settings popup, on the real main scene.</summary>
+public class PlayerSettingsTests
+{
+    private static void Click(BoardWorld w, string name)
+    {
+        w.World.FindAny(name)!.GetComponent<UIButton>()!.Click();
+        w.Host.Frame();
+    }
+
+    /// <summary>The main scene with the settings popup open (its rows only answer then).</summary>
+    private static BoardWorld Opened(Action<MemoryStore>? saved = null)
+    {
+        var w = new BoardWorld(saved);
+        Click(w, "settingsButton");
+        for (var i = 0; i < 30; i++) w.Host.Frame();
+        return w;
+    }
+
+    private static string Shown(BoardWorld w, string name) => w.World.FindAny(name)!.GetComponent<UIText>()!.Text;
+
+    [Fact]
+    public void TheSoundSwitchMutesAndStopsTheAmbienceThenBringsItBack()
+    {
+        var w = Opened();
+        var sound = (RecordingSound)w.World.Services.Sound;
+
+        Click(w, "soundToggle");
+        Assert.True(w.World.Services.Settings.Current.Muted);
+        Assert.Null(sound.Ambience);
+        sound.Played.Clear();
+        Click(w, "effectsVolumeUp");
+        Assert.Empty(sound.Played);
+
+        Click(w, "soundToggle");
+        Assert.False(w.World.Services.Settings.Current.Muted);
+        Assert.Equal(SoundBoard.IslandAmbience, sound.Ambience);
+    }
+
+    [Theory]
+    [InlineData("effectsVolumeDown", 3, 0.5f, "50 %")]
+    [InlineData("effectsVolumeUp", 5, 1f, "100 %")]
+    [InlineData("effectsVolumeDown", 12, 0f, "0 %")]
+    public void TheEffectsStepperMovesByTenthsAndStopsAtItsEnds(string button, int presses, float expected, string shown)
+    {
+        var w = Opened();
+        for (var i = 0; i < presses; i++) Click(w, button);
+
+        Assert.Equal(expected, w.World.Services.Settings.Current.EffectsVolume, 4);
+        Assert.Equal(shown, Shown(w, "effectsVolume_value"));
+    }
+
+    [Fact]
+    public void TheAmbienceStepperSetsTheLoopsVolume()
+    {
+        var w = Opened();
+        var sound = (RecordingSound)w.World.Services.Sound;
+
+        Click(w, "ambienceVolumeDown");
+
+        Assert.Equal(0.4f, w.World.Services.Settings.Current.AmbienceVolume, 4);
+        Assert.Equal(0.4f, sound.AmbienceVolume, 4);
+    }
+
+    [Fact]
+    public void TierNumbersShowEachItemsTierCountedFromOneOnlyWhileTheSettingIsOn()
+    {
+        var w = Opened(s => BoardWorld.SaveItem(s, 0, 0, "carrots", 0, 2));
+        var number = w.ItemOn(BoardWorld.Tile0(0, 0))!.GameObject.GetComponentsInChildren<TextRenderer>().Single(t => t.GameObject.Name == "tierNumber");
+        Assert.Equal("", number.Text);
+
+        Click(w, "tierNumbersToggle");
+        Assert.Equal("3", number.Text);
+
+        Click(w, "tierNumbersToggle");
+        Assert.Equal("", number.Text);
+    }
+
+    [Fact]
+    public void TheSoundSettingsScriptPlaysThrough()
+    {
+        var (result, _) = ScriptRuns.Play("sound-settings.play", 1, 1f / 60f, dev: false, store: ScriptRuns.PastTutorial());
+        Assert.True(result.ExitCode == 0, result.Message);
+    }
+}

@@ -1,0 +1,89 @@
+using Seedling.Engine;
+using Seedling.Game;
+using Seedling.Game.board;
+using Seedling.Game.orders;
+using Seedling.Game.progression;
+using Seedling.Game.resources;
+
+namespace Seedling.Tools.EconomyLab;
+
+/// <summary>
+/// What a player can see on the screen, read from the live scene: the board's tiles and items, the boats'
+/// orders, the counters of the top bar, the buttons that can be pressed. A bot reads only this.
+/// </summary>
+public sealed class BoardView
+{
+    public sealed record Tile(string Name, bool Bought, bool Purchasable, int Price, string Family, int Tier)
+    {
+        public bool Empty => Family.Length == 0;
+    }
+
+    public sealed record Wanted(string Zone, string Family, int Tier);
+
+    public List<Tile> Tiles { get; } = new();
+    public List<Wanted> Orders { get; } = new();
+    public List<string> Spawners { get; } = new();
+    public List<string> Buttons { get; } = new();
+    public int Energy { get; init; }
+    public int Coins { get; init; }
+    public int Level { get; init; }
+    public bool PopupOpen { get; init; }
+    public bool BirdFlying { get; init; }
+    /// <summary>Every item in sight, on a tile or still flying to one.</summary>
+    public int ItemsShown { get; init; }
+
+    public static BoardView Read(World world)
+    {
+        var res = holderLookup.Manager<resourcesManager>(world);
+        var view = new BoardView
+        {
+            Energy = res?.currentEnergy ?? 0,
+            Coins = holderLookup.Manager<coinManager>(world)?.currentCoins ?? 0,
+            Level = holderLookup.Manager<xpManager>(world)?.currentLevel ?? 0,
+            PopupOpen = holderLookup.Manager<tapManager>(world) is { popupOpen: true },
+            BirdFlying = world.Find("bird") is not null,
+            ItemsShown = world.ComponentsOf<itemController>().Count(i => i.GameObject.ActiveInHierarchy && !i.isBomb),
+        };
+        foreach (var t in world.ComponentsOf<tileController>())
+        {
+            if (!t.GameObject.ActiveInHierarchy || t.isOrder || t.isTrash) continue;
+            var bought = t.isPurchased || t.defaultTile;
+            view.Tiles.Add(new Tile(t.GameObject.Name, bought, !bought && t.isOpen && t.isUnlocked && t.canBePurchased, t.unlockPrice,
+                t.itemIn is null ? "" : t.itemInFamily, t.itemInTier));
+        }
+        foreach (var boat in world.ComponentsOf<boatOrderController>())
+        {
+            if (!boat.GameObject.ActiveInHierarchy || !boat.GameObject.Name.StartsWith(orderManager.BoatPrefix, StringComparison.Ordinal)) continue;
+            var zone = "boatZone" + boat.GameObject.Name[orderManager.BoatPrefix.Length..];
+            if (world.Find(zone) is null) continue;
+            for (var slot = 0; slot < boat.itemsInOrder && slot < boat.family.Length; slot++)
+                if (boat.isSold[slot] == 0) view.Orders.Add(new Wanted(zone, boat.family[slot], boat.tier[slot]));
+        }
+        foreach (var s in world.ComponentsOf<spawnerController>())
+            if (s.GameObject.ActiveInHierarchy && world.ScreenPointOf(s.GameObject) is not null) view.Spawners.Add(s.GameObject.Name);
+        view.Spawners.Sort(StringComparer.Ordinal);
+        foreach (var b in world.ComponentsOf<UIButton>())
+            if (b.IsActiveAndEnabled && b.Interactable && !view.Buttons.Contains(b.GameObject.Name)) view.Buttons.Add(b.GameObject.Name);
+        view.Buttons.Sort(StringComparer.Ordinal);
+        return view;
+    }
+
+    public IEnumerable<Tile> Items => Tiles.Where(t => !t.Empty);
+    public bool HasEmptyTile => Tiles.Any(t => t.Bought && t.Empty);
+
+    /// <summary>The steps a player could sensibly call legal here: none aims at a tile that is not there or a button that is off.</summary>
+    public bool IsLegal(string step)
+    {
+        var parts = step.Split(' ');
+        bool TileOrZone(string n) => Tiles.Any(t => t.Name == n) || Orders.Any(o => o.Zone == n);
+        return parts[0] switch
+        {
+            "wait" or "clock" => parts.Length == 2 && double.TryParse(parts[1], System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0,
+            "click" => parts.Length == 2 && Buttons.Contains(parts[1]),
+            "press" => parts.Length == 2 && (Spawners.Contains(parts[1]) && !PopupOpen && Energy > 0 && HasEmptyTile
+                || Tiles.Any(t => t.Name == parts[1] && t.Purchasable && t.Price <= Coins) || parts[1] == "bird" && BirdFlying),
+            "drag" => parts.Length == 3 && !PopupOpen && Items.Any(t => t.Name == parts[1]) && TileOrZone(parts[2]) && parts[1] != parts[2],
+            _ => false,
+        };
+    }
+}

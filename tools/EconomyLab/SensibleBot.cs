@@ -1,0 +1,61 @@
+using Seedling.Engine;
+
+namespace Seedling.Tools.EconomyLab;
+
+/// <summary>
+/// Plays as a careful player: closes what pops up, pops birds, fills the orders it can, buys tiles it can
+/// afford, merges the best pairs, spawns while energy lasts, and otherwise waits for energy by moving the clock.
+/// </summary>
+public class SensibleBot : IBot
+{
+    public const int WaitSeconds = 600;
+    private readonly HashSet<(string, int)> unmergeable = new();
+    private (string Family, int Tier, int Count)? lastMerge;
+    private int spawnTurn;
+    private (string Spawner, int Energy, int Items)? lastSpawn;
+    /// <summary>Spawners whose last press gave nothing (locked, no seeds, no room on their grid), until time has passed.</summary>
+    private readonly HashSet<string> refused = new();
+
+    public virtual string Name => "sensible";
+
+    public virtual string NextStep(BoardView view)
+    {
+        // A merge that left the pair standing (the last tier, a swap) is not tried again.
+        if (lastMerge is { } m && Count(view, m.Family, m.Tier) >= m.Count) unmergeable.Add((m.Family, m.Tier));
+        lastMerge = null;
+        if (lastSpawn is { } sp && view.Energy >= sp.Energy && view.ItemsShown <= sp.Items) refused.Add(sp.Spawner);
+        lastSpawn = null;
+
+        if (view.PopupOpen) return Closer(view) is { } close ? "click " + close : "wait 1";
+        if (view.BirdFlying) return "press bird";
+        foreach (var o in view.Orders)
+            if (view.Items.FirstOrDefault(t => t.Family == o.Family && t.Tier == o.Tier) is { } have) return $"drag {have.Name} {o.Zone}";
+        if (view.Tiles.Where(t => t.Purchasable && t.Price <= view.Coins).OrderBy(t => t.Price).FirstOrDefault() is { } buy) return "press " + buy.Name;
+        var pair = view.Items.GroupBy(t => (t.Family, t.Tier)).Where(g => g.Count() >= 2 && !unmergeable.Contains(g.Key))
+            .OrderByDescending(g => g.Key.Tier).FirstOrDefault();
+        if (pair is not null)
+        {
+            var two = pair.Take(2).ToList();
+            lastMerge = (pair.Key.Family, pair.Key.Tier, pair.Count());
+            return $"drag {two[0].Name} {two[1].Name}";
+        }
+        var usable = view.Spawners.Where(n => !refused.Contains(n)).ToList();
+        if (view.Energy > 0 && view.HasEmptyTile && usable.Count > 0)
+        {
+            var name = usable[spawnTurn++ % usable.Count];
+            lastSpawn = (name, view.Energy, view.ItemsShown);
+            return "press " + name;
+        }
+        refused.Clear();
+        unmergeable.Clear();
+        return "clock " + WaitSeconds;
+    }
+
+    private static int Count(BoardView view, string family, int tier) => view.Items.Count(t => t.Family == family && t.Tier == tier);
+
+    /// <summary>The button that closes the open popup without spending anything.</summary>
+    public static string? Closer(BoardView view) =>
+        view.Buttons.FirstOrDefault(b => b.Contains("close", StringComparison.OrdinalIgnoreCase))
+        ?? view.Buttons.FirstOrDefault(b => b.Contains("collect", StringComparison.OrdinalIgnoreCase) || b.EndsWith("okButton", StringComparison.OrdinalIgnoreCase)
+            || b.Contains("continue", StringComparison.OrdinalIgnoreCase));
+}
