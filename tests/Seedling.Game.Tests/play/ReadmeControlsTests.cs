@@ -17,7 +17,7 @@ public class ReadmeControlsTests
 
     /// <summary>
     /// The names in the controls table: a name with N or G in it (<c>spawner_N</c>, <c>tileG_N</c>) is checked with 0,
-    /// a run "<c>a</c> … <c>b</c>" by both its ends.
+    /// a run "<c>a</c> … <c>b</c>" by both its ends; a name with 's after it is a record the text speaks of, not a control.
     /// </summary>
     private static IEnumerable<string> ReadmeControls()
     {
@@ -27,7 +27,7 @@ public class ReadmeControlsTests
         foreach (var line in readme.Skip(start + 1).SkipWhile(l => !l.StartsWith('|')).TakeWhile(l => l.StartsWith('|')).Skip(2))
         {
             var names = line.Split('|', StringSplitOptions.RemoveEmptyEntries)[1];
-            foreach (Match m in Regex.Matches(names, "`([A-Za-z0-9_]+)`"))
+            foreach (Match m in Regex.Matches(names, "`([A-Za-z0-9_]+)`(?!'s)"))
                 yield return Regex.Replace(m.Groups[1].Value, "(?<=[a-z_])[NG](?=_|$)", "0");
         }
     }
