@@ -46,21 +46,24 @@ public sealed unsafe class ArtAtlas : IDisposable
         public required List<string> Failed { get; init; }
         public double Seconds { get; init; }
         public double PaintSeconds { get; init; }
+        public bool FromCache { get; init; }
     }
 
     /// <summary>Starts painting <paramref name="paths"/> (canonical or not) on worker threads at once; needs no window.</summary>
-    public ArtAtlas(IEnumerable<string> paths, ILog log)
+    /// <param name="cacheFolder">Where the painted pages are kept between starts; null paints every time.</param>
+    public ArtAtlas(IEnumerable<string> paths, ILog log, string? cacheFolder = null)
     {
         this.log = log;
         var canonical = paths.Select(ArtLibrary.Canonical).Distinct(StringComparer.Ordinal).ToList();
         var pageCount = Layout(canonical);
-        baking = Task.Run(() => Bake(pageCount));
+        var cacheFile = cacheFolder is null ? null : Path.Combine(cacheFolder, AtlasCache.FileName);
+        baking = Task.Run(() => Bake(pageCount, cacheFile));
     }
 
     private static ArtAtlas? pending;
 
     /// <summary>Starts the atlas before the window opens, so the painting overlaps the window's and the font's set-up.</summary>
-    public static void Prepare(ILog log) => pending ??= new ArtAtlas(Paths(), log);
+    public static void Prepare(ILog log, string? cacheFolder = null) => pending ??= new ArtAtlas(Paths(), log, cacheFolder);
 
     /// <summary>The atlas <see cref="Prepare"/> started, or a new one.</summary>
     public static ArtAtlas Take(ILog log)
@@ -164,7 +167,7 @@ public sealed unsafe class ArtAtlas : IDisposable
         return rows;
     }
 
-    private Baked Bake(int pageCount)
+    private Baked Bake(int pageCount, string? cacheFile)
     {
         var watch = Stopwatch.StartNew();
         var list = new List<(nint, int, int)>();
@@ -172,14 +175,26 @@ public sealed unsafe class ArtAtlas : IDisposable
         {
             var height = RowsUsed(p) * Cell;
             var levels = LevelCount(PageWidth, height);
-            var data = (nint)NativeMemory.AllocZeroed((nuint)LevelBytes(PageWidth, height, levels));
-            list.Add((data, height, levels));
+            list.Add(((nint)NativeMemory.Alloc((nuint)LevelBytes(PageWidth, height, levels)), height, levels));
+        }
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        var levelZero = list.Select(p => (p.Item1, p.Item2)).ToList();
+        var key = cacheFile is null ? "" : AtlasCache.Key(typeof(ArtLibrary).Assembly.ManifestModule.ModuleVersionId, PageWidth,
+            levelZero.Select(p => p.Item2).ToList(), cells.Select(c => $"{c.Key}:{c.Value.Page}:{c.Value.Col}:{c.Value.Row}"));
+        if (cacheFile is not null && AtlasCache.TryRead(cacheFile, key, PageWidth, levelZero))
+        {
+            var read = watch.Elapsed.TotalSeconds;
+            foreach (var (data, height, levels) in list) BuildMipmaps(data, PageWidth, height, levels, options);
+            return new Baked { Pages = list, Failed = [], Seconds = watch.Elapsed.TotalSeconds, PaintSeconds = read, FromCache = true };
+        }
+        foreach (var (data, height, levels) in list)
+        {
+            NativeMemory.Clear((void*)data, (nuint)LevelBytes(PageWidth, height, levels));
             var page = new Span<byte>((void*)data, PageWidth * height * 4);
             FillCell(page, whiteCell.Col, whiteCell.Row, (_, _) => 0xFFFFFFFFu);
             PaintBlob(page);
         }
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
         Parallel.ForEach(cells, options, entry =>
         {
             var (path, (p, col, row)) = entry;
@@ -203,6 +218,9 @@ public sealed unsafe class ArtAtlas : IDisposable
             }
         });
         var painted = watch.Elapsed.TotalSeconds;
+        // Only a complete set is kept: a picture that failed would stay missing until the art changed.
+        if (cacheFile is not null && failures.IsEmpty && !AtlasCache.TryWrite(cacheFile, key, PageWidth, levelZero))
+            log.Info("The art atlas could not be kept on disk; the next start paints it again.");
         foreach (var (data, height, levels) in list) BuildMipmaps(data, PageWidth, height, levels, options);
         return new Baked { Pages = list, Failed = failures.ToList(), Seconds = watch.Elapsed.TotalSeconds, PaintSeconds = painted };
     }
@@ -362,7 +380,7 @@ public sealed unsafe class ArtAtlas : IDisposable
         if (fontsAttached)
             foreach (var page in pages) pageFonts.Add((PageFont(regularBlock, page), PageFont(boldBlock, page)));
         foreach (var f in baked.Failed) log.Warn("Art atlas: no picture for " + f);
-        log.Info($"Art atlas: {cells.Count} pictures on {pages.Count} page(s), painted in {baked.PaintSeconds * 1000:F0} ms, mipmaps ready at {baked.Seconds * 1000:F0} ms.");
+        log.Info($"Art atlas: {cells.Count} pictures on {pages.Count} page(s), {(baked.FromCache ? "read from disk" : "painted")} in {baked.PaintSeconds * 1000:F0} ms, mipmaps ready at {baked.Seconds * 1000:F0} ms.");
         var white = CellSprite(pages[0], whiteCell.Col, whiteCell.Row, inset: Cell / 2 - 1);
         Raylib.SetShapesTexture(white.Texture, new Rectangle(whiteCell.Col * Cell + Cell / 2 - 1, whiteCell.Row * Cell + Cell / 2 - 1, 2, 2));
     }

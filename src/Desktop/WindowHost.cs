@@ -169,6 +169,10 @@ public sealed class WindowHost : IFrameDriver, IDisposable
             SavePlacement();
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) World.SendAction("back");
+        // The bottom panel's shortcuts.
+        if (Raylib.IsKeyPressed(KeyboardKey.G)) World.SendAction(Game.presentation.shortcutKeys.GardenAction);
+        if (Raylib.IsKeyPressed(KeyboardKey.A)) World.SendAction(Game.presentation.shortcutKeys.AlbumAction);
+        if (Raylib.IsKeyPressed(KeyboardKey.S)) World.SendAction(Game.presentation.shortcutKeys.StoreAction);
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingShot = ScreenshotPath();
     }
 

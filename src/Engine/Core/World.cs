@@ -481,9 +481,10 @@ public sealed class World
         if (wasRoot && !isRoot) roots.Remove(go);
         else if (!wasRoot && isRoot && !go.IsDestroyed)
         {
-            // Keep creation order among roots.
-            var i = roots.FindIndex(r => r.Id > go.Id);
-            if (i < 0) roots.Add(go); else roots.Insert(i, go);
+            // Keep creation order among roots; a plain search, as a predicate would capture go on every reparenting.
+            var i = 0;
+            while (i < roots.Count && roots[i].Id <= go.Id) i++;
+            roots.Insert(i, go);
         }
     }
 

@@ -108,6 +108,7 @@ public static class MainScene
         PlayerSettingsScene.Build(ctx);
         VersionScene.Build(ctx);
         CheatScene.Build(ctx);
+        ComingSoonScene.Build(ctx);
         presentation.SoundBoard.Ambience(world, garden: false);
     }
 

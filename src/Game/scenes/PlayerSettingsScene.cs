@@ -20,12 +20,16 @@ public static class PlayerSettingsScene
     public static playerSettingsManager Build(MainSceneContext ctx)
     {
         var settings = ctx.GameProperties.AddComponent<playerSettingsManager>();
+        ctx.GameProperties.AddComponent<presentation.shortcutKeys>();
         settings.soundToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "soundRow", SoundText, "Sound", RowHeight), settings.ToggleSound, SoundToggleName);
         settings.effectsValue = Stepper(SettingsScene.AddRow(ctx, "effectsRow", EffectsText, "Effects", RowHeight), EffectsPrefix, settings.StepEffects);
         settings.ambienceValue = Stepper(SettingsScene.AddRow(ctx, "ambienceRow", AmbienceText, "Ambience", RowHeight), AmbiencePrefix, settings.StepAmbience);
         settings.tierNumbersToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "tierNumbersRow", TierNumbersText, "Tier numbers", RowHeight),
             settings.ToggleTierNumbers, TierNumbersToggleName);
         settings.Show();
+        // The settings answer the back key themselves.
+        var cross = ctx.Popups[SettingsScene.PopupName].Panel.FindChild(SettingsScene.CloseName)?.GetComponent<presentation.backCloses>();
+        if (cross is not null) cross.Enabled = false;
         // The popup opens with its input off, like the rows above.
         PopupView.SetInput(ctx.Popups[SettingsScene.PopupName].Root, false);
         return settings;

@@ -150,6 +150,7 @@ public static class UiKit
     public static UIButton CloseCross(GameObject panel, string name, Action click)
     {
         var button = Button(panel, name, UiTheme.CloseCross, click);
+        button.GameObject.AddComponent<presentation.backCloses>();
         var img = button.GetComponent<UIImage>()!;
         img.CornerRadius = UiTheme.CloseCrossSize / 2;
         img.Shadow = false;

@@ -1,0 +1,57 @@
+using Seedling.Game.board;
+using Seedling.Game.presentation;
+using Seedling.Game.Tests.board;
+
+namespace Seedling.Game.Tests.services;
+
+/// <summary>The keyboard's shortcuts to the bottom panel and the back key closing what is open.</summary>
+public class ShortcutKeyTests
+{
+    private static void Press(BoardWorld w, string action)
+    {
+        w.World.SendAction(action);
+        for (var i = 0; i < 45; i++) w.Host.Frame();
+    }
+
+    private static bool Shows(BoardWorld w, string popup) => w.World.FindAny(popup)!.FindChild("content")!.ActiveSelf;
+
+    [Theory]
+    [InlineData(shortcutKeys.StoreAction, "storePopup")]
+    [InlineData(shortcutKeys.AlbumAction, "albumPopup")]
+    public void AKeyOpensItsPopupAndBackClosesIt(string action, string popup)
+    {
+        var w = new BoardWorld();
+
+        Press(w, action);
+        Assert.True(Shows(w, popup));
+
+        Press(w, backCloses.BackAction);
+        Assert.False(Shows(w, popup));
+    }
+
+    [Fact]
+    public void AShortcutDoesNothingWhileAPopupIsOpen()
+    {
+        var w = new BoardWorld();
+        Press(w, shortcutKeys.StoreAction);
+
+        Press(w, shortcutKeys.AlbumAction);
+
+        Assert.False(Shows(w, "albumPopup"));
+        Assert.True(Shows(w, "storePopup"));
+    }
+
+    [Fact]
+    public void GGoesToTheGardenAndBackToTheIsland()
+    {
+        var w = new BoardWorld(s => s.SetInt(Seedling.Game.garden.gardenManager.DecorationStateKey + 0, 1));
+        var taps = w.Manager<tapManager>();
+
+        Press(w, shortcutKeys.GardenAction);
+        Assert.True(taps.isGardenFocus);
+
+        for (var i = 0; i < 60; i++) w.Host.Frame();
+        Press(w, shortcutKeys.GardenAction);
+        Assert.False(taps.isGardenFocus);
+    }
+}
