@@ -25,7 +25,10 @@ public static partial class DisplayProbe
                 var handle = XOpenDisplay(null);
                 if (handle != IntPtr.Zero)
                 {
+                    // A server without GLX cannot give the window its OpenGL context, and raylib would crash on that too.
+                    var gl = HasGlx(handle);
                     _ = XCloseDisplay(handle);
+                    if (gl == false) return $"The display '{display}' offers no OpenGL (GLX) for the window; use --headless, or run under xvfb-run.";
                     break;
                 }
                 if (attempt == Attempts) return $"The display '{display}' cannot be reached; use --headless, or run under xvfb-run.";
@@ -38,6 +41,22 @@ public static partial class DisplayProbe
         }
         return null;
     }
+
+    /// <summary>Whether the server speaks GLX; null when there is no OpenGL library to ask.</summary>
+    private static bool? HasGlx(IntPtr display)
+    {
+        try
+        {
+            return glXQueryExtension(display, out _, out _) != 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial int glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string? name);
