@@ -14,7 +14,10 @@ public static class holderLookup
     /// <summary>The holder of the balancing records, kept across scenes.</summary>
     public const string BalancingData = "balancingData";
 
-    public static GameObject? Holder(World world, string holder) => world.Find(holder) ?? world.FindAny(holder);
+    public static GameObject? Holder(World world, string holder) => Named(world, holder);
+
+    /// <summary>The object called <paramref name="name"/>, an active one first, else an inactive one.</summary>
+    public static GameObject? Named(World world, string name) => world.Find(name) ?? world.FindAny(name);
 
     public static T? Record<T>(World world) where T : class => Holder(world, BalancingData)?.GetComponent<T>();
 

@@ -33,7 +33,7 @@ public sealed class ObjectPool : Component
 
     /// <summary>The pool of a world: the component on its object "pool".</summary>
     public static ObjectPool? Of(World world) =>
-        (world.Find(PoolObjectName) ?? world.FindAny(PoolObjectName))?.GetComponent<ObjectPool>();
+        holderLookup.Named(world, PoolObjectName)?.GetComponent<ObjectPool>();
 
     /// <summary>An idle object of that name, inactive; the caller activates and places it. Null when no list has that name.</summary>
     public GameObject? GetPooledObject(string objectName)

@@ -28,12 +28,12 @@ public sealed class coinManager : Component
 
     private void FindParts()
     {
-        grid0 ??= (World.Find("grid0") ?? World.FindAny("grid0"))?.GetComponent<gridController>();
-        grid1 ??= (World.Find("grid1") ?? World.FindAny("grid1"))?.GetComponent<gridController>();
-        balancingData ??= World.FindAny(holderLookup.BalancingData);
+        grid0 ??= holderLookup.Named(World, "grid0")?.GetComponent<gridController>();
+        grid1 ??= holderLookup.Named(World, "grid1")?.GetComponent<gridController>();
+        balancingData ??= holderLookup.Holder(World, holderLookup.BalancingData);
         gameProperties ??= GameObject;
-        saveManager ??= GetComponent<saveManager>();
-        tileBalancing ??= balancingData?.GetComponent<tileBalancing>();
+        saveManager ??= holderLookup.Require<saveManager>(this);
+        tileBalancing ??= holderLookup.RequireRecord<tileBalancing>(this);
     }
 
     private saveManager Save => saveManager ??= holderLookup.Require<saveManager>(this);

@@ -58,7 +58,7 @@ public sealed class itemController : Component
 
     private T? Manager<T>() where T : class
     {
-        gameProperties ??= World.Find(holderLookup.GameProperties) ?? World.FindAny(holderLookup.GameProperties);
+        gameProperties ??= holderLookup.Holder(World, holderLookup.GameProperties);
         return gameProperties?.GetComponent<T>();
     }
 
@@ -71,8 +71,8 @@ public sealed class itemController : Component
     /// <summary>Dresses a new item: its art from the pool and its bomb reward card.</summary>
     public void InitiateItem()
     {
-        gameProperties ??= World.Find(holderLookup.GameProperties) ?? World.FindAny(holderLookup.GameProperties);
-        energyBalancing ??= World.FindAny(holderLookup.BalancingData)?.GetComponent<energyBalancing>();
+        gameProperties ??= holderLookup.Holder(World, holderLookup.GameProperties);
+        energyBalancing ??= holderLookup.RequireRecord<energyBalancing>(this);
         saveManager ??= Manager<saveManager>();
         if (isBomb) return;
 
@@ -335,7 +335,7 @@ public sealed class itemController : Component
     private progression.tipsManager? Tips => holderLookup.Manager<progression.tipsManager>(World);
 
     private spawnerController? SpawnerZero() =>
-        (World.Find("spawner_0") ?? World.FindAny("spawner_0"))?.GetComponent<spawnerController>();
+        holderLookup.Named(World, "spawner_0")?.GetComponent<spawnerController>();
 
     public void MergeItem(itemController mergingItem, GameObject closestTile)
     {

@@ -73,22 +73,24 @@ public sealed class spawnerController : Component
     public int tutorialTileProgress;
 
     private bool ready;
+    private progression.xpManager? xpManager;
 
     /// <summary>Reads the spawner's row of the balancing; run by <see cref="spawnerManager"/> with <see cref="spawnerId"/> set.</summary>
     public void InitData()
     {
+        // Resolved once, and loudly: a spawner missing one of these would refuse or spend in silence.
         gameProperties = holderLookup.Holder(World, holderLookup.GameProperties);
-        balancingData = World.FindAny(holderLookup.BalancingData);
-        saveManager = gameProperties?.GetComponent<saveManager>();
-        itemManager = gameProperties?.GetComponent<itemManager>();
-        powerupManager = gameProperties?.GetComponent<powerupManager>();
-        resourcesManager = gameProperties?.GetComponent<resourcesManager>();
-        tapManager = gameProperties?.GetComponent<tapManager>();
-        feedbackManager = gameProperties?.GetComponent<feedbackManager>();
-        itemBalancing = balancingData?.GetComponent<itemBalancing>();
-        spawnerBalancing = balancingData?.GetComponent<spawnerBalancing>();
-        resourcesBalancing = balancingData?.GetComponent<resourcesBalancing>();
-        powerupBalancing = balancingData?.GetComponent<powerupBalancing>();
+        balancingData = holderLookup.Holder(World, holderLookup.BalancingData);
+        saveManager = holderLookup.Require<saveManager>(this);
+        itemManager = holderLookup.Require<itemManager>(this);
+        powerupManager = holderLookup.Require<powerupManager>(this);
+        resourcesManager = holderLookup.Require<resourcesManager>(this);
+        tapManager = holderLookup.Require<tapManager>(this);
+        feedbackManager = holderLookup.Require<feedbackManager>(this);
+        itemBalancing = holderLookup.RequireRecord<itemBalancing>(this);
+        spawnerBalancing = holderLookup.RequireRecord<spawnerBalancing>(this);
+        resourcesBalancing = holderLookup.RequireRecord<resourcesBalancing>(this);
+        powerupBalancing = holderLookup.RequireRecord<powerupBalancing>(this);
         gridController = World.FindAny("grid0")?.GetComponent<gridController>();
 
         var sb = spawnerBalancing;
@@ -295,7 +297,7 @@ public sealed class spawnerController : Component
 
     private static int At(int[] list, int i) => i < list.Length ? list[i] : 0;
 
-    private int CurrentLevel() => gameProperties?.GetComponent<progression.xpManager>()?.currentLevel ?? 1;
+    private int CurrentLevel() => (xpManager ??= holderLookup.Require<progression.xpManager>(this)).currentLevel;
 
     /// <summary>The item a power-up in force makes this spawner produce, or "none".</summary>
     public string ForcedItem()

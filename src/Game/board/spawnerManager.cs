@@ -17,7 +17,7 @@ public sealed class spawnerManager : Component
 
     public void GetData()
     {
-        spawnerBalancing ??= World.FindAny(holderLookup.BalancingData)?.GetComponent<spawnerBalancing>();
+        spawnerBalancing ??= holderLookup.RequireRecord<spawnerBalancing>(this);
         spawnerList.Clear();
         spawnerImages.Clear();
         if (spawnerBalancing is null) return;

@@ -29,6 +29,9 @@ public sealed class tileController : Component
     public saveManager? saveManager;
     public spawnerController? spawnerController;
     public necManager? necManager;
+    public xpManager? xpManager;
+    public coinManager? coinManager;
+    public itemManager? itemManager;
     public bool isOrder;
     public bool isTrash;
     public List<Color> tilesColors = new() { Color.White, Color.White };
@@ -68,16 +71,22 @@ public sealed class tileController : Component
     protected override void Start()
     {
         if (lockObject is not null) cardPivot = lockObject.FindChild(CardPivotName)?.Transform;
-        gameProperties = World.Find(holderLookup.GameProperties) ?? World.FindAny(holderLookup.GameProperties);
-        saveManager = gameProperties?.GetComponent<saveManager>();
+        gameProperties = holderLookup.Holder(World, holderLookup.GameProperties);
+        if (!isOrder && !isTrash)
+        {
+            // Resolved once, and loudly: a board tile without them would show wrong prices and never save.
+            saveManager = holderLookup.Require<saveManager>(this);
+            xpManager = holderLookup.Require<xpManager>(this);
+            coinManager = holderLookup.Require<coinManager>(this);
+            necManager = holderLookup.Require<necManager>(this);
+        }
         InitiateTile();
     }
 
     public void InitiateTile()
     {
         if (isOrder || isTrash) return;
-        tileBalancing = World.FindAny(holderLookup.BalancingData)?.GetComponent<tileBalancing>();
-        necManager = gameProperties?.GetComponent<necManager>();
+        tileBalancing = holderLookup.RequireRecord<tileBalancing>(this);
         unlockPrice = Cell(tileBalancing?.tilePrices);
         if (priceText is not null) priceText.Text = unlockPrice.ToString();
         unlockLevel = Cell(tileBalancing?.tilesLevelUnlock);
@@ -126,8 +135,7 @@ public sealed class tileController : Component
 
     private int Level()
     {
-        var xp = gameProperties?.GetComponent<xpManager>();
-        return xp?.GetLevel(Store.GetInt(xpManager.CurrentXpKey)) ?? 1;
+        return xpManager?.GetLevel(Store.GetInt(xpManager.CurrentXpKey)) ?? 1;
     }
 
     private void TiltLockCard()
@@ -231,8 +239,7 @@ public sealed class tileController : Component
         if (family.Length == 0) return;
         var familyId = Store.GetInt(tileId + FamilyIdSuffix);
         var tier = Store.GetInt(tileId + TierSuffix);
-        var items = gameProperties?.GetComponent<itemManager>();
-        if (items is null) return;
+        var items = itemManager ??= holderLookup.Require<itemManager>(this);
         if (!items.IsFamily(family))
         {
             World.Log.Warn($"{tileId}: saved item {family} tier {tier} is of no family this balancing holds; the tile is emptied.");
@@ -281,7 +288,7 @@ public sealed class tileController : Component
 
     public void PurchaseTile(int unlockTilePrice)
     {
-        if (unlockTilePrice > 0) gameProperties?.GetComponent<coinManager>()?.SpendCoins(unlockTilePrice);
+        if (unlockTilePrice > 0) coinManager?.SpendCoins(unlockTilePrice);
         PlayOn(purchaseObject, OutClip);
         SetPurchased();
         UpdateFences();
@@ -291,7 +298,7 @@ public sealed class tileController : Component
             t.UpdateFences();
             t.CheckState(false);
         }
-        spawnerController = (World.Find(FirstSpawnerName) ?? World.FindAny(FirstSpawnerName))?.GetComponent<spawnerController>();
+        spawnerController = holderLookup.Named(World, FirstSpawnerName)?.GetComponent<spawnerController>();
         if (Store.GetInt(TileTutorialKey) != 2)
         {
             var old = Store.GetInt(TileTutorialKey);

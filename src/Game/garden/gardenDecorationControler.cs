@@ -53,7 +53,7 @@ public sealed class gardenDecorationControler : Component
     {
         decoCount = LookCount;
         foreach (var o in objetsToActivate) o.SetActive(true);
-        gameProperties ??= World.Find(holderLookup.GameProperties) ?? World.FindAny(holderLookup.GameProperties);
+        gameProperties ??= holderLookup.Holder(World, holderLookup.GameProperties);
         gardenData ??= holderLookup.Record<gardenData>(World);
         saveManager ??= gameProperties?.GetComponent<saveManager>();
         currentState = Store.GetInt(gardenManager.DecorationStateKey + decorationId);

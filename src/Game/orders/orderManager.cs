@@ -70,7 +70,7 @@ public sealed class orderManager : Component
         while (lastSold.Count < n) lastSold.Add(0f);
         boats.Clear();
         for (var i = 0; i < n; i++)
-            boats.Add(World.Find(BoatPrefix + i) ?? World.FindAny(BoatPrefix + i));
+            boats.Add(holderLookup.Named(World, BoatPrefix + i));
     }
 
     protected override void Update()

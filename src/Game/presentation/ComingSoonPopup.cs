@@ -21,7 +21,7 @@ internal static class ComingSoonPopup
             anim.Play(clip);
         }
         if (popup?.GetComponent<Canvas>() is { } rayCaster) rayCaster.HitTest = open;
-        var taps = (world.Find(holderLookup.GameProperties) ?? world.FindAny(holderLookup.GameProperties))?.GetComponent<tapManager>();
+        var taps = holderLookup.Holder(world, holderLookup.GameProperties)?.GetComponent<tapManager>();
         if (open) taps?.OpenPopup(); else taps?.ClosePopup();
     }
 }

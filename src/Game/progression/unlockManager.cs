@@ -40,7 +40,7 @@ public sealed class unlockManager : Component
         unlockItemOnMap = new List<GameObject?>(new GameObject?[names.Length]);
         for (var i = 0; i < names.Length; i++)
         {
-            var go = World.Find(names[i]) ?? World.FindAny(names[i]);
+            var go = holderLookup.Named(World, names[i]);
             if (go is null) continue;
             unlockItemOnMap[i] = go;
             var ctl = go.GetComponent<unlockController>() ?? go.AddComponent<unlockController>();

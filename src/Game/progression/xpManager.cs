@@ -199,7 +199,7 @@ public sealed class xpManager : Component
         {
             Orders().UnlockOrders(level);
             foreach (var grid in new[] { "grid0", "grid1" })
-                (World.Find(grid) ?? World.FindAny(grid))?.GetComponent<gridController>()?.CheckTilesLock(level);
+                holderLookup.Named(World, grid)?.GetComponent<gridController>()?.CheckTilesLock(level);
         }
         levelsOpened = Math.Max(levelsOpened, currentLevel);
         services.analyticsManager.Of(World)?.StartLevel(currentLevel);

@@ -35,7 +35,7 @@ public sealed class analyticsManager : Component
     private IKeyValueStore Store => World.Services.Store;
 
     /// <summary>The manager on the scene object "analyticsManager", when there is one.</summary>
-    public static analyticsManager? Of(World world) => (world.Find(ObjectName) ?? world.FindAny(ObjectName))?.GetComponent<analyticsManager>();
+    public static analyticsManager? Of(World world) => holderLookup.Named(world, ObjectName)?.GetComponent<analyticsManager>();
 
     protected override void Awake()
     {

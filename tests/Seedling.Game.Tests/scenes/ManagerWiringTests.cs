@@ -1,4 +1,5 @@
 using Seedling.Engine;
+using Seedling.Game.board;
 using Seedling.Game.progression;
 using Seedling.Game.startup;
 
@@ -23,6 +24,30 @@ public class ManagerWiringTests
         });
         host.World.LoadSceneNow("test");
         var e = Assert.Throws<MissingManagerException>(host.Frame);
+        Assert.Equal(message, e.Message);
+    }
+
+    [Theory]
+    // the board piece → the first collaborator it misses, with only the save manager on the holder
+    [InlineData("tile", "tileController needs xpManager on \"gameProperties\", which has none")]
+    [InlineData("spawner", "spawnerController needs itemManager on \"gameProperties\", which has none")]
+    public void A_board_piece_missing_a_collaborator_is_named_instead_of_doing_nothing(string piece, string message)
+    {
+        var host = new HeadlessHost(HeadlessHost.TestServices());
+        BalancingBootstrap.LoadDefault(host.World);
+        host.World.RegisterScene("test", w =>
+        {
+            w.CreateObject(holderLookup.GameProperties).AddComponent<saveManager>();
+            var go = w.CreateObject(piece);
+            if (piece == "tile") go.AddComponent<tileController>();
+            else go.AddComponent<spawnerController>();
+        });
+        host.World.LoadSceneNow("test");
+        var e = Assert.Throws<MissingManagerException>(() =>
+        {
+            host.Frame();
+            host.World.FindAny("spawner")?.GetComponent<spawnerController>()?.InitData();
+        });
         Assert.Equal(message, e.Message);
     }
 }
