@@ -144,6 +144,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         FeedPointer(video is not null);
 
         World.Step(dt);
+        if (!scripted) PointAtButtons();
         services.Tick(dt);
         if (scripted) services.ScriptDevice?.Advance(dt);
         foreach (var (title, text) in services.DueCards(World.HasFocus)) renderer!.Toasts.Show(title, text);
@@ -160,6 +161,17 @@ public sealed class WindowHost : IFrameDriver, IDisposable
             log.Warn(e.Message);
         }
     }
+
+    /// <summary>The pointer turns to a hand over anything pressable, as on any desktop.</summary>
+    private void PointAtButtons()
+    {
+        var hand = World.Ui.HitTest(World.Input.PointerPosition)?.GetComponent<UIButton>() is { Interactable: true, Enabled: true };
+        if (hand == handCursor) return;
+        handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    private bool handCursor;
 
     private void HandleKeys()
     {
