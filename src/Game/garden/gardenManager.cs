@@ -62,6 +62,8 @@ public sealed class gardenManager : Component
     public GameObject? mapObject;
     public GameObject? bottomPanel;
     public GameObject? gardenButton, islandButton;
+    /// <summary>The store button under the top bar: the garden has no use for it and it would sit over the decorations.</summary>
+    public GameObject? storeButton;
     public GameObject? anchorCenter;
     public float translationTime = 0.6f;
     public Curve translateAnim = Curve.EaseInOut();
@@ -146,6 +148,7 @@ public sealed class gardenManager : Component
             if (Taps is { } taps) taps.isGardenFocus = true;
             if (Store.GetInt(TutorialCompletedKey) != 0) Islands?.HideArrows();
             Play(bottomPanel, "bottomPanel_hide");
+            storeButton?.SetActive(false);
             StartRoutine(MoveMap(gardenOffset, true));
             presentation.SoundBoard.Play(World, presentation.SoundEvent.GardenTravel);
             presentation.SoundBoard.Ambience(World, garden: true);
@@ -195,6 +198,7 @@ public sealed class gardenManager : Component
         if (mapObject is not null) mapObject.Transform.Position = mapObject.Transform.Position with { Z = targetPosition };
         gardenButton?.SetActive(!goingToGarden);
         islandButton?.SetActive(goingToGarden);
+        storeButton?.SetActive(!goingToGarden);
         Play(bottomPanel, "bottomPanel_show");
     }
 

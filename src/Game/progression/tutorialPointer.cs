@@ -21,6 +21,8 @@ public sealed class tutorialPointer : Component
     public GameObject? visual;
     /// <summary>When at least 0: the rectangle is held this many UI units inside the screen's sides.</summary>
     public float keepOnScreen = -1;
+    /// <summary>The picture also hides while the target's point is off the screen (an island slid out of view).</summary>
+    public bool hideOffScreen;
 
     protected override void LateUpdate() => Follow();
 
@@ -28,8 +30,9 @@ public sealed class tutorialPointer : Component
     {
         var t = Target();
         var point = t is null ? null : World.ScreenPointOf(t);
-        visual?.SetActive(point is not null);
         var rect = GetComponent<UIRect>();
+        if (point is not null && hideOffScreen && rect?.Canvas is { } c && !c.RootRect.Contains(point.Value)) point = null;
+        visual?.SetActive(point is not null);
         if (point is null || rect?.Canvas is not { } canvas) return;
         var root = canvas.RootRect;
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;

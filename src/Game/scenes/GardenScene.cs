@@ -361,6 +361,7 @@ public static class GardenScene
         manager.bottomPanel = panel.GameObject;
         manager.gardenButton = garden.GameObject;
         manager.islandButton = island.GameObject;
+        manager.storeButton = ctx.MainCanvas.FindChild(StoreScene.ButtonName);
         manager.purchaseNotification = badge.GameObject;
     }
 

@@ -97,8 +97,8 @@ public static class TutorialScene
         BuildSlowDrag(world, canvas, tuto);
         BuildTapMarker(world, canvas, tuto);
         BuildWelcome(world, canvas, tuto);
-        BuildHints(world, ctx, canvas, tuto);
-        // Tips belong to later play: on the main canvas, under any popup that opens meanwhile.
+        // The hints and tips belong to later play: on the main canvas, under any popup that opens meanwhile.
+        BuildHints(world, ctx, ctx.MainCanvas, tuto);
         BuildTips(world, ctx.MainCanvas, ctx.GameProperties.GetComponent<tipsManager>() ?? ctx.GameProperties.AddComponent<tipsManager>());
 
         for (var i = 0; i < tutorialManager.StepCount; i++)
@@ -235,13 +235,24 @@ public static class TutorialScene
         var info = world.CreateObject("orderTuto");
         var infoHand = Pointer(canvas, "tutorial_pointer_info", Hand.Up, "", new(0, -20));
         infoHand.resolve = () => info.ActiveInHierarchy ? info : null;
+        infoHand.hideOffScreen = true;
         tuto.orderTuto = info;
-        var infoText = TextBox(canvas, "tutorial_textBox_info", SceneTexts.Fixed(world, 117, ""), TextBoxTop, false);
+        // The box follows from a holder of its size, so it can hide with the hand while its item is off the screen
+        // (on an island slid out of view) instead of staying held at the edge over another island's boats.
+        var infoHolder = UiKit.Node(canvas, "tutorial_hint_info");
+        infoHolder.Pivot = new Vector2(0.5f, 0);
+        infoHolder.SizeDelta = new Vector2(InfoBoxWidth, InfoBoxHeight);
+        var infoText = TextBox(infoHolder.GameObject, "tutorial_textBox_info", SceneTexts.Fixed(world, 117, ""), TextBoxTop, false);
         var ir = infoText.GetComponent<UIRect>()!;
+        ir.AnchorMin = Vector2.Zero;
+        ir.AnchorMax = Vector2.One;
         ir.Pivot = new Vector2(0.5f, 0);
-        ir.SizeDelta = new Vector2(InfoBoxWidth, InfoBoxHeight);
-        var follow = infoText.AddComponent<tutorialPointer>();
+        ir.AnchoredPosition = Vector2.Zero;
+        ir.SizeDelta = Vector2.Zero;
+        var follow = infoHolder.GameObject.AddComponent<tutorialPointer>();
         follow.resolve = infoHand.resolve;
+        follow.visual = infoText;
+        follow.hideOffScreen = true;
         follow.offset = new Vector2(0, InfoBoxAbove);
         follow.keepOnScreen = ScreenMargin;
         tuto.orderTutoText = infoText;

@@ -38,6 +38,24 @@ public class GardenViewTests
         Assert.Equal(g.Garden.defaultCamSize, g.Camera.OrthographicSize, 3);
     }
 
+    [Fact]
+    public void The_store_button_leaves_with_the_island_and_comes_back_with_it()
+    {
+        var g = new GardenWorld(level: 3);
+        Assert.True(g.Shows("storeButton"));
+        g.Host.Tap("gardenButton");
+        Assert.False(g.Shows("storeButton"));
+        g.Host.RunSeconds(g.Garden.switchTime + 0.5f);
+        Assert.False(g.Shows("storeButton"));
+
+        g.Host.Tap("islandButton");
+        // Still away while the map slides back, so it never sits over the garden.
+        g.Host.RunSeconds(g.Garden.switchTime / 2);
+        Assert.False(g.Shows("storeButton"));
+        g.Host.RunSeconds(g.Garden.switchTime);
+        Assert.True(g.Shows("storeButton"));
+    }
+
     [Theory]
     // At level 1 the way back waits for the first decoration while it can be bought, and only then.
     [InlineData(1, 30, false)]

@@ -20,6 +20,25 @@ public class IslandTests
     private static string Text(MainWorld g, int id) => g.Record<localizationData>().Text(g.Store.GetInt(saveManager.CurrentLanguageKey), id);
 
     [Fact]
+    public void The_hint_on_an_order_item_leaves_with_its_island_and_comes_back_with_it()
+    {
+        // Level 20 with nothing discovered: the first order's carrot is hinted.
+        var g = new MainWorld(MidGame.Save(MidGame.XpOf(20)), albumDone: false);
+        g.Host.RunSeconds(3);
+        bool Hinted() => g.World.Find("tutorial_textBox_info") is not null && g.World.FindAny("tutorial_pointer_info")!.FindChild("hand")!.ActiveSelf;
+        Assert.True(Hinted());
+
+        g.Host.Tap(IslandScene.ArrowRightName);
+        g.Host.RunSeconds(MidGame.SwitchSeconds);
+        Assert.Equal(1, Islands(g).currentIsland);
+        Assert.False(g.World.Find("tutorial_textBox_info") is not null);
+
+        g.Host.Tap(IslandScene.ArrowLeftName);
+        g.Host.RunSeconds(MidGame.SwitchSeconds);
+        Assert.True(Hinted());
+    }
+
+    [Fact]
     public void A_locked_island_is_reached_under_its_banner_and_the_banner_goes_before_the_slide_back()
     {
         var g = MidGame.Start(5);

@@ -226,4 +226,32 @@ public class StoreTests
         Assert.Equal(heldAt, Store(g).FreeEnergyTimeLeft());
         Assert.Contains(((ListLog)g.World.Services.Log).Lines, l => l.Contains(iapStoreManager.NextFreeEnergyTimeKey + " lay " + savedAhead + " s ahead"));
     }
+    [Theory]
+    // The hints of later play point at the board: an open store card is drawn over them, never under.
+    [InlineData("tutorial_textBox_info")]
+    [InlineData("tutorial_pointer_info")]
+    [InlineData("tutorial_textBox_bomb")]
+    [InlineData("tutorial_textBox_tile")]
+    public void The_board_hints_are_drawn_under_the_store_card(string hint)
+    {
+        var g = Game();
+        OpenStore(g);
+        var order = DrawOrder(g.World);
+        Assert.True(order.IndexOf(g.World.FindAny(hint)!) < order.IndexOf(g.World.FindAny("storePopup")!));
+    }
+
+    /// <summary>Every UI object, shown or not, bottom to top as the canvases draw them.</summary>
+    private static List<GameObject> DrawOrder(World world)
+    {
+        var canvases = new List<Canvas>();
+        world.Ui.CanvasesInDrawOrder(canvases);
+        var all = new List<GameObject>();
+        void Walk(GameObject go)
+        {
+            all.Add(go);
+            foreach (var child in go.Transform.Children) Walk(child.GameObject);
+        }
+        foreach (var c in canvases) Walk(c.GameObject);
+        return all;
+    }
 }
