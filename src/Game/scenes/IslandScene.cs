@@ -73,6 +73,8 @@ public static class IslandScene
         islands.islandMoveAnim = IslandMoveAnim;
 
         islands.lockBanner = Banner(ctx.MainCanvas, LockBannerName, "icons/lock", veil: true, out islands.lockText);
+        // The mist lies over the locked island only, under the top bar and every button of the main canvas.
+        islands.lockBanner.Transform.SetAsFirstSibling();
         islands.welcomeBanner = Banner(ctx.MainCanvas, WelcomeBannerName, "icons/star", veil: false, out islands.welcomeText);
         BannerClips(islands.lockBanner, islands.welcomeBanner);
         islands.arrows = [Arrow(ctx.MainCanvas, ArrowLeftName, 0, () => islands.TapArrow(islandManager.Left)),

@@ -39,6 +39,17 @@ public class IslandTests
     }
 
     [Fact]
+    public void The_lock_mist_is_drawn_under_every_control_of_the_main_canvas()
+    {
+        var g = MidGame.Start(5);
+        var banner = g.World.FindAny(IslandScene.LockBannerName)!.Transform;
+        var store = g.World.FindAny(StoreScene.ButtonName)!.Transform;
+        while (store.Parent is { } up && up != banner.Parent) store = up;
+        Assert.Same(banner.Parent, store.Parent);
+        Assert.True(store.SiblingIndex > banner.SiblingIndex);
+    }
+
+    [Fact]
     public void A_locked_island_is_reached_under_its_banner_and_the_banner_goes_before_the_slide_back()
     {
         var g = MidGame.Start(5);
