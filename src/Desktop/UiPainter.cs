@@ -87,9 +87,7 @@ public sealed class UiPainter : IDisposable
             // The layer holds colour already multiplied by its alpha. A change of blend mode flushes the batch.
             DrawCalls.Flush();
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            var sprite = new Sprite(layer.Texture, new Vector2(0, 1), new Vector2(1, 0));
-            Paint.TexturedQuad(sprite, new Vector2(vp.X, vp.Y), new Vector2(vp.X, vp.Y + vp.Height),
-                new Vector2(vp.X + vp.Width, vp.Y + vp.Height), new Vector2(vp.X + vp.Width, vp.Y), RColor.White);
+            LayerTexture.Draw(layer, vp);
             DrawCalls.Tally();
             Raylib.EndBlendMode();
         }
@@ -133,35 +131,13 @@ public sealed class UiPainter : IDisposable
 
     private void RedrawLayer()
     {
-        if (layer.Texture.Width != vp.Width || layer.Texture.Height != vp.Height)
-        {
-            if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
-            layer = Raylib.LoadRenderTexture(vp.Width, vp.Height);
-            Raylib.SetTextureFilter(layer.Texture, TextureFilter.Point);
-        }
-        DrawCalls.Flush();
-        Raylib.BeginTextureMode(layer);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-        // Colour over colour as usual, alpha added up as "over" does: the layer ends up premultiplied.
-        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(-vp.X, -vp.Y, 0);
-        Paint.LastTexture = 0;
+        LayerTexture.Begin(ref layer, vp);
         for (var i = 0; i < entries.Count; i++)
             if (inLayer[i]) DrawEntry(entries[i]);
-        DrawCalls.Tally();
-        Rlgl.PopMatrix();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        Paint.LastTexture = 0;
+        LayerTexture.End();
     }
 
-    public void Dispose()
-    {
-        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
-        layer = default;
-    }
+    public void Dispose() => LayerTexture.Release(ref layer);
 
     /// <summary>Pixels per UI unit for this element: the canvas scale times any scale animation on the way up.</summary>
     private static float UnitScale(UIRect rect, Canvas canvas, RectF screen)

@@ -94,9 +94,7 @@ public sealed class WorldPainter : IDisposable
         if (!ready) return;
         if (layerValid)
         {
-            var sprite = new Sprite(layer.Texture, new Vector2(0, 1), new Vector2(1, 0));
-            Paint.TexturedQuad(sprite, new Vector2(vp.X, vp.Y), new Vector2(vp.X, vp.Y + vp.Height),
-                new Vector2(vp.X + vp.Width, vp.Y + vp.Height), new Vector2(vp.X + vp.Width, vp.Y), RColor.White);
+            LayerTexture.Draw(layer, vp);
         }
         else DrawBackground();
         for (var i = 0; i < items.Count; i++)
@@ -149,38 +147,14 @@ public sealed class WorldPainter : IDisposable
 
     private void RedrawLayer()
     {
-        if (layer.Texture.Width != vp.Width || layer.Texture.Height != vp.Height)
-        {
-            if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
-            layer = Raylib.LoadRenderTexture(vp.Width, vp.Height);
-            Raylib.SetTextureFilter(layer.Texture, TextureFilter.Point);
-        }
-        DrawCalls.Flush();
-        Raylib.BeginTextureMode(layer);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-        // Alpha adds up as "over" does, so the layer's own alpha stays that of what it shows.
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(-vp.X, -vp.Y, 0);
-        Paint.LastTexture = 0;
+        LayerTexture.Begin(ref layer, vp);
         DrawBackground();
         for (var i = 0; i < items.Count; i++)
             if (inLayer[i]) DrawItem(items[i]);
-        DrawCalls.Tally();
-        Rlgl.PopMatrix();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        Paint.LastTexture = 0;
+        LayerTexture.End();
     }
 
-    private const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, FuncAdd = 0x8006;
-
-    public void Dispose()
-    {
-        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
-        layer = default;
-    }
+    public void Dispose() => LayerTexture.Release(ref layer);
 
     private static Vector3 Anchor(Renderer r) => r is BoxRenderer b ? b.Transform.TransformPoint(b.Offset) : r.Transform.Position;
 
