@@ -127,7 +127,7 @@ public sealed class unlockManager : Component
 
     /// <summary>A text by id in the saved language (0 French, 1 English).</summary>
     private string LocalizedText(int id) =>
-        localizationData?.Text(saveManager?.GetSavedInt(saveManager.CurrentLanguageKey) == 0 ? 0 : 1, id) ?? "";
+        services.localizerManager.SavedText(this, localizationData, id);
 
     private int PlayerLevel()
     {

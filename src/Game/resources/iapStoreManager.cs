@@ -354,7 +354,7 @@ public sealed class iapStoreManager : Component
         ?? throw new InvalidOperationException("iapStoreManager needs resourcesManager on " + holderLookup.GameProperties + ".");
 
     private string LocalizedText(int id) =>
-        localizationData?.Text(Save.GetSavedInt(saveManager.CurrentLanguageKey) == 0 ? 0 : 1, id) ?? "";
+        services.localizerManager.SavedText(this, localizationData, id);
 
     private static int At(int[] list, int i) => i >= 0 && i < list.Length ? list[i] : 0;
 

@@ -56,6 +56,14 @@ public sealed class localizerManager : Component
     /// <summary>Text <paramref name="textKey"/> in the saved language, read now (for builders that run before the first start step).</summary>
     public string SavedLanguageText(int textKey) => Text(DisplayLanguage(Store.GetInt(saveManager.CurrentLanguageKey)), textKey);
 
+    /// <summary>
+    /// Text <paramref name="id"/> in the saved language for a manager on the holder: through the localizer, or straight
+    /// from the record in the small scenes that have none.
+    /// </summary>
+    public static string SavedText(Component asker, localizationData? data, int id) =>
+        asker.GetComponent<localizerManager>() is { } localizer ? localizer.SavedLanguageText(id)
+        : data?.Text(asker.GetComponent<saveManager>()?.GetSavedInt(saveManager.CurrentLanguageKey) == French ? French : English, id) ?? "";
+
     public void SelectLanaguage(int languageSelected)
     {
         if (languageSelected == currentLanguage) return;

@@ -137,5 +137,5 @@ public sealed class notificationManager : Component
     }
 
     private string LocalizedText(int id) =>
-        localizationData?.Text(saveManager?.GetSavedInt(saveManager.CurrentLanguageKey) == 0 ? 0 : 1, id) ?? "";
+        services.localizerManager.SavedText(this, localizationData, id);
 }
