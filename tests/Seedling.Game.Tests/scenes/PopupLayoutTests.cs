@@ -11,7 +11,7 @@ public class PopupLayoutTests
     [InlineData(1080, 1500)] // a wide window: the UI scales up with the width and the screen is shorter in UI units
     public void Popup_cards_fit_the_screen_and_hold_their_controls(int width, int height)
     {
-        var g = new MainWorld(width: width, height: height);
+        var g = new TestGame(width: width, height: height);
         var screen = g.World.Screen.SafeArea;
         var canvas = g.World.FindAny("popupCanvas")!;
         var cards = canvas.Transform.Children.Select(c => c.GameObject.FindDeep("panel")).OfType<GameObject>().ToList();
