@@ -18,7 +18,7 @@ public class PopupDuringDragTests
     [InlineData(true)]
     public void An_item_carried_when_the_level_up_opens_lands_where_it_was_carried(bool unlockPopup)
     {
-        var g = new MainWorld(tune: w =>
+        var g = new TestGame(tune: w =>
         {
             if (!unlockPopup) holderLookup.Record<unlockData>(w)!.mainImages[1] = "";
         });

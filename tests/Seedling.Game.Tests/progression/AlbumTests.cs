@@ -83,7 +83,7 @@ public class AlbumTests
     {
         var store = new MemoryStore();
         store.SetInt("carrots_progress", 4);
-        var g = new MainWorld(store, newGame: true, albumDone: false);
+        var g = new TestGame(store, newGame: true, albumDone: false);
         foreach (var family in g.Record<itemBalancing>().familyNames) Assert.Equal(-1, store.GetInt(family + "_progress"));
         var album = g.World.Find("gameProperties")!.GetComponent<albumManager>()!;
         Assert.DoesNotContain(Slots(album), s => s.IsUnlocked);
@@ -191,7 +191,7 @@ public class AlbumTests
         var store = new MemoryStore();
         store.SetInt(albumManager.TotalProgressKey, 5);
         store.SetInt("albumReward_milestone0", 1);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         var reward = g.Record<energyBalancing>().albumRewards[0];
         g.Host.RunSeconds(0.5f);
         var before = g.Res.currentEnergy;

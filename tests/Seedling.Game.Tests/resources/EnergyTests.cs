@@ -92,7 +92,7 @@ public class EnergyTests
         g.Wait(50);
         Assert.Equal(9, g.Res.currentEnergy);
         Assert.Equal(50, g.Res.timeLeftToMax);
-        g.World.Services.Notifications.Send(new NotificationRequest("energyChannel_id", "t", "x", "", "", Color.White, ResourcesWorld.Start.AddHours(1)));
+        g.World.Services.Notifications.Send(new NotificationRequest("energyChannel_id", "t", "x", "", "", Color.White, TestGame.Start.AddHours(1)));
         return g;
     }
 
@@ -175,7 +175,7 @@ public class EnergyTests
         g.Res.AddEnergy(4);
         g.Frame();
         var spent = Saved(g, resourcesManager.EnergySpentKey);
-        g.World.Services.Notifications.Send(new NotificationRequest("retention", "t", "x", "", "", Color.White, ResourcesWorld.Start.AddDays(1)));
+        g.World.Services.Notifications.Send(new NotificationRequest("retention", "t", "x", "", "", Color.White, TestGame.Start.AddDays(1)));
 
         g.Reopen(3600);
         Assert.Equal(13, g.Res.currentEnergy);

@@ -38,7 +38,7 @@ public class PopupLayoutTests
     [Fact]
     public void The_ui_scale_grows_each_card_only_as_far_as_the_screen_has_room()
     {
-        RectF Card(MainWorld g, string popup) => g.World.FindAny(popup)!.FindDeep("panel")!.GetComponent<UIRect>()!.ScreenRect;
+        RectF Card(TestGame g, string popup) => g.World.FindAny(popup)!.FindDeep("panel")!.GetComponent<UIRect>()!.ScreenRect;
         var normal = Scaled(720, 1280, 100);
         var large = Scaled(720, 1280, 130);
         var largest = Scaled(720, 1280, 150);
@@ -50,9 +50,9 @@ public class PopupLayoutTests
         Assert.InRange(Card(largest, "settingsPopup").Height, Card(normal, "settingsPopup").Height + 1, largest.World.Screen.SafeArea.Height + 0.5f);
     }
 
-    private static MainWorld Scaled(int width, int height, int uiScale)
+    private static TestGame Scaled(int width, int height, int uiScale)
     {
-        var g = new MainWorld(width: width, height: height);
+        var g = new TestGame(width: width, height: height);
         var settings = g.World.Services.Settings;
         settings.Save(settings.Current with { UiScale = uiScale });
         g.Host.Frame();
