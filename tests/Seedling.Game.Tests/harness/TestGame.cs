@@ -113,6 +113,10 @@ internal sealed class TestGame
     /// <summary>How many objects of that name are active in the hierarchy.</summary>
     public int Active(string name) => World.AllActive().Count(g => g.Name == name);
 
-    /// <summary>Whether the popup's content is switched on (its opening clip may still be running).</summary>
-    public bool PopupShows(string popup) => Object(popup).FindChild("content")!.ActiveSelf;
+    /// <summary>Whether the popup's content is switched on, after <paramref name="settle"/> seconds for its clips to run.</summary>
+    public bool PopupShows(string popup, float settle = 0)
+    {
+        Host.RunSeconds(settle);
+        return Object(popup).FindChild("content")!.ActiveSelf;
+    }
 }
