@@ -91,10 +91,10 @@ public class KeyboardPlayTests
     [Fact]
     public void A_held_item_goes_back_home_when_dropped_where_it_cannot_go_and_spawners_are_no_drop_target()
     {
-        var g = new TestGame(saved: s => BoardWorld.SaveItem(s, 0, 0, "carrots", 0, 0));
+        var g = new TestGame(saved: s => BoardPlay.SaveItem(s, 0, 0, "carrots", 0, 0));
         Key(g, keyboardCursor.DownKey);
         var cursor = Cursor(g);
-        var home = g.Object(BoardWorld.Tile0(0, 0));
+        var home = g.Object(BoardPlay.Tile0(0, 0));
         cursor.current = cursor.Targets().Single(t => t.place == home);
         Key(g, keyboardCursor.EnterKey);
         Assert.NotNull(cursor.held);
