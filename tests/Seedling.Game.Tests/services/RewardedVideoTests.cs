@@ -35,20 +35,31 @@ public class RewardedVideoTests
     }
 
     [Fact]
-    public void The_test_popup_locks_the_board_and_starts_a_video()
+    public void The_test_popup_opens_over_the_panel_starts_a_video_and_leaves_the_lock_to_the_panel()
     {
         var g = new MainWorld();
-        var ads = holderLookup.Manager<adManager>(g.World)!;
         var taps = holderLookup.Manager<Game.board.tapManager>(g.World)!;
-        var popup = g.World.CreateObject("adCheatPopup");
-        popup.SetActive(false);
-        ads.adCheatPopup = popup;
+        void Press(string name)
+        {
+            g.World.FindAny(name)!.GetComponent<UIButton>()!.Click();
+            g.Host.RunSeconds(0.5f);
+        }
+        var hidden = g.World.FindAny(Game.scenes.CheatScene.TapName)!.GetComponent<UIButton>()!;
+        for (var i = 0; i < 6; i++)
+        {
+            hidden.Click();
+            g.Host.Frame();
+        }
 
-        ads.ShowAdPopup();
-        Assert.True(taps.popupOpen && popup.ActiveSelf);
-        ads.StartCheatAd();
+        Press("cheat_ad");
+        Assert.True(taps.popupOpen);
+        Assert.True(g.PopupShows(Game.scenes.CheatScene.AdPopupName));
+        Press("adCheat_startButton");
         Assert.Equal(["refillEnergy"], ((ScriptedRewardedVideo)g.World.Services.RewardedVideo).Shown);
-        ads.CloseAdPopup();
-        Assert.False(taps.popupOpen || popup.ActiveSelf);
+        Press("adCheat_closeButton");
+        Assert.False(g.PopupShows(Game.scenes.CheatScene.AdPopupName));
+        Assert.True(taps.popupOpen, "the panel under it is still open");
+        Press(Game.scenes.CheatScene.CloseName);
+        Assert.False(taps.popupOpen);
     }
 }
