@@ -15,7 +15,7 @@ public class RewardedVideoTests
     [InlineData(false, AdResult.Finished, false, "info: " + adManager.NotReadyMessage)]
     public void Only_a_video_watched_to_the_end_opens_the_confirmation(bool ready, AdResult result, bool confirmed, string? logLine)
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         g.Host.Device!.IsDevelopment = false;
         var video = (ScriptedRewardedVideo)g.World.Services.RewardedVideo;
         video.Ready = ready;
@@ -37,29 +37,20 @@ public class RewardedVideoTests
     [Fact]
     public void The_test_popup_opens_over_the_panel_starts_a_video_and_leaves_the_lock_to_the_panel()
     {
-        var g = new MainWorld();
-        var taps = holderLookup.Manager<Game.board.tapManager>(g.World)!;
-        void Press(string name)
-        {
-            g.World.FindAny(name)!.GetComponent<UIButton>()!.Click();
-            g.Host.RunSeconds(0.5f);
-        }
-        var hidden = g.World.FindAny(Game.scenes.CheatScene.TapName)!.GetComponent<UIButton>()!;
-        for (var i = 0; i < 6; i++)
-        {
-            hidden.Click();
-            g.Host.Frame();
-        }
+        var g = new TestGame();
+        var taps = g.Manager<Game.board.tapManager>();
+        for (var i = 0; i < 6; i++) g.Click(Game.scenes.CheatScene.TapName);
+        g.Run(0.5f);
 
-        Press("cheat_ad");
+        g.Click("cheat_ad");
         Assert.True(taps.popupOpen);
-        Assert.True(g.PopupShows(Game.scenes.CheatScene.AdPopupName));
-        Press("adCheat_startButton");
-        Assert.Equal(["refillEnergy"], ((ScriptedRewardedVideo)g.World.Services.RewardedVideo).Shown);
-        Press("adCheat_closeButton");
-        Assert.False(g.PopupShows(Game.scenes.CheatScene.AdPopupName));
+        Assert.True(g.PopupShows(Game.scenes.CheatScene.AdPopupName, settle: 0.5f));
+        g.Click("adCheat_startButton");
+        Assert.Equal(["refillEnergy"], g.Video.Shown);
+        g.Click("adCheat_closeButton");
+        Assert.False(g.PopupShows(Game.scenes.CheatScene.AdPopupName, settle: 0.5f));
         Assert.True(taps.popupOpen, "the panel under it is still open");
-        Press(Game.scenes.CheatScene.CloseName);
+        g.Click(Game.scenes.CheatScene.CloseName);
         Assert.False(taps.popupOpen);
     }
 }
