@@ -6,7 +6,7 @@ using Seedling.Game.resources;
 
 namespace Seedling.Game.Tests;
 
-/// <summary>The board's tiles, items, spawners and boats by name, the saved keys of a tile, and presses on tiles.</summary>
+/// <summary>The board's tiles, items, spawners and boats by name, the saved keys of a tile, presses on tiles, tokens landing.</summary>
 internal static class BoardPlay
 {
     /// <summary>The game on the tiny board balancing of <see cref="BoardRecordsScene"/>.</summary>
@@ -58,7 +58,20 @@ internal static class BoardPlay
         /// <summary>Whether one of a spawner's bubbles shows.</summary>
         public bool BubbleShows(spawnerController s, GameObject? bubble) => bubble!.FindChild("bubble")!.ActiveSelf;
 
-        public boatOrderController Boat(int i) => g.Object(orderManager.BoatPrefix + i).GetComponent<boatOrderController>()!;
+        public GameObject BoatObject(int i) => g.Object(orderManager.BoatPrefix + i);
+
+        public boatOrderController Boat(int i) => g.BoatObject(i).GetComponent<boatOrderController>()!;
+
+        /// <summary>Runs frames until no world or UI token is left in flight.</summary>
+        public void LandAllTokens(float maxSeconds = 10)
+        {
+            for (var t = 0f; t < maxSeconds; t += g.Host.StepSeconds)
+            {
+                g.Frame();
+                if (!g.World.ComponentsOf<coin_positionAnim>().Any(c => c.toCollect)
+                    && !g.World.ComponentsOf<resourceUiFeedback>().Any()) return;
+            }
+        }
 
         /// <summary>The screen point of an object, showing or not.</summary>
         public Vector2 PointOf(string name) => g.World.ScreenPointOf(g.TileObject(name))!.Value;
