@@ -23,7 +23,7 @@ public class RewardedVideoTests
         var log = (ListLog)g.World.Services.Log;
         log.Lines.Clear();
 
-        holderLookup.Manager<resourcesManager>(g.World)!.ShowNoEnergyPopup();
+        g.Manager<resourcesManager>().ShowNoEnergyPopup();
         g.Host.RunSeconds(0.5f);
         g.World.Find("noEnergy_videoButton")!.GetComponent<UIButton>()!.Click();
         g.Host.RunSeconds(0.5f);
