@@ -189,6 +189,7 @@ public static class GardenScene
         c.Tag = tapManager.DecorationTag;
         c.AddComponent(new BoxCollider { Size = new Vector3(size * 0.8f, ColliderHeight, size * 0.6f), Center = new Vector3(0, ColliderHeight / 2f, 0) });
         c.AddComponent<tapGarden>();
+        c.AddComponent(new presentation.hoverHighlight { target = deco });
         world.CreateObject("feedbackAnchor", deco);
         world.CreateObject("centerView", deco);
 

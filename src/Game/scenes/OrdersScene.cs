@@ -217,6 +217,7 @@ public static class OrdersScene
         // A press on a locked boat plays its lock's feedback; the box spans the hull and its card.
         if (boat.GetComponent<BoxCollider>() is null)
             boat.AddComponent<BoxCollider>().Size = BoatColliderSize;
+        boat.AddComponent<hoverHighlight>();
         var anim = boat.GetComponent<AnimationPlayer>() ?? boat.AddComponent<AnimationPlayer>();
         AddBoatClips(anim);
         ProgressionScene.BuildLockLook(boat, BoatLockOffset, new ProgressionScene.LockGhost("boats/boat", HullSize, new Vector2(0.5f, 0.22f), HullOffset, 0.5f), BoatTagOffset);
