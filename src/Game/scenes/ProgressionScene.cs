@@ -120,7 +120,41 @@ public static class ProgressionScene
             new AnimationTrack("", TrackProperty.Scale, grow, grow, grow),
             new AnimationTrack("", TrackProperty.Active, Curve.Polyline((0, 1), (0.4f, 1), (0.41f, 0)))));
         feedback.SetActive(false);
+        BuildLockMessage(locked, Up(world) * LockMessageHeight - offset);
         locked.SetActive(false);
+    }
+
+    /// <summary>How high over a locked object's origin the "opens at level" bubble stands, and its size.</summary>
+    public const float LockMessageHeight = 1.35f;
+    public static readonly Vector2 LockMessageSize = new(2.9f, 0.95f);
+    public const float LockMessageTime = 1.8f;
+
+    private static Vector3 Up(World world) => world.FindAny("mainCamera")?.Transform.Up ?? Vector3.UnitY;
+
+    /// <summary>The bubble that says at which level a locked object opens, on <paramref name="host"/>, its foot at <paramref name="at"/>.</summary>
+    public static presentation.lockedMessage BuildLockMessage(GameObject host, Vector3 at)
+    {
+        var world = host.World;
+        var root = world.CreateObject("lockMessage", host);
+        root.Transform.LocalPosition = at;
+        var bubble = world.CreateObject("bubble", root);
+        var s = bubble.AddComponent<SpriteRenderer>();
+        s.Sprite = SpawnerScene.BubbleArt;
+        s.Size = LockMessageSize;
+        s.DepthBias = -1.5f;
+        var label = world.CreateObject("text", bubble);
+        label.Transform.LocalPosition = Up(world) * (LockMessageSize.Y * 0.58f);
+        var t = label.AddComponent<TextRenderer>();
+        t.Height = 0.23f;
+        t.Color = SpawnerScene.BubbleText;
+        t.DepthBias = -1.6f;
+        var time = LockMessageTime;
+        var pop = Curve.Smooth((0, 0.3f), (0.14f, 1.08f), (0.26f, 1), (time - 0.2f, 1), (time, 0.6f));
+        root.AddComponent<AnimationPlayer>().Add(new AnimationClip(presentation.lockedMessage.ShowClip, time, false,
+            new AnimationTrack("bubble", TrackProperty.Active, Curve.Polyline((0, 1), (time * 0.99f, 1), (time, 0))),
+            new AnimationTrack("bubble", TrackProperty.Scale, pop, pop, Curve.Constant(1))));
+        bubble.SetActive(false);
+        return host.AddComponent(new presentation.lockedMessage { text = t, bubble = root.GetComponent<AnimationPlayer>() });
     }
 
     /// <summary>The picture a locked look greys: its art, size, pivot, place and depth bias in the object's space.</summary>
