@@ -206,6 +206,16 @@ public static class ProgressionScene
             new AnimationTrack("", TrackProperty.Active, Curve.Polyline((0, 1), (t - 0.02f, 1), (t, 0)))));
         tip.GameObject.SetActive(false);
         xp.tooltip = tip.GameObject;
+
+        // The numbers also show while the mouse rests on the badge or its bar; a press on the bar shows them too.
+        var hover = root.AddComponent(new presentation.hoverTooltip
+        {
+            areas = { badge.GameObject, bar.GameObject }, show = xp.ShowTooltip, clip = tip.GameObject.GetComponent<AnimationPlayer>(),
+        });
+        badge.GameObject.GetComponent<UIButton>()!.AddClick(hover.Restart);
+        var barButton = bar.GameObject.AddComponent<UIButton>();
+        barButton.AddClick(xp.ShowTooltip);
+        barButton.AddClick(hover.Restart);
     }
 
     // ---- popups -------------------------------------------------------------------------
