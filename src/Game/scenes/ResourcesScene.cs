@@ -387,7 +387,10 @@ public static class ResourcesScene
             .Fill(left: TooltipInset, right: TooltipInset);
         var content = card.GameObject;
         UiKit.Icon(content, name + "_icon", icon, 44).Anchor(0, 0.5f).At(10, 0);
-        UiKit.Label(content, name + "_text", message, UiTheme.TooltipSize, UiTheme.OnButton).Fill(left: 58, bottom: 4, right: 10, top: 4);
+        // One line, shrunk to fit: a wrapped message read as two cramped lines in the short card.
+        var label = UiKit.Label(content, name + "_text", message, UiTheme.TooltipSize, UiTheme.OnButton).Fill(left: 58, bottom: 4, right: 12, top: 4);
+        label.Wrap = false;
+        label.MinSize = 12;
 
         var t = TooltipTime;
         var a = UiTheme.TooltipAlpha;
