@@ -220,25 +220,30 @@ public static class ProgressionScene
 
     // ---- popups -------------------------------------------------------------------------
 
+    /// <summary>The level-up card: the badge above the rewards, and under them what the level opened (up to four things).</summary>
+    public static readonly Vector2 LevelupSize = new(520, 820);
+    public const float LevelupBadgeY = 230, LevelupRewardsY = -20, LevelupNewY = -280;
+    public const int LevelupNewCells = 4, LevelupNewTextId = 272;
+
     public static PopupCard BuildLevelupPopup(GameObject canvas, xpManager xp)
     {
         var world = canvas.World;
-        var card = UiKit.Popup(canvas, "levelupPopup", new Vector2(520, 620))
+        var card = UiKit.Popup(canvas, "levelupPopup", LevelupSize)
             .OpenClip(LevelupOpen).OpenClip(LevelupOpenLate, delay: LevelupDelay).CloseClips(LevelupClose);
         var panel = card.Panel;
         UiKit.Title(panel, "title", SceneTexts.Fixed(world, LevelUpTitleTextId, "Level up!"));
 
         // Slow-turning rays behind the new level's badge.
-        var rays = UiKit.Icon(panel, "badgeRays", "fx/merge", 250).At(0, 130);
+        var rays = UiKit.Icon(panel, "badgeRays", "fx/merge", 250).At(0, LevelupBadgeY);
         rays.Color = RaysColor;
         rays.GameObject.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_turn", RaysTurnTime, true,
             new AnimationTrack("", TrackProperty.Rotation, null, null, Curve.Polyline((0, 0), (RaysTurnTime, -360))))).Play("a_turn");
-        var badge = UiKit.Icon(panel, "badge", "ui/badge", 140).At(0, 130);
+        var badge = UiKit.Icon(panel, "badge", "ui/badge", 140).At(0, LevelupBadgeY);
         xp.levelupText = UiKit.Label(badge.GameObject, "levelupText", "2", 60, UiTheme.Counter).Box(0, 3, 110, 90);
         xp.levelupText.Outline = LevelOutline;
 
         // The rewards, one line each, shown one after the other.
-        var column = UiKit.Column(panel, "rewards", spacing: 12).Box(0, -130, 400, 276);
+        var column = UiKit.Column(panel, "rewards", spacing: 12).Box(0, LevelupRewardsY, 400, 276);
         column.IncludeInactive = true;
         (xp.energyReward, xp.energyRewardText) = RewardLine(column.GameObject, "energyReward", "icons/energy");
         (xp.freeFertilizer, xp.freeFertilizerText) = RewardLine(column.GameObject, "freeFertilizer", "icons/fertilizer");
@@ -248,6 +253,25 @@ public static class ProgressionScene
         refillText.FontSize = UiTheme.BodySize;
         xp.buildingsRefill = refill;
         column.Arrange();
+
+        // Under the rewards, what the new level opened.
+        var opened = UiKit.Column(panel, "levelupNew", spacing: 6).Box(0, LevelupNewY, 480, 180);
+        var heading = UiKit.Label(opened.GameObject, "levelupNewTitle", SceneTexts.Fixed(world, LevelupNewTextId, "New at this level"), 26, UiTheme.Title)
+            .Sized(460, 36);
+        var row = UiKit.Row(opened.GameObject, "levelupNewRow", spacing: 10).Sized(480, 130);
+        var unlocks = opened.GameObject.AddComponent(new levelupUnlocks { heading = heading.GameObject });
+        for (var i = 0; i < LevelupNewCells; i++)
+        {
+            var cell = UiKit.Node(row.GameObject, "levelupNew_" + i).Sized(112, 130).GameObject;
+            var icon = UiKit.Icon(cell, "icon", "", 84).Anchor(0.5f, 1f).At(0, -2);
+            icon.PreserveAspect = true;
+            var name = UiKit.Label(cell, "name", "", 19, UiTheme.Hint).Anchor(0.5f, 0f).Box(0, 0, 112, 42);
+            unlocks.cells.Add((cell, icon, name));
+            cell.SetActive(false);
+        }
+        row.Arrange();
+        opened.Arrange();
+        xp.levelupNew = unlocks;
 
         xp.levelupPopup = card.Root;
         card.Root.SetActive(false);
