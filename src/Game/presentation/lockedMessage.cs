@@ -10,7 +10,7 @@ namespace Seedling.Game.presentation;
 /// </summary>
 public sealed class lockedMessage : Component
 {
-    public const int TextId = 266;
+    public const int TextId = 269;
     public const string Fallback = "Opens at level {0}";
     public const string ShowClip = "a_lockedMessage";
 

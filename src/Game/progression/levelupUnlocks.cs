@@ -11,7 +11,7 @@ namespace Seedling.Game.progression;
 public sealed class levelupUnlocks : Component
 {
     /// <summary>Names of the producers in spawner order, of the decorations and of the islands, by their first text id.</summary>
-    public const int SpawnerNameTextId = 112, DecorationNameTextId = 220, IslandNameTextId = 162, BoatTextId = 273;
+    public const int SpawnerNameTextId = 112, DecorationNameTextId = 220, IslandNameTextId = 162, BoatTextId = 276;
     public const string BoatArt = "boats/boat";
 
     /// <summary>The heading, hidden when nothing opened.</summary>

@@ -223,7 +223,7 @@ public static class ProgressionScene
     /// <summary>The level-up card: the badge above the rewards, and under them what the level opened (up to four things).</summary>
     public static readonly Vector2 LevelupSize = new(520, 820);
     public const float LevelupBadgeY = 230, LevelupRewardsY = -20, LevelupNewY = -280;
-    public const int LevelupNewCells = 4, LevelupNewTextId = 272;
+    public const int LevelupNewCells = 4, LevelupNewTextId = 275;
 
     public static PopupCard BuildLevelupPopup(GameObject canvas, xpManager xp)
     {

@@ -16,7 +16,7 @@ public static class ResourcesScene
     public const int NoSeedsTitleText = 25, NextSeedText = 26, FullRefillText = 28, NoDiamondTitleText = 29, NoDiamondBodyText = 30;
     public const int NoFertilizerTitleText = 31, NoFertilizerBodyText = 32, NotEnoughCoinsText = 33, NotEnoughDiamondsText = 34, NotEnoughFertilizerText = 35;
 
-    public const int WaterTitleText = 267, SunTitleText = 268, FertilizerTitleText = 42, WaterDescText = 269, SunDescText = 270, FertilizerDescText = 271;
+    public const int WaterTitleText = 270, SunTitleText = 271, FertilizerTitleText = 42, WaterDescText = 272, SunDescText = 273, FertilizerDescText = 274;
 
     /// <summary>How long a counter's tooltip stays up after a press (seconds), and its size.</summary>
     public const float CounterTipTime = 2.4f;

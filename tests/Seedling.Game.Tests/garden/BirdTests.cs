@@ -10,15 +10,15 @@ namespace Seedling.Game.Tests.garden;
 
 public class BirdTests
 {
-    private static readonly long Now = new DateTimeOffset(ResourcesWorld.Start).ToUnixTimeSeconds();
+    private static readonly long Now = new DateTimeOffset(TestGame.Start).ToUnixTimeSeconds();
 
     /// <summary>A game past the tutorial at a fixed energy (the device clock stands still), with its own bird table.</summary>
-    private static MainWorld Start(int energy, int[] thresholds, int[] progress, int maxBirds, IRandomSource? random = null)
+    private static TestGame Start(int energy, int[] thresholds, int[] progress, int maxBirds, IRandomSource? random = null)
     {
         var store = MidGame.Save(MidGame.XpOf(5));
-        var max = new MainWorld().Record<energyBalancing>();
+        var max = new TestGame().Record<energyBalancing>();
         store.SetInt(resourcesManager.TimeToMaxEnergyKey, (int)(Now + (long)(max.energyMax - energy) * max.energyRefillRate));
-        var g = new MainWorld(store, random, w =>
+        var g = new TestGame(store, random, w =>
         {
             var b = holderLookup.Record<birdBalancing>(w)!;
             b.energyThresholds = thresholds;
@@ -30,11 +30,11 @@ public class BirdTests
         return g;
     }
 
-    private static List<birdController> Flying(MainWorld g) =>
+    private static List<birdController> Flying(TestGame g) =>
         g.World.ComponentsOf<birdController>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
 
     /// <summary>Game times at which a flock set off, over <paramref name="seconds"/>.</summary>
-    private static List<float> Launches(MainWorld g, float seconds)
+    private static List<float> Launches(TestGame g, float seconds)
     {
         var times = new List<float>();
         var seen = new HashSet<birdController>(Flying(g));

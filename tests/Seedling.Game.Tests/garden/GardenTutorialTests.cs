@@ -18,9 +18,9 @@ public class GardenTutorialTests
         public void HideInfoTuto() { }
     }
 
-    private static (GardenWorld g, SetTutorial tuto) At(int step, int level = 3, int coins = 0)
+    private static (TestGame g, SetTutorial tuto) At(int step, int level = 3, int coins = 0)
     {
-        var g = new GardenWorld(level, coins);
+        var g = GardenPlay.Start(level, coins);
         // The game's own tutorial makes way for the one standing at the step.
         var holder = g.World.Find(holderLookup.GameProperties)!;
         g.World.Destroy(holder.GetComponent<Seedling.Game.progression.tutorialManager>()!);
@@ -102,7 +102,7 @@ public class GardenTutorialTests
         tuto.currentTuto = step;
         var before = g.Garden.gardenMoveMaster!.Transform.Position;
         g.Host.Drag(new Vector2(360, 700), new Vector2(500, 900));
-        Assert.Equal(before, g.Garden.gardenMoveMaster.Transform.Position);
+        Assert.Equal(before, g.Garden.gardenMoveMaster!.Transform.Position);
     }
 
     [Theory]

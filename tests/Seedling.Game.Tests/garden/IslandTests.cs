@@ -12,18 +12,18 @@ namespace Seedling.Game.Tests.garden;
 /// <summary>The row of islands of the default balancing: island 1 opens at level 20, island 2 (still to come) at 99.</summary>
 public class IslandTests
 {
-    private static islandManager Islands(MainWorld g) => holderLookup.Manager<islandManager>(g.World)!;
-    private static float RowX(MainWorld g) => Islands(g).islandParent!.Transform.LocalPosition.X;
-    private static bool Shows(MainWorld g, string banner) => g.World.FindAny(banner)!.FindChild("content")!.ActiveSelf;
-    private static (bool left, bool right) Arrows(MainWorld g) =>
+    private static islandManager Islands(TestGame g) => holderLookup.Manager<islandManager>(g.World)!;
+    private static float RowX(TestGame g) => Islands(g).islandParent!.Transform.LocalPosition.X;
+    private static bool Shows(TestGame g, string banner) => g.World.FindAny(banner)!.FindChild("content")!.ActiveSelf;
+    private static (bool left, bool right) Arrows(TestGame g) =>
         (g.World.Find(IslandScene.ArrowLeftName) is not null, g.World.Find(IslandScene.ArrowRightName) is not null);
-    private static string Text(MainWorld g, int id) => g.Record<localizationData>().Text(g.Store.GetInt(saveManager.CurrentLanguageKey), id);
+    private static string Text(TestGame g, int id) => g.Record<localizationData>().Text(g.Store.GetInt(saveManager.CurrentLanguageKey), id);
 
     [Fact]
     public void The_hint_on_an_order_item_leaves_with_its_island_and_comes_back_with_it()
     {
         // Level 20 with nothing discovered: the first order's carrot is hinted.
-        var g = new MainWorld(MidGame.Save(MidGame.XpOf(20)), albumDone: false);
+        var g = new TestGame(MidGame.Save(MidGame.XpOf(20)), albumDone: false);
         g.Host.RunSeconds(3);
         bool Hinted() => g.World.Find("tutorial_textBox_info") is not null && g.World.FindAny("tutorial_pointer_info")!.FindChild("hand")!.ActiveSelf;
         Assert.True(Hinted());
@@ -171,7 +171,7 @@ public class IslandTests
     {
         // A save past level 1 that says the tutorial never completed is from before it and is marked completed at
         // start; only a new game is before completion.
-        var g = new MainWorld(newGame: true);
+        var g = new TestGame(newGame: true);
         g.Host.RunSeconds(2);
         Assert.Equal((false, false), Arrows(g));
     }
@@ -238,7 +238,7 @@ public class IslandTests
     [InlineData(3, new[] { 1 })]
     public void A_broken_island_list_still_starts_and_never_leaves_the_row(int count, int[] levels)
     {
-        var g = new MainWorld(MidGame.Save(MidGame.XpOf(20)), tune: w =>
+        var g = new TestGame(MidGame.Save(MidGame.XpOf(20)), tune: w =>
         {
             var b = holderLookup.Record<islandBalancing>(w)!;
             b.islandCount = count;

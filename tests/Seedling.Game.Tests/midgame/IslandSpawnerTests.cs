@@ -9,7 +9,7 @@ namespace Seedling.Game.Tests.midgame;
 /// <summary>The spawners that need a resource, on both islands, in a game well past the tutorial.</summary>
 public class IslandSpawnerTests
 {
-    private static int ItemsOn(MainWorld g, int grid) =>
+    private static int ItemsOn(TestGame g, int grid) =>
         g.World.ComponentsOf<tileController>().Count(t => t.gridId == grid && t.itemIn is not null);
 
     [Theory]
@@ -70,7 +70,7 @@ public class IslandSpawnerTests
         {
             s.SetInt(resourcesManager.CurrentFertilizerKey, 10);
             // The stock is empty: it is full again only a whole refill from now.
-            s.SetInt(resourcesManager.SeedTimeToMaxKey(spawner), (int)new DateTimeOffset(ResourcesWorld.Start).ToUnixTimeSeconds() + 100_000);
+            s.SetInt(resourcesManager.SeedTimeToMaxKey(spawner), (int)new DateTimeOffset(TestGame.Start).ToUnixTimeSeconds() + 100_000);
         });
         MidGame.ViewIsland(g, g.Spawner(spawner).gridId);
         var seedId = g.Spawner(spawner).seedId;

@@ -10,12 +10,12 @@ namespace Seedling.Game.Tests.progression;
 /// <summary>The gallery on the default data: prices 400, 900, 1600...</summary>
 public class PictureTests
 {
-    private static (MainWorld g, pictureManager pictures) Gallery(int coins, params int[] bought)
+    private static (TestGame g, pictureManager pictures) Gallery(int coins, params int[] bought)
     {
         var store = new MemoryStore();
         store.SetInt(coinManager.CoinsKey, coins);
         foreach (var b in bought) store.SetInt(pictureManager.UnlockedKey(b), 1);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         return (g, g.World.Find("gameProperties")!.GetComponent<pictureManager>()!);
     }
 

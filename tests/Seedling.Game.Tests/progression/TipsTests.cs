@@ -10,19 +10,19 @@ namespace Seedling.Game.Tests.progression;
 public class TipsTests
 {
     /// <summary>A game past the tutorial at level 2 (10 experience), well past the two fixed first spawns.</summary>
-    private static MainWorld Level2()
+    private static TestGame Level2()
     {
         var store = new MemoryStore();
         store.SetInt(xpManager.CurrentXpKey, 10);
         store.SetInt(resourcesManager.EnergySpentKey, 30);
         store.SetInt(orderManager.OrderCompletedKey, 3);
-        return new MainWorld(store);
+        return new TestGame(store);
     }
 
-    private static tipsManager Tips(MainWorld g) => holderLookup.Manager<tipsManager>(g.World)!;
+    private static tipsManager Tips(TestGame g) => holderLookup.Manager<tipsManager>(g.World)!;
 
     /// <summary>Counts an occurrence of the tip <paramref name="times"/> times, letting each showing play out; the occurrences that showed it.</summary>
-    private static List<int> Occur(MainWorld g, int tip, int times)
+    private static List<int> Occur(TestGame g, int tip, int times)
     {
         var tips = Tips(g);
         var shown = new List<int>();
@@ -96,7 +96,7 @@ public class TipsTests
     }
 
     /// <summary>The board with a boat asking for one tier-1 carrot, a tier-1 and a tier-0 carrot and a soy on the first free tiles.</summary>
-    private static (MainWorld g, List<tileController> tiles) Board()
+    private static (TestGame g, List<tileController> tiles) Board()
     {
         var g = Level2();
         var boat = g.World.FindAny("boatOrder0")!;

@@ -12,11 +12,11 @@ namespace Seedling.Game.Tests.progression;
 
 public class TutorialTests
 {
-    private static tutorialManager Tuto(MainWorld g) => holderLookup.Manager<tutorialManager>(g.World)!;
+    private static tutorialManager Tuto(TestGame g) => holderLookup.Manager<tutorialManager>(g.World)!;
 
-    private static MainWorld NewGame(MemoryStore? store = null) => new(store ?? new MemoryStore(), newGame: true);
+    private static TestGame NewGame(MemoryStore? store = null) => new(store ?? new MemoryStore(), newGame: true);
 
-    private static bool Shows(MainWorld g, int step) =>
+    private static bool Shows(TestGame g, int step) =>
         Tuto(g).tutorialObjectsTextBoxes[step] is { } box && box.Transform.LocalScale.X > 0.5f;
 
     [Fact]
@@ -171,20 +171,20 @@ public class TutorialTests
         Assert.Equal(13, tuto.currentTuto);
     }
 
-    private static void Press(MainWorld g, string name, float settle = 0.4f)
+    private static void Press(TestGame g, string name, float settle = 0.4f)
     {
         g.Host.Tap(name);
         g.Host.RunSeconds(settle);
     }
 
-    private static void Drag(MainWorld g, string from, string to)
+    private static void Drag(TestGame g, string from, string to)
     {
         g.Host.Drag(g.Host.PointOf(from), g.Host.PointOf(to));
         g.Host.RunSeconds(0.6f);
     }
 
     /// <summary>From the welcome card through the first two sales, checking each step on the way.</summary>
-    private static void PlayTheFirstTwoOrders(MainWorld g)
+    private static void PlayTheFirstTwoOrders(TestGame g)
     {
         var store = g.Store;
         int Progress() => store.GetInt(tutorialManager.TutorialProgressKey);
@@ -256,7 +256,7 @@ public class TutorialTests
     [Fact]
     public void A_first_decoration_the_first_orders_cannot_pay_for_leaves_the_board_open_until_they_can()
     {
-        var g = new MainWorld(new MemoryStore(), newGame: true, tune: w => holderLookup.Record<gardenData>(w)!.unlockPrice[0] = 45);
+        var g = new TestGame(new MemoryStore(), newGame: true, tune: w => holderLookup.Record<gardenData>(w)!.unlockPrice[0] = 45);
         PlayTheFirstTwoOrders(g);
         Assert.NotEqual(5, Tuto(g).currentTuto);
         Press(g, "spawner_0");
@@ -376,7 +376,7 @@ public class TutorialTests
         store.SetInt(tutorialManager.TutorialCompletedKey, 1);
         store.SetInt(resourcesManager.EnergySpentKey, 20);
         store.SetInt(coinManager.CoinsKey, 500);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         var items = holderLookup.Manager<itemManager>(g.World)!;
         var families = g.Record<itemBalancing>().familyNames;
         var free = g.World.FindAny("grid0")!.GetComponent<gridController>()!.Tiles().Where(t => t.isPurchased && t.itemIn is null).ToList();

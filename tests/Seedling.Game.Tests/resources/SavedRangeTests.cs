@@ -26,7 +26,7 @@ public class SavedRangeTests
         var store = new MemoryStore();
         store.SetInt(resourcesManager.TutorialCompletedKey, 1);
         if (saved is int n) store.SetInt(key, n); else store.SetString(key, (string)saved);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         g.Host.Frames(3);
         Assert.Equal(shown, g.World.FindAny(text)!.GetComponent<UIText>()!.Text);
         Assert.DoesNotContain(g.World.ComponentsOf<UIText>(), t => t.Text.StartsWith('-'));
@@ -43,7 +43,7 @@ public class SavedRangeTests
     {
         var store = new MemoryStore();
         store.SetInt(coinManager.CoinsKey, int.MaxValue - 5);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         var coins = g.World.FindAny("gameProperties")!.GetComponent<coinManager>()!;
         coins.AddCoins(10);
         Assert.Equal(int.MaxValue, store.GetInt(coinManager.CoinsKey));

@@ -10,12 +10,12 @@ namespace Seedling.Game.Tests.resources;
 public class SpawnerTests
 {
     /// <summary>Spawner 0 made to need a seed of kind 0, 2 water and 3 sun; past the two fixed first spawns.</summary>
-    private static MainWorld NeedyFirstSpawner(IRandomSource? random = null)
+    private static TestGame NeedyFirstSpawner(IRandomSource? random = null)
     {
         var store = new MemoryStore();
         store.SetInt(resourcesManager.EnergySpentKey, 10);
         store.SetInt(resourcesManager.TutorialCompletedKey, 1);
-        return new MainWorld(store, random, w =>
+        return new TestGame(store, random, w =>
         {
             var sb = w.FindAny(holderLookup.BalancingData)!.GetComponent<spawnerBalancing>()!;
             sb.seedsRequired[0] = true;
@@ -25,7 +25,7 @@ public class SpawnerTests
         });
     }
 
-    private static void FillGrid(MainWorld g, int grid)
+    private static void FillGrid(TestGame g, int grid)
     {
         var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
         foreach (var t in g.World.FindAny("grid" + grid)!.GetComponent<gridController>()!.Tiles())
@@ -33,7 +33,7 @@ public class SpawnerTests
         g.Host.Frame();
     }
 
-    private static void Lack(MainWorld g, string what)
+    private static void Lack(TestGame g, string what)
     {
         var res = g.Res;
         var missing = what.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
@@ -45,7 +45,7 @@ public class SpawnerTests
         g.Host.Frame();
     }
 
-    private static Dictionary<string, bool> Shown(MainWorld g)
+    private static Dictionary<string, bool> Shown(TestGame g)
     {
         var s = g.Spawner(0);
         return new()
@@ -129,7 +129,7 @@ public class SpawnerTests
     {
         var store = new MemoryStore();
         store.SetInt(resourcesManager.EnergySpentKey, spent);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         var list = g.World.FindAny("grid0")!.GetComponent<gridController>()!.tileList;
         for (var i = 0; i < list.Count; i++) list[i]!.GetComponent<tileController>()!.isPurchased = i is 1 or 2 or 9;
         if (taken)
@@ -141,10 +141,10 @@ public class SpawnerTests
     }
 
     /// <summary>Four families: two of spawner 0 unlocking at 1, one of spawner 0 at 2, one of spawner 1 at 1.</summary>
-    private static (MainWorld g, ScriptedRandom random) WeightTable(int level)
+    private static (TestGame g, ScriptedRandom random) WeightTable(int level)
     {
         var random = new ScriptedRandom();
-        var g = new MainWorld(random: random);
+        var g = new TestGame(random: random);
         var ib = g.Record<itemBalancing>();
         ib.familyNames = ["carrots", "soy", "apple", "bronze"];
         ib.levelUnlock = [1, 1, 2, 1];
@@ -195,7 +195,7 @@ public class SpawnerTests
     {
         string[] Play()
         {
-            var g = new MainWorld(random: new SeededRandom(11));
+            var g = new TestGame(random: new SeededRandom(11));
             var ib = g.Record<itemBalancing>();
             ib.levelUnlock = ib.levelUnlock.Select(_ => 1).ToArray();
             var s = g.Spawner(0);
@@ -213,7 +213,7 @@ public class SpawnerTests
     [InlineData("branching", 0, "")]
     public void A_power_up_in_force_forces_the_item_of_its_spawner(string source, int sourceId, string forced)
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         var pb = g.Record<powerupBalancing>();
         pb.source = [source];
         pb.sourceId = [sourceId];
@@ -257,7 +257,7 @@ public class SpawnerTests
     [Fact]
     public void A_press_while_a_popup_is_open_does_nothing()
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         var taps = g.World.Find("gameProperties")!.GetComponent<tapManager>()!;
         taps.OpenPopup();
         g.Host.Tap("spawner_0");
@@ -271,7 +271,7 @@ public class SpawnerTests
     [Fact]
     public void A_level_locked_spawner_ignores_presses_until_it_opens()
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         var name = g.Record<spawnerBalancing>().spawnerIds[1];
         var lockOf = g.World.FindAny(name)!.GetComponent<unlockController>();
         Assert.True(lockOf is { isLocked: true });
@@ -305,7 +305,7 @@ public class SpawnerTests
         store.SetString("boatOrder0_family_0", "carrots");
         store.SetInt("boatOrder0_tier_0", 1);
         store.SetInt("boatOrder0_price", 10);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         g.Spawner(0).tutorialGateOn = gateOn;
         if (orderOnBoard) PutOrderOnBoard(g);
         g.Host.Tap("spawner_0");
@@ -317,7 +317,7 @@ public class SpawnerTests
     }
 
     /// <summary>Puts on the first grid's free tiles the open items of the first boat's order.</summary>
-    private static void PutOrderOnBoard(MainWorld g)
+    private static void PutOrderOnBoard(TestGame g)
     {
         var boat = g.World.FindAny("boatOrder0")!.GetComponent<boatOrderController>()!;
         Assert.True(boat.IsAsking);
@@ -351,7 +351,7 @@ public class SpawnerTests
     {
         var store = new MemoryStore();
         store.SetInt(coinManager.CoinsKey, coins);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         Assert.Equal(canBuy, g.Spawner(0).CanPurchaseTile());
     }
 
@@ -376,7 +376,7 @@ public class SpawnerTests
         store.SetInt(itemController.BombTutorialKey, bomb);
         store.SetInt(tileController.TileTutorialKey, tile);
         store.SetInt(coinManager.CoinsKey, forSale ? 100000 : 0);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         var s = g.Spawner(0);
         Assert.Equal((bomb, tile), (s.tutorialBombProgress, s.tutorialTileProgress));
 
@@ -395,7 +395,7 @@ public class SpawnerTests
     [Fact]
     public void The_manager_numbers_the_spawners_and_names_their_icons()
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         var sm = g.World.Find("gameProperties")!.GetComponent<spawnerManager>()!;
         var ids = g.Record<spawnerBalancing>().spawnerIds;
         Assert.Equal(ids.Length, sm.spawnerList.Count);

@@ -12,7 +12,7 @@ public class StoreTests
     // The default store: energy packs 0|15|35|60|100 diamonds for 20|40|100|180|320 energy, a free pack every 14 400 s.
     private const long Noon = 1767268800; // 2026-01-01 12:00:00 UTC, the fixture's start
 
-    private static MainWorld Game(int diamonds = 50, bool tutorialDone = true, int xp = 0, Action<World>? tune = null,
+    private static TestGame Game(int diamonds = 50, bool tutorialDone = true, int xp = 0, Action<World>? tune = null,
         Action<MemoryStore>? seed = null)
     {
         var store = new MemoryStore();
@@ -20,24 +20,24 @@ public class StoreTests
         store.SetInt(resourcesManager.CurrentDiamondsKey, diamonds);
         store.SetInt(xpManager.CurrentXpKey, xp);
         seed?.Invoke(store);
-        var g = new MainWorld(store, tune: tune);
+        var g = new TestGame(store, tune: tune);
         // The free pack's first check runs once every manager has started.
         g.Host.Frame();
         return g;
     }
 
-    private static iapStoreManager Store(MainWorld g) => holderLookup.Manager<iapStoreManager>(g.World)!;
-    private static string Text(MainWorld g, string name) => g.World.FindAny(name)!.GetComponent<UIText>()!.Text;
-    private static bool Shows(MainWorld g, string name) => g.World.FindAny(name)!.ActiveSelf;
+    private static iapStoreManager Store(TestGame g) => holderLookup.Manager<iapStoreManager>(g.World)!;
+    private static string Text(TestGame g, string name) => g.World.FindAny(name)!.GetComponent<UIText>()!.Text;
+    private static bool Shows(TestGame g, string name) => g.World.FindAny(name)!.ActiveSelf;
 
-    private static void Click(MainWorld g, string name)
+    private static void Click(TestGame g, string name)
     {
         var button = g.World.Find(name) ?? throw new InvalidOperationException($"'{name}' is not showing");
         button.GetComponent<UIButton>()!.Click();
         g.Host.Frame();
     }
 
-    private static void OpenStore(MainWorld g)
+    private static void OpenStore(TestGame g)
     {
         Click(g, "storeButton");
         g.Host.RunSeconds(0.5f);

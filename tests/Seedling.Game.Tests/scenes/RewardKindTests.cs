@@ -10,7 +10,7 @@ public class RewardKindTests
     [Fact]
     public void Every_kind_has_its_slot_in_the_top_bar_and_the_board_kinds_follow_the_reward_types()
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         foreach (var kind in RewardKinds.All)
         {
             Assert.NotNull(g.World.FindAny(kind.Slot)?.GetComponent<UIRect>());

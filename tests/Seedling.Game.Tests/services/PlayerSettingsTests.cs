@@ -9,22 +9,22 @@ namespace Seedling.Game.Tests.services;
 /// <summary>The sound and accessibility rows of the settings popup, on the real main scene.</summary>
 public class PlayerSettingsTests
 {
-    private static void Click(BoardWorld w, string name)
+    private static void Click(TestGame w, string name)
     {
         w.World.FindAny(name)!.GetComponent<UIButton>()!.Click();
         w.Host.Frame();
     }
 
     /// <summary>The main scene with the settings popup open (its rows only answer then).</summary>
-    private static BoardWorld Opened(Action<MemoryStore>? saved = null)
+    private static TestGame Opened(Action<MemoryStore>? saved = null)
     {
-        var w = new BoardWorld(saved);
+        var w = BoardPlay.Start(saved);
         Click(w, "settingsButton");
         for (var i = 0; i < 30; i++) w.Host.Frame();
         return w;
     }
 
-    private static string Shown(BoardWorld w, string name) => w.World.FindAny(name)!.GetComponent<UIText>()!.Text;
+    private static string Shown(TestGame w, string name) => w.World.FindAny(name)!.GetComponent<UIText>()!.Text;
 
     [Fact]
     public void TheSoundSwitchMutesAndStopsTheAmbienceThenBringsItBack()
@@ -72,8 +72,8 @@ public class PlayerSettingsTests
     [Fact]
     public void TierNumbersShowEachItemsTierCountedFromOneOnlyWhileTheSettingIsOn()
     {
-        var w = Opened(s => BoardWorld.SaveItem(s, 0, 0, "carrots", 0, 2));
-        var number = w.ItemOn(BoardWorld.Tile0(0, 0))!.GameObject.GetComponentsInChildren<TextRenderer>().Single(t => t.GameObject.Name == "tierNumber");
+        var w = Opened(s => BoardPlay.SaveItem(s, 0, 0, "carrots", 0, 2));
+        var number = w.ItemOn(BoardPlay.Tile0(0, 0))!.GameObject.GetComponentsInChildren<TextRenderer>().Single(t => t.GameObject.Name == "tierNumber");
         Assert.Equal("", number.Text);
 
         Click(w, "tierNumbersToggle");

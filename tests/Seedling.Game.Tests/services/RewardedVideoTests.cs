@@ -15,7 +15,7 @@ public class RewardedVideoTests
     [InlineData(false, AdResult.Finished, false, "info: " + adManager.NotReadyMessage)]
     public void Only_a_video_watched_to_the_end_opens_the_confirmation(bool ready, AdResult result, bool confirmed, string? logLine)
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         g.Host.Device!.IsDevelopment = false;
         var video = (ScriptedRewardedVideo)g.World.Services.RewardedVideo;
         video.Ready = ready;
@@ -37,7 +37,7 @@ public class RewardedVideoTests
     [Fact]
     public void The_test_popup_locks_the_board_and_starts_a_video()
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         var ads = holderLookup.Manager<adManager>(g.World)!;
         var taps = holderLookup.Manager<Game.board.tapManager>(g.World)!;
         var popup = g.World.CreateObject("adCheatPopup");

@@ -10,22 +10,22 @@ namespace Seedling.Game.Tests.services;
 /// <summary>The settings popup and the language switch, on the real main scene.</summary>
 public class SettingsTests
 {
-    private static MainWorld English(Action<MemoryStore>? seed = null)
+    private static TestGame English(Action<MemoryStore>? seed = null)
     {
         var store = new MemoryStore();
         store.SetInt(saveManager.FirstStartKey, 1);
         store.SetInt(saveManager.CurrentLanguageKey, 1);
         seed?.Invoke(store);
-        return new MainWorld(store);
+        return new TestGame(store);
     }
 
-    private static settingsManager Settings(MainWorld w) => w.World.Find("gameProperties")!.GetComponent<settingsManager>()!;
-    private static localizerManager Localizer(MainWorld w) => w.World.Find("gameProperties")!.GetComponent<localizerManager>()!;
-    private static string Shown(MainWorld w, string name) => w.World.FindAny(name)!.GetComponent<UIText>()!.Text;
-    private static string En(MainWorld w, int id) => w.Record<localizationData>().localizationsKeys_en[id];
-    private static string Fr(MainWorld w, int id) => w.Record<localizationData>().localizationsKeys_fr[id];
+    private static settingsManager Settings(TestGame w) => w.World.Find("gameProperties")!.GetComponent<settingsManager>()!;
+    private static localizerManager Localizer(TestGame w) => w.World.Find("gameProperties")!.GetComponent<localizerManager>()!;
+    private static string Shown(TestGame w, string name) => w.World.FindAny(name)!.GetComponent<UIText>()!.Text;
+    private static string En(TestGame w, int id) => w.Record<localizationData>().localizationsKeys_en[id];
+    private static string Fr(TestGame w, int id) => w.Record<localizationData>().localizationsKeys_fr[id];
 
-    private static void Click(MainWorld w, string name)
+    private static void Click(TestGame w, string name)
     {
         w.World.FindAny(name)!.GetComponent<UIButton>()!.Click();
         w.Host.Frame();
