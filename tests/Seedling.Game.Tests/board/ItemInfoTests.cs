@@ -56,7 +56,7 @@ public class ItemInfoTests
         boat.UnlockOrder();
         boat.InitiateOrder(2, ["carrots", "soy"], [1, 2], 10, 0);
         g.Host.RunSeconds(2.5f);
-        var taps = g.World.Find("gameProperties")!.GetComponent<tapManager>()!;
+        var taps = g.Manager<tapManager>();
         var info = Info(g);
 
         taps.OpenPopup();
@@ -83,10 +83,10 @@ public class ItemInfoTests
     public void Closing_the_new_item_popup_frees_the_board_and_tells_the_tutorial_which_item_it_showed()
     {
         var g = new TestGame(albumDone: false);
-        var popup = g.World.Find("gameProperties")!.GetComponent<newItemManager>()!;
+        var popup = g.Manager<newItemManager>();
         var closed = new List<string>();
         popup.PopupClosed += closed.Add;
-        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var items = g.Manager<itemManager>();
         items.CreateItem(0, g.World.FindAny("tile0_1")!, "carrots", 1, false);
         g.Host.RunSeconds(0.5f);
         Assert.True(g.PopupShows("newItemPopup"));
@@ -95,7 +95,7 @@ public class ItemInfoTests
         g.Host.RunSeconds(0.5f);
 
         Assert.False(g.PopupShows("newItemPopup"));
-        Assert.False(g.World.Find("gameProperties")!.GetComponent<tapManager>()!.popupOpen);
+        Assert.False(g.Manager<tapManager>().popupOpen);
         Assert.Equal(["carrots_1"], closed);
         // Past the tutorial, the first tier-1 carrot of an old save leads to no tutorial step: the spawners stay free.
         Assert.Equal(0, g.World.Find("gameProperties")!.GetComponent<Seedling.Game.progression.tutorialManager>()!.currentTuto);

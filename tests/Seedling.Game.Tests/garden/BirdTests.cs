@@ -79,7 +79,7 @@ public class BirdTests
         Assert.All(flock, b => Assert.Equal(birdManager.LaunchPoint.X, b.startPos.X));
         Assert.All(flock, b => Assert.Equal(b.startPos.X + b.maxX, b.targetPos.X));
 
-        holderLookup.Record<birdBalancing>(g.World)!.progressToAdd = [0];
+        g.Record<birdBalancing>().progressToAdd = [0];
         g.Host.RunSeconds(2);
         Assert.All(flock, b => Assert.InRange(b.Transform.Position.X, b.startPos.X + 0.5f, b.targetPos.X - 0.5f));
         // The approach slows down but ends: the birds go back to the pool at their target.
@@ -93,7 +93,7 @@ public class BirdTests
     {
         var g = Start(50, [60], [1000], 1);
         g.Host.RunSeconds(0.6f);
-        holderLookup.Record<birdBalancing>(g.World)!.progressToAdd = [0];
+        g.Record<birdBalancing>().progressToAdd = [0];
         g.Host.RunSeconds(1);
         var bird = Assert.Single(Flying(g));
         var where = g.World.ScreenPointOf(bird.GameObject)!.Value;
@@ -116,7 +116,7 @@ public class BirdTests
         var g = Start(5, [10], [100], 3);
         g.Host.RunSeconds(3);
         g.Host.Tap("gardenButton");
-        Assert.True(holderLookup.Manager<tapManager>(g.World)!.isGardenFocus);
+        Assert.True(g.Manager<tapManager>().isGardenFocus);
         Assert.Empty(Launches(g, 20));
         g.Host.Tap("islandButton");
         // Six ticks were counted in the first three seconds; four more after the garden bring the flock.

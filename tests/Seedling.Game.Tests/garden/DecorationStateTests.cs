@@ -42,7 +42,7 @@ public class DecorationStateTests
     public void Each_coin_change_rechecks_the_decorations_and_the_badge_tells_the_island_one_can_be_bought()
     {
         var g = GardenPlay.Start(level: 2, coins: 79, save: s => s.SetInt("decorationState_0", 1));
-        var coins = holderLookup.Manager<coinManager>(g.World)!;
+        var coins = g.Manager<coinManager>();
         Assert.False(g.Shows("gardenNotification"));
         coins.AddCoins(1);
         Assert.True(g.Deco(1).purchasableFeedback!.ActiveInHierarchy);

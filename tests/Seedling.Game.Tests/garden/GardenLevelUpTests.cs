@@ -14,13 +14,13 @@ public class GardenLevelUpTests
     {
         var g = GardenPlay.Start(from, coins: 100, save: s => s.SetInt("decorationState_0", 1));
         foreach (var id in opened) Assert.False(g.Deco(id).HasFeedback);
-        g.Xp.AddXp(holderLookup.Record<xpBalancing>(g.World)!.xpRequirements[to - 1] - g.Store.GetInt(xpManager.CurrentXpKey));
+        g.Xp.AddXp(g.Record<xpBalancing>().xpRequirements[to - 1] - g.Store.GetInt(xpManager.CurrentXpKey));
         g.Host.RunSeconds(12);
         Assert.Equal(to, g.Xp.currentLevel);
         // The level-up ends when the player closes its unlock popup.
-        Assert.True(holderLookup.Manager<unlockManager>(g.World)!.PopupShown);
+        Assert.True(g.Manager<unlockManager>().PopupShown);
         foreach (var id in opened) Assert.False(g.Deco(id).HasFeedback);
-        holderLookup.Manager<unlockManager>(g.World)!.ClosePopup();
+        g.Manager<unlockManager>().ClosePopup();
         g.Host.RunSeconds(2);
         foreach (var id in opened)
         {

@@ -71,7 +71,7 @@ public class GardenTutorialTests
         tuto.currentTuto = 17;
         g.Host.Tap("gardenButton");
         g.Host.RunSeconds(1.5f);
-        Assert.False(holderLookup.Manager<tapManager>(g.World)!.isGardenFocus);
+        Assert.False(g.Manager<tapManager>().isGardenFocus);
         Assert.Equal(0, g.Garden.mapObject!.Transform.Position.Z);
         tuto.currentTuto = 5;
         g.Host.Tap("gardenButton");
@@ -88,7 +88,7 @@ public class GardenTutorialTests
         g.EnterGarden();
         tuto.currentTuto = step;
         g.Press("islandButton", g.Garden.switchTime + 0.5f);
-        Assert.Equal(!goesBack, holderLookup.Manager<tapManager>(g.World)!.isGardenFocus);
+        Assert.Equal(!goesBack, g.Manager<tapManager>().isGardenFocus);
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public class GardenViewTests
     public void The_garden_button_slides_the_map_to_the_garden_and_swaps_the_buttons_when_it_arrives()
     {
         var g = GardenPlay.Start(level: 3);
-        var taps = holderLookup.Manager<tapManager>(g.World)!;
+        var taps = g.Manager<tapManager>();
         Assert.Equal(0, MapZ(g));
         g.Host.Tap("gardenButton");
         Assert.True(taps.isGardenFocus);
@@ -66,7 +66,7 @@ public class GardenViewTests
         var g = GardenPlay.Start(level, coins);
         g.EnterGarden();
         g.Press("islandButton", g.Garden.switchTime + 0.5f);
-        Assert.Equal(!goesBack, holderLookup.Manager<tapManager>(g.World)!.isGardenFocus);
+        Assert.Equal(!goesBack, g.Manager<tapManager>().isGardenFocus);
     }
 
     [Fact]
@@ -202,7 +202,7 @@ public class GardenViewTests
         Touch(TouchPhase.Ended, button);
         Lift();
         g.Host.RunSeconds(g.Garden.switchTime + 0.5f);
-        Assert.True(holderLookup.Manager<tapManager>(g.World)!.isGardenFocus);
+        Assert.True(g.Manager<tapManager>().isGardenFocus);
 
         var master = g.Garden.gardenMoveMaster!.Transform;
         var before = master.Position;

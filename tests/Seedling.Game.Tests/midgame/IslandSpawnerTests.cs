@@ -110,16 +110,16 @@ public class IslandSpawnerTests
         });
         var name = "spawner_" + spawner;
         Assert.True(g.World.FindAny(name)!.GetComponent<unlockController>()!.isLocked);
-        holderLookup.Manager<rewardTokenManager>(g.World)!.CoinSpawn(20, g.World.FindAny(orderManager.BoatPrefix + 0)!, 0, "xp");
+        g.Manager<rewardTokenManager>().CoinSpawn(20, g.World.FindAny(orderManager.BoatPrefix + 0)!, 0, "xp");
         g.Host.RunSeconds(12);
-        Assert.Equal(level, holderLookup.Manager<xpManager>(g.World)!.currentLevel);
+        Assert.Equal(level, g.Manager<xpManager>().currentLevel);
 
         // Under the popup the press does nothing.
         g.Host.Tap(name);
         g.Host.RunSeconds(1);
         Assert.Equal(0, g.World.ComponentsOf<tileController>().Count(t => t.itemIn is not null));
 
-        holderLookup.Manager<unlockManager>(g.World)!.ClosePopup();
+        g.Manager<unlockManager>().ClosePopup();
         g.Host.RunSeconds(3);
         Assert.False(g.World.FindAny(name)!.GetComponent<unlockController>()!.isLocked);
         MidGame.ViewIsland(g, grid);

@@ -23,7 +23,7 @@ public class LevelUpCloseTests
     private static TestGame LevelUp()
     {
         var g = SeedsSpent();
-        holderLookup.Manager<xpManager>(g.World)!.AddXp(MidGame.XpOf(6) - MidGame.XpOf(5));
+        g.Manager<xpManager>().AddXp(MidGame.XpOf(6) - MidGame.XpOf(5));
         return g;
     }
 

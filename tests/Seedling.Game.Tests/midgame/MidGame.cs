@@ -30,7 +30,7 @@ internal static class MidGame
     /// <summary>Brings island <paramref name="island"/> into view through the arrows, one switch at a time, each run to its end.</summary>
     public static void ViewIsland(TestGame g, int island)
     {
-        var islands = holderLookup.Manager<islandManager>(g.World)!;
+        var islands = g.Manager<islandManager>();
         while (islands.currentIsland != island)
         {
             g.Host.Tap(islands.currentIsland < island ? IslandScene.ArrowRightName : IslandScene.ArrowLeftName);

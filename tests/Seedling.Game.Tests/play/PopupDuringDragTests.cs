@@ -29,10 +29,10 @@ public class PopupDuringDragTests
         var carried = g.Tile("tile0_1").itemIn!;
         var other = g.Tile("tile0_2").itemIn!;
         var boat = g.World.FindAny(orderManager.BoatPrefix + 0)!;
-        holderLookup.Manager<rewardTokenManager>(g.World)!.CoinSpawn(g.Record<xpBalancing>().xpRequirements[1], boat, 0, "xp");
+        g.Manager<rewardTokenManager>().CoinSpawn(g.Record<xpBalancing>().xpRequirements[1], boat, 0, "xp");
 
         // The carrot is carried over the empty tile 5 and let go while the level-up is on screen.
-        var xp = holderLookup.Manager<xpManager>(g.World)!;
+        var xp = g.Manager<xpManager>();
         var over = g.Host.PointOf("tile0_5");
         g.Host.SetPointer(g.Host.PointOf("tile0_1"), true);
         g.Host.Frame();
@@ -59,7 +59,7 @@ public class PopupDuringDragTests
         Assert.Null(g.Tile("tile0_1").itemIn);
         Assert.Equal(("", "carrots", "", "carrots"),
             (g.SavedFamily("tile0_1"), g.SavedFamily("tile0_5"), g.SavedFamily("tile0_2"), g.SavedFamily("tile0_6")));
-        Assert.Null(holderLookup.Manager<tapManager>(g.World)!.draggingObject);
+        Assert.Null(g.Manager<tapManager>().draggingObject);
     }
 
     // mouse or finger

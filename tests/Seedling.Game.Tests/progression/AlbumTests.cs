@@ -85,7 +85,7 @@ public class AlbumTests
         store.SetInt("carrots_progress", 4);
         var g = new TestGame(store, newGame: true, albumDone: false);
         foreach (var family in g.Record<itemBalancing>().familyNames) Assert.Equal(-1, store.GetInt(family + "_progress"));
-        var album = g.World.Find("gameProperties")!.GetComponent<albumManager>()!;
+        var album = g.Manager<albumManager>();
         Assert.DoesNotContain(Slots(album), s => s.IsUnlocked);
 
         g.Host.Tap("tutorialStartButton");
@@ -93,7 +93,7 @@ public class AlbumTests
         g.Host.Tap("spawner_0");
         g.Host.RunSeconds(0.4f);
         Assert.Equal((0, 1), (store.GetInt("carrots_progress"), store.GetInt(albumManager.TotalProgressKey)));
-        Assert.False(g.World.Find("gameProperties")!.GetComponent<newItemManager>()!.IsOpen);
+        Assert.False(g.Manager<newItemManager>().IsOpen);
     }
 
     /// <summary>An item made during play (or restored) against the family's saved progress.</summary>
@@ -198,7 +198,7 @@ public class AlbumTests
 
         g.Host.Tap("albumButton");
         g.Host.RunSeconds(0.5f);
-        var album = g.World.Find("gameProperties")!.GetComponent<albumManager>()!;
+        var album = g.Manager<albumManager>();
         // Two presses in a row, and a third call in the same frame, before any token lands.
         g.Host.Tap("albumCollectButton");
         album.CollectMilestone();

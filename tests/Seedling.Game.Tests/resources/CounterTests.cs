@@ -132,7 +132,7 @@ public class CounterTests
         var g = TopBarScene.Start();
         g.Host.SetPointer(new Vector2(x, y), false);
         g.Frame();
-        var nec = g.World.FindAny("gameProperties")!.GetComponent<necManager>()!;
+        var nec = g.Manager<necManager>();
         nec.ShowNec("diamonds");
         var rect = g.World.FindAny("necDiamondPanel")!.GetComponent<UIRect>()!;
         Assert.Equal(minX, rect.AnchorMin.X, 4);
@@ -141,7 +141,7 @@ public class CounterTests
         Assert.Equal(maxY, rect.AnchorMax.Y, 4);
         var card = rect.GameObject.FindChild("content")!;
         Assert.True(card.ActiveSelf);
-        Assert.False(g.World.FindAny("necCoinsPanel")!.FindChild("content")!.ActiveSelf);
+        Assert.False(g.PopupShows("necCoinsPanel"));
 
         // The card, icon and all, stays inside the safe area with a margin for the whole pop.
         const float margin = 8;
@@ -194,8 +194,8 @@ public class CounterTests
     public void An_unknown_tooltip_kind_shows_nothing()
     {
         var g = TopBarScene.Start();
-        g.World.FindAny("gameProperties")!.GetComponent<necManager>()!.ShowNec("gold");
+        g.Manager<necManager>().ShowNec("gold");
         foreach (var name in new[] { "necDiamondPanel", "necCoinsPanel", "necFertilizerPanel" })
-            Assert.False(g.World.FindAny(name)!.FindChild("content")!.ActiveSelf);
+            Assert.False(g.PopupShows(name));
     }
 }

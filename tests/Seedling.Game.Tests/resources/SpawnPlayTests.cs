@@ -38,7 +38,7 @@ public class SpawnPlayTests
         g.Host.Tap("spawner_0");
         g.Host.RunSeconds(1);
         Assert.Same(moved, g.Tile("tile0_2").itemIn);
-        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!.itemList;
+        var items = g.Manager<itemManager>().itemList;
         Assert.Equal(2, items.Count);
         // Every item stands on its own tile, and each tile saves the item it holds.
         Assert.Equal(2, items.Select(i => i.GetComponent<itemController>()!.currentTile).Distinct().Count());
@@ -102,7 +102,7 @@ public class SpawnPlayTests
 
         g.Host.Tap(sb.spawnerIds[spawner]);
         g.Host.RunSeconds(0.5f);
-        Assert.True(g.World.FindAny("noSeedsPopup")!.FindChild("content")!.ActiveSelf);
+        Assert.True(g.PopupShows("noSeedsPopup"));
         Assert.Equal(0, g.Store.GetInt(resourcesManager.EnergySpentKey));
 
         g.Host.Tap("noSeeds_pack1Button");
@@ -134,7 +134,7 @@ public class SpawnPlayTests
         Assert.Equal(before, g.Res.currentEnergy);
         g.Host.RunSeconds(6);
         Assert.Equal(before + g.Record<energyBalancing>().rewardedVideoEnergyReward, g.Res.currentEnergy);
-        Assert.False(g.World.FindAny("adConfirmationPopup")!.FindChild("content")!.ActiveSelf);
+        Assert.False(g.PopupShows("adConfirmationPopup"));
     }
 
     [Theory]
@@ -146,7 +146,7 @@ public class SpawnPlayTests
     public void No_space_beside_the_other_grids_free_tiles_says_so_and_the_bubble_stays_on_screen(bool otherHasRoom, float? x)
     {
         var g = new TestGame();
-        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var items = g.Manager<itemManager>();
         foreach (var grid in g.World.ComponentsOf<gridController>().Where(gr => gr.gridId == 0 || !otherHasRoom))
             foreach (var tile in grid.Tiles().Where(t => t.isPurchased && t.itemIn is null).ToList())
                 items.CreateItem(items.FamilyId("carrots"), tile.GameObject, "carrots", 0, true);

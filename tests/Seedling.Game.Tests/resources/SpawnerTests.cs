@@ -27,7 +27,7 @@ public class SpawnerTests
 
     private static void FillGrid(TestGame g, int grid)
     {
-        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var items = g.Manager<itemManager>();
         foreach (var t in g.World.FindAny("grid" + grid)!.GetComponent<gridController>()!.Tiles())
             if (t.isPurchased && t.itemIn is null) items.CreateItem(0, t.GameObject, "carrots", 0, true);
         g.Host.Frame();
@@ -133,7 +133,7 @@ public class SpawnerTests
         var list = g.World.FindAny("grid0")!.GetComponent<gridController>()!.tileList;
         for (var i = 0; i < list.Count; i++) list[i]!.GetComponent<tileController>()!.isPurchased = i is 1 or 2 or 9;
         if (taken)
-            g.World.Find("gameProperties")!.GetComponent<itemManager>()!.CreateItem(0, list[1 + spent]!, "carrots", 0, true);
+            g.Manager<itemManager>().CreateItem(0, list[1 + spent]!, "carrots", 0, true);
         var s = g.Spawner(0);
         s.freeTilesCount = 42;
         Assert.Equal(list[target], s.ClosestTile());
@@ -151,7 +151,7 @@ public class SpawnerTests
         ib.spawners = [0, 0, 0, 1];
         ib.spawnerWeight_lv1 = [5, 0, 7, 9];
         ib.spawnerWeight = [2, 3, 4, 9];
-        g.World.Find("gameProperties")!.GetComponent<xpManager>()!.currentLevel = level;
+        g.Manager<xpManager>().currentLevel = level;
         random.IntCalls.Clear();
         return (g, random);
     }
@@ -219,7 +219,7 @@ public class SpawnerTests
         pb.sourceId = [sourceId];
         pb.item = ["soy"];
         pb.itemId = [1];
-        var pm = g.World.Find("gameProperties")!.GetComponent<powerupManager>()!;
+        var pm = g.Manager<powerupManager>();
         pm.powerupLeft = 1;
         var s = g.Spawner(0);
         Assert.Equal(forced == "" ? spawnerController.None : forced, s.ForcedItem());
@@ -241,7 +241,7 @@ public class SpawnerTests
         var g = NeedyFirstSpawner();
         Lack(g, "space");
         var s = g.Spawner(0);
-        var feedback = g.World.Find("gameProperties")!.GetComponent<feedbackManager>()!;
+        var feedback = g.Manager<feedbackManager>();
 
         g.Host.Tap("spawner_0");
         var firstError = s.tapErrorTime;
@@ -258,11 +258,11 @@ public class SpawnerTests
     public void A_press_while_a_popup_is_open_does_nothing()
     {
         var g = new TestGame();
-        var taps = g.World.Find("gameProperties")!.GetComponent<tapManager>()!;
+        var taps = g.Manager<tapManager>();
         taps.OpenPopup();
         g.Host.Tap("spawner_0");
         Assert.Equal(0, g.Store.GetInt(resourcesManager.EnergySpentKey));
-        Assert.Null(g.World.Find("gameProperties")!.GetComponent<feedbackManager>()!.spawnerTapped);
+        Assert.Null(g.Manager<feedbackManager>().spawnerTapped);
         taps.ClosePopup();
         g.Host.Tap("spawner_0");
         Assert.Equal(1, g.Store.GetInt(resourcesManager.EnergySpentKey));
@@ -277,7 +277,7 @@ public class SpawnerTests
         Assert.True(lockOf is { isLocked: true });
         g.Host.Tap(name);
         Assert.Equal(0, g.Store.GetInt(resourcesManager.EnergySpentKey));
-        Assert.Null(g.World.Find("gameProperties")!.GetComponent<feedbackManager>()!.spawnerTapped);
+        Assert.Null(g.Manager<feedbackManager>().spawnerTapped);
 
         lockOf!.isLocked = false;
         g.Host.Tap(name);
@@ -321,7 +321,7 @@ public class SpawnerTests
     {
         var boat = g.World.FindAny("boatOrder0")!.GetComponent<boatOrderController>()!;
         Assert.True(boat.IsAsking);
-        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var items = g.Manager<itemManager>();
         var families = g.Record<itemBalancing>().familyNames;
         var free = g.World.FindAny("grid0")!.GetComponent<gridController>()!.Tiles().Where(t => t.isPurchased && t.itemIn is null).ToList();
         for (var i = 0; i < boat.itemsInOrder; i++)
@@ -335,7 +335,7 @@ public class SpawnerTests
         var g = NeedyFirstSpawner();
         var s = g.Spawner(0);
         Assert.True(s.AllItemsBlocked());
-        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var items = g.Manager<itemManager>();
         var free = g.World.FindAny("grid0")!.GetComponent<gridController>()!.Tiles().Where(t => t.isPurchased && t.itemIn is null).ToList();
         items.CreateItem(0, free[0].GameObject, "carrots", 0, true);
         items.CreateItem(1, free[1].GameObject, "soy", 0, true);
@@ -381,7 +381,7 @@ public class SpawnerTests
         Assert.Equal((bomb, tile), (s.tutorialBombProgress, s.tutorialTileProgress));
 
         var tiles = g.World.FindAny("grid0")!.GetComponent<gridController>()!.Tiles().Where(t => t.isPurchased).ToList();
-        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var items = g.Manager<itemManager>();
         var keep = board == "full" ? 0 : board == "free" ? 1 : 2;
         foreach (var t in tiles.Skip(keep)) t.isPurchased = t.canBePurchased = false;
         if (board == "pair")
@@ -396,7 +396,7 @@ public class SpawnerTests
     public void The_manager_numbers_the_spawners_and_names_their_icons()
     {
         var g = new TestGame();
-        var sm = g.World.Find("gameProperties")!.GetComponent<spawnerManager>()!;
+        var sm = g.Manager<spawnerManager>();
         var ids = g.Record<spawnerBalancing>().spawnerIds;
         Assert.Equal(ids.Length, sm.spawnerList.Count);
         for (var i = 0; i < ids.Length; i++)

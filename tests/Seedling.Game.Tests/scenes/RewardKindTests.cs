@@ -14,7 +14,7 @@ public class RewardKindTests
         foreach (var kind in RewardKinds.All)
         {
             Assert.NotNull(g.World.FindAny(kind.Slot)?.GetComponent<UIRect>());
-            Assert.NotNull(g.World.Find(holderLookup.GameProperties)!.GetComponent<rewardTokenManager>()!.CounterScreenPoint(kind.Name));
+            Assert.NotNull(g.Manager<rewardTokenManager>().CounterScreenPoint(kind.Name));
         }
         // An order's reward type indexes the board kinds: their order is the balancing's list of reward types.
         Assert.Equal(g.Record<resourcesBalancing>().resourcesList, RewardKinds.OnBoard.Select(k => k.Name));

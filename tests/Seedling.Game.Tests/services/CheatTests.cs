@@ -10,7 +10,7 @@ namespace Seedling.Game.Tests.services;
 /// <summary>The hidden control of the testers' panel: how many quick taps open it, and when it is switched on.</summary>
 public class CheatTests
 {
-    private static cheatManager Cheat(TestGame w) => w.World.Find("gameProperties")!.GetComponent<cheatManager>()!;
+    private static cheatManager Cheat(TestGame w) => w.Manager<cheatManager>();
 
     /// <summary>Taps the hidden control, each tap <paramref name="gaps"/>[i] frames after the one before.</summary>
     private static void Taps(TestGame w, params int[] gaps)

@@ -33,8 +33,8 @@ public class NotificationScheduleTests
     /// <summary>A spawn (energy below full) and the free pack taken, at noon.</summary>
     private static void SpendAndTakeFreePack(TestGame g)
     {
-        holderLookup.Manager<resourcesManager>(g.World)!.SpendEnergy();
-        holderLookup.Manager<iapStoreManager>(g.World)!.GetFreeEnergy(iapStoreManager.FreePack);
+        g.Manager<resourcesManager>().SpendEnergy();
+        g.Manager<iapStoreManager>().GetFreeEnergy(iapStoreManager.FreePack);
         g.Host.Frame();
     }
 
@@ -56,7 +56,7 @@ public class NotificationScheduleTests
     {
         var g = Game(s => s.SetInt(saveManager.CurrentLanguageKey, 1));
         SpendAndTakeFreePack(g);
-        var energyFull = holderLookup.Manager<resourcesManager>(g.World)!.timeLeftToMax;
+        var energyFull = g.Manager<resourcesManager>().timeLeftToMax;
         Assert.True(energyFull > 0);
 
         Focus(g, false);
@@ -95,7 +95,7 @@ public class NotificationScheduleTests
         Focus(g, true);
         g.Host.RunSeconds(4);
         // The free pack's energy landed over the spent unit: 99 + 20, above full, where the schedule is cancelled.
-        Assert.Equal("119", g.World.FindAny("energyLeft")!.GetComponent<UIText>()!.Text);
+        Assert.Equal("119", g.Text("energyLeft"));
         Assert.Contains(((ListLog)g.World.Services.Log).Lines, l => l.Contains("Notifications:"));
     }
 

@@ -23,7 +23,7 @@ public class RewardedVideoTests
         var log = (ListLog)g.World.Services.Log;
         log.Lines.Clear();
 
-        holderLookup.Manager<resourcesManager>(g.World)!.ShowNoEnergyPopup();
+        g.Manager<resourcesManager>().ShowNoEnergyPopup();
         g.Host.RunSeconds(0.5f);
         g.World.Find("noEnergy_videoButton")!.GetComponent<UIButton>()!.Click();
         g.Host.RunSeconds(0.5f);
@@ -38,7 +38,7 @@ public class RewardedVideoTests
     public void The_test_popup_locks_the_board_and_starts_a_video()
     {
         var g = new TestGame();
-        var ads = holderLookup.Manager<adManager>(g.World)!;
+        var ads = g.Manager<adManager>();
         var taps = holderLookup.Manager<Game.board.tapManager>(g.World)!;
         var popup = g.World.CreateObject("adCheatPopup");
         popup.SetActive(false);

@@ -13,7 +13,6 @@ public class ShortcutKeyTests
         for (var i = 0; i < 45; i++) w.Host.Frame();
     }
 
-    private static bool Shows(TestGame w, string popup) => w.World.FindAny(popup)!.FindChild("content")!.ActiveSelf;
 
     [Theory]
     [InlineData(shortcutKeys.StoreAction, "storePopup")]
@@ -23,10 +22,10 @@ public class ShortcutKeyTests
         var w = BoardPlay.Start();
 
         Press(w, action);
-        Assert.True(Shows(w, popup));
+        Assert.True(w.PopupShows(popup));
 
         Press(w, backCloses.BackAction);
-        Assert.False(Shows(w, popup));
+        Assert.False(w.PopupShows(popup));
     }
 
     [Fact]
@@ -37,8 +36,8 @@ public class ShortcutKeyTests
 
         Press(w, shortcutKeys.AlbumAction);
 
-        Assert.False(Shows(w, "albumPopup"));
-        Assert.True(Shows(w, "storePopup"));
+        Assert.False(w.PopupShows("albumPopup"));
+        Assert.True(w.PopupShows("storePopup"));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class VersionCheckTests
         return w;
     }
 
-    private static appVersionManager Version(TestGame w) => w.World.Find("gameProperties")!.GetComponent<appVersionManager>()!;
+    private static appVersionManager Version(TestGame w) => w.Manager<appVersionManager>();
 
     [Theory]
     [InlineData("1.3", "1.4", false, false)]
@@ -38,7 +38,7 @@ public class VersionCheckTests
     {
         var w = Start(running, latest, force);
         Assert.Equal(blocked, Version(w).popupIsOpen);
-        Assert.Equal(blocked, w.World.Find("gameProperties")!.GetComponent<tapManager>()!.popupOpen);
+        Assert.Equal(blocked, w.Manager<tapManager>().popupOpen);
         Assert.Equal(blocked, w.PopupShows(VersionScene.PopupName));
     }
 
@@ -86,7 +86,7 @@ public class VersionCheckTests
     public void The_default_data_names_the_running_version_of_the_game_as_latest()
     {
         var w = new TestGame();
-        var latest = holderLookup.Record<technicalData>(w.World)!.latestStoreVersion;
+        var latest = w.Record<technicalData>().latestStoreVersion;
         Assert.True(float.TryParse(latest, System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out _));
         Assert.False(Version(w).popupIsOpen);
     }
