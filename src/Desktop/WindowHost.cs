@@ -144,7 +144,8 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         FeedPointer(video is not null);
 
         World.Step(dt);
-        if (!scripted) PointAtButtons();
+        ShowSystemCursor(!World.Cursor.Drawn);
+        if (!scripted && !World.Cursor.Drawn) PointAtButtons();
         services.Tick(dt);
         if (scripted) services.ScriptDevice?.Advance(dt);
         foreach (var (title, text) in services.DueCards(World.HasFocus)) renderer!.Toasts.Show(title, text);
@@ -172,6 +173,15 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     }
 
     private bool handCursor;
+    private bool systemCursorHidden;
+
+    /// <summary>The system's cursor steps aside while the game draws its own.</summary>
+    private void ShowSystemCursor(bool show)
+    {
+        if (show != systemCursorHidden) return;
+        systemCursorHidden = !show;
+        if (show) Raylib.ShowCursor(); else Raylib.HideCursor();
+    }
 
     private void HandleKeys()
     {

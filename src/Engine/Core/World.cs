@@ -29,6 +29,8 @@ public sealed class World
     public ServiceSet Services { get; }
     public FrameTime Time { get; } = new();
     public InputState Input { get; } = new();
+    /// <summary>A cursor picture the host draws at the pointer instead of the system's, when the game asks for one.</summary>
+    public SoftwareCursor Cursor { get; } = new();
     public ScreenInfo Screen { get; }
     public TemplateRegistry Templates { get; } = new();
     public RoutineScheduler Routines { get; }

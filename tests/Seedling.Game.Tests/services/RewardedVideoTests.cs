@@ -35,20 +35,22 @@ public class RewardedVideoTests
     }
 
     [Fact]
-    public void The_test_popup_locks_the_board_and_starts_a_video()
+    public void The_test_popup_opens_over_the_panel_starts_a_video_and_leaves_the_lock_to_the_panel()
     {
         var g = new TestGame();
-        var ads = g.Manager<adManager>();
-        var taps = holderLookup.Manager<Game.board.tapManager>(g.World)!;
-        var popup = g.World.CreateObject("adCheatPopup");
-        popup.SetActive(false);
-        ads.adCheatPopup = popup;
+        var taps = g.Manager<Game.board.tapManager>();
+        for (var i = 0; i < 6; i++) g.Click(Game.scenes.CheatScene.TapName);
+        g.Run(0.5f);
 
-        ads.ShowAdPopup();
-        Assert.True(taps.popupOpen && popup.ActiveSelf);
-        ads.StartCheatAd();
-        Assert.Equal(["refillEnergy"], ((ScriptedRewardedVideo)g.World.Services.RewardedVideo).Shown);
-        ads.CloseAdPopup();
-        Assert.False(taps.popupOpen || popup.ActiveSelf);
+        g.Click("cheat_ad");
+        Assert.True(taps.popupOpen);
+        Assert.True(g.PopupShows(Game.scenes.CheatScene.AdPopupName, settle: 0.5f));
+        g.Click("adCheat_startButton");
+        Assert.Equal(["refillEnergy"], g.Video.Shown);
+        g.Click("adCheat_closeButton");
+        Assert.False(g.PopupShows(Game.scenes.CheatScene.AdPopupName, settle: 0.5f));
+        Assert.True(taps.popupOpen, "the panel under it is still open");
+        g.Click(Game.scenes.CheatScene.CloseName);
+        Assert.False(taps.popupOpen);
     }
 }
