@@ -170,7 +170,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     {
         // Hover ends while a button is held; the hand stays on the button being pressed.
         var over = World.Input.PointerHeld ? World.Ui.HitTest(World.Input.PointerPosition) : World.Hovered;
-        var hand = over?.GetComponent<UIButton>() is { Interactable: true, Enabled: true };
+        var hand = over?.GetComponent<UIButton>() is { Interactable: true, Enabled: true, HasClicks: true };
         if (hand == handCursor) return;
         handCursor = hand;
         Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
