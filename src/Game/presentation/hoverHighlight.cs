@@ -18,6 +18,9 @@ public sealed class hoverHighlight : Component
     private float amount;
     private bool over;
 
+    /// <summary>The mouse rests on it and something of it lifts: the host shows the hand as over a button.</summary>
+    public bool Lifting => over && lifted.Count > 0;
+
     /// <summary>How far the lift has risen, 0 to 1.</summary>
     public float Amount => amount;
 
