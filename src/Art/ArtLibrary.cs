@@ -32,6 +32,7 @@ public static class ArtLibrary
         IslandGroundArt.Register(art);
         UiArt.Register(art);
         PictureArt.Register(art);
+        CursorArt.Register(art);
         return art;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Seedling.Engine;
 using RColor = Raylib_cs.Color;
@@ -71,10 +72,21 @@ public sealed class SceneRenderer : IDisposable
         uiPainter.Draw();
         Toasts.Draw(text, vp, time);
         if (videoState is { } v) video.Draw(text, vp, v.SecondsLeft, v.TotalSeconds, v.French);
+        DrawCursor(world, vp);
         DrawCalls.Flush();
         Raylib.EndScissorMode();
         TextShader.UseDefault();
         LastDrawCalls = DrawCalls.TakeCount();
+    }
+
+    /// <summary>The game's own cursor picture over everything, its hot spot on the pointer.</summary>
+    private void DrawCursor(World world, Viewport vp)
+    {
+        var cursor = world.Cursor;
+        if (!cursor.Drawn || textures.Get(cursor.Sprite!) is not { } sprite) return;
+        var at = vp.ToWindow(world.Input.PointerPosition) - cursor.HotSpot;
+        var s = cursor.Size;
+        Paint.TexturedQuad(sprite, at, at + new Vector2(0, s), at + new Vector2(s, s), at + new Vector2(s, 0), RColor.White);
     }
 
     public void Dispose()

@@ -266,6 +266,13 @@ public sealed class UiPainter : IDisposable
         if (r.Width <= 0 || r.Height <= 0) return;
         var k = UnitScale(rect, canvas, r);
         var topLeft = vp.ToWindow(new Vector2(r.X, r.YMax));
+        if (label.GameObject.GetComponent<UIShadow>() is { Enabled: true } shadow && shadow.Color.A > 0.002f)
+        {
+            // Screen y points up, window y down.
+            var shadowColor = shadow.Color.WithAlpha(shadow.Color.A * label.Color.A);
+            text.DrawInBox(label.Text, topLeft.X + shadow.EffectDistance.X, topLeft.Y - shadow.EffectDistance.Y, r.Width, r.Height, label.FontSize * k,
+                label.MinSize * k, label.FitToBox, label.Wrap, label.Align, label.Bold, Paint.ToRaylib(shadowColor), Raylib_cs.Color.Blank, 0);
+        }
         text.DrawInBox(label.Text, topLeft.X, topLeft.Y, r.Width, r.Height, label.FontSize * k, label.MinSize * k, label.FitToBox, label.Wrap,
             label.Align, label.Bold, Paint.ToRaylib(label.Color), Paint.ToRaylib(label.Outline), label.OutlineWidth * k);
     }

@@ -7,7 +7,7 @@ public class LaunchOptionsTests
     {
         var o = LaunchOptions.Parse(
             ["--headless", "--play", "run.txt", "--data-dir", "saves", "--seed", "42", "--clock", "1767225600",
-             "--step", "0.05", "--dump-store", "out.json", "--balancing", "b.json", "--dev"], out var error);
+             "--step", "0.05", "--dump-store", "out.json", "--balancing", "b.json", "--dev", "--recording"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.True(o.Headless);
@@ -19,6 +19,7 @@ public class LaunchOptionsTests
         Assert.Equal("out.json", o.DumpStoreFile);
         Assert.Equal("b.json", o.BalancingFile);
         Assert.True(o.Dev);
+        Assert.True(o.Recording);
     }
 
     [Fact]

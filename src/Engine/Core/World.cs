@@ -29,6 +29,8 @@ public sealed class World
     public ServiceSet Services { get; }
     public FrameTime Time { get; } = new();
     public InputState Input { get; } = new();
+    /// <summary>A cursor picture the host draws at the pointer instead of the system's, when the game asks for one.</summary>
+    public SoftwareCursor Cursor { get; } = new();
     public ScreenInfo Screen { get; }
     public TemplateRegistry Templates { get; } = new();
     public RoutineScheduler Routines { get; }
@@ -354,6 +356,13 @@ public sealed class World
         if (cam is null) return;
         if (!Raycast(cam.ScreenPointToRay(Input.PointerPosition), out var hit)) return;
         foreach (var c in hit.GameObject.Components.ToArray())
+            if (c.IsActiveAndEnabled) Call(c, Phase.OnPress);
+    }
+
+    /// <summary>Delivers a press to an object's components as a pointer press on its collider would (the keyboard's press).</summary>
+    public void Press(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
             if (c.IsActiveAndEnabled) Call(c, Phase.OnPress);
     }
 

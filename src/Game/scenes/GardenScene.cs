@@ -253,8 +253,14 @@ public static class GardenScene
             q.Size = new Vector2(2.3f, 1.6f);
             q.Color = PurchasableGlow;
             q.DepthBias = 3f;
-            var sparkle = w.CreateObject("sparkle", go);
-            sparkle.Transform.LocalPosition = new Vector3(0.55f, 1.2f, -0.1f);
+            // The sparkle bobs over its anchor, so the hint catches the eye.
+            var sparkleAnchor = w.CreateObject("sparkleAnchor", go);
+            sparkleAnchor.Transform.LocalPosition = new Vector3(0.55f, 1.2f, -0.1f);
+            var sparkle = w.CreateObject("sparkle", sparkleAnchor);
+            sparkle.AddComponent(new presentation.positionAnimation
+            {
+                animCurve = Curve.Smooth((0, 0), (0.5f, 1), (1, 0)), loop = true, timeMin = 1.4f, timeMax = 1.9f, heightMin = 0.08f, heightMax = 0.14f,
+            });
             var s = sparkle.AddComponent<SpriteRenderer>();
             s.Sprite = "fx/sparkle";
             s.Size = new Vector2(0.45f, 0.45f);

@@ -134,6 +134,14 @@ public static class LoadingScene
         };
         BalancingHolder.AddRecords(holder);
         holder.AddComponent(rc);
+
+        // The recording cursor, off unless the launcher turns it on; it lasts the whole session.
+        if (presentation.videoRecordingMode.Of(world) is null)
+        {
+            var recording = world.CreateObject(presentation.videoRecordingMode.ObjectName);
+            recording.AddComponent<presentation.videoRecordingMode>();
+            recording.AddComponent<presentation.dontDestroy>();
+        }
     }
 
     private static UIImage BarPiece(GameObject track, string name, Color color, float radius)

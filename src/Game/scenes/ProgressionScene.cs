@@ -29,9 +29,13 @@ public static class ProgressionScene
     public static readonly Color XpBarFill = new(0.45f, 0.82f, 1f);
     public static readonly Color LevelOutline = new(0.1f, 0.25f, 0.45f);
     public static readonly Color XpLeftColor = new(0.2f, 0.5f, 0.75f);
+    /// <summary>The level-up number's shadow, and its offset in pixels on a 1440 × 2960 screen.</summary>
+    public static readonly Color LevelShadow = new(0.05f, 0.12f, 0.25f, 0.45f);
+    public static readonly Vector2 LevelShadowOffset = new(5, -8);
     /// <summary>The rays turning behind the new level's badge, and how long one turn takes (seconds).</summary>
     public static readonly Color RaysColor = new(1f, 0.85f, 0.4f, 0.55f);
-    public const float RaysTurnTime = 12f;
+    /// <summary>Their turn per frame, drawn between these bounds in degrees (about one turn in 12 s at 60 frames a second).</summary>
+    public static readonly Vector2 RaysSpeed = new(0.4f, 0.6f);
     /// <summary>How long the level-up popup waits before it pops when a sale's tokens are still landing (seconds).</summary>
     public const float LevelupDelay = 0.3f;
     /// <summary>The swell of one reward line as the level-up popup shows it.</summary>
@@ -62,6 +66,9 @@ public static class ProgressionScene
         if (ctx.Slot("levelSlot") is { } slot) BuildLevelBadge(slot, xp);
         ctx.Popups["levelupPopup"] = BuildLevelupPopup(ctx.PopupCanvas, xp);
         ctx.Popups["unlockPopup"] = BuildUnlockPopup(ctx.PopupCanvas, unlocks);
+        // Built hidden: woken once at start, so the first level-up does not pay for setting them up.
+        ctx.PopupCanvas.AddComponent(new presentation.autoDisableObjectAtStart
+            { objectList = [ctx.Popups["levelupPopup"].Root, ctx.Popups["unlockPopup"].Root] });
     }
 
     /// <summary>
@@ -170,7 +177,8 @@ public static class ProgressionScene
         tip.GameObject.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_spawn", t, false,
             new AnimationTrack("", TrackProperty.Scale, pop, pop, Curve.Constant(1)),
             new AnimationTrack("", TrackProperty.Active, Curve.Polyline((0, 1), (t - 0.02f, 1), (t, 0)))));
-        tip.GameObject.SetActive(false);
+        // Hidden once the scene has started, until the badge is pressed.
+        tip.GameObject.AddComponent<presentation.autoDisableAtStart>();
         xp.tooltip = tip.GameObject;
     }
 
@@ -187,11 +195,11 @@ public static class ProgressionScene
         // Slow-turning rays behind the new level's badge.
         var rays = UiKit.Icon(panel, "badgeRays", "fx/merge", 250).At(0, 130);
         rays.Color = RaysColor;
-        rays.GameObject.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_turn", RaysTurnTime, true,
-            new AnimationTrack("", TrackProperty.Rotation, null, null, Curve.Polyline((0, 0), (RaysTurnTime, -360))))).Play("a_turn");
+        rays.GameObject.AddComponent(new presentation.rayRotate { rotationSpeed = RaysSpeed });
         var badge = UiKit.Icon(panel, "badge", "ui/badge", 140).At(0, 130);
         xp.levelupText = UiKit.Label(badge.GameObject, "levelupText", "2", 60, UiTheme.Counter).Box(0, 3, 110, 90);
         xp.levelupText.Outline = LevelOutline;
+        DropShadow(xp.levelupText);
 
         // The rewards, one line each, shown one after the other.
         var column = UiKit.Column(panel, "rewards", spacing: 12).Box(0, -130, 400, 276);
@@ -210,6 +218,13 @@ public static class ProgressionScene
         return card;
     }
 
+    /// <summary>A soft dark shadow under a big number, its offset kept in step with the screen's size.</summary>
+    private static void DropShadow(UIText text)
+    {
+        text.GameObject.AddComponent(new UIShadow { Color = LevelShadow });
+        text.GameObject.AddComponent(new presentation.shadowDistance { effectDistance = LevelShadowOffset });
+    }
+
     private static (AnimationPlayer line, UIText amount) RewardLine(GameObject parent, string name, string icon)
     {
         var line = UiKit.RewardLine(parent, name, icon, new Vector2(400, 60));
@@ -225,6 +240,10 @@ public static class ProgressionScene
         var card = UiKit.Popup(canvas, "unlockPopup", new Vector2(560, 700)).OpenClip(UnlockOpen).CloseClips(UnlockClose);
         var panel = card.Panel;
         unlocks.titleText = UiKit.Title(panel, "titleText", "");
+        // Light turning behind the new thing, the other way from the level-up's.
+        var glow = UiKit.Icon(panel, "unlockRays", "fx/merge", 400).At(0, 100);
+        glow.Color = RaysColor;
+        glow.GameObject.AddComponent(new presentation.rayRotate { rotationSpeed = RaysSpeed, clockWise = false });
         unlocks.mainPicture = UiKit.Icon(panel, "mainPicture", "", 280).At(0, 100);
         var idle = Curve.Smooth((0, 1), (1.2f, 1.04f), (2.4f, 1));
         unlocks.mainPicture.GameObject.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_idle", 2.4f, true,
@@ -235,6 +254,10 @@ public static class ProgressionScene
         unlocks.descriptionText = UiKit.Body(panel, "descriptionText", "", 24).Box(0, -175, 470, 110);
         UiKit.Button(panel, UnlockCloseButton, UiTheme.GreenButton, unlocks.ClosePopup).Box(0, -290, 280, 84)
             .Caption(SceneTexts.Fixed(world, OkTextId, "OK"), "label");
+        // Its texts change at every unlock: the popup refits them each time it fills them.
+        var refit = card.Root.AddComponent<presentation.popupTextAndScaleManager>();
+        foreach (var t in new[] { unlocks.titleText, unlocks.descriptionTitleText, unlocks.descriptionText })
+            refit.textsToAutoSize.Add(t.GameObject.AddComponent<presentation.autoSizeText>());
         unlocks.unlockPopup = card.Root;
         card.Root.SetActive(false);
         return card;

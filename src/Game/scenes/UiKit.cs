@@ -184,6 +184,7 @@ public static class UiKit
         var player = root.GameObject.AddComponent<AnimationPlayer>();
         content.GameObject.SetActive(false);
         content.GameObject.AddComponent<presentation.popupSound>();
+        root.GameObject.AddComponent(new presentation.uiScaleFit { content = content.GameObject, ignore = veil.GameObject });
         return new PopupCard { Root = root.GameObject, Content = content.GameObject, Veil = veil, Panel = panel.GameObject, Player = player };
     }
 
