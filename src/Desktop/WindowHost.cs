@@ -190,13 +190,20 @@ public sealed class WindowHost : IFrameDriver, IDisposable
             ToggleFullscreen();
             SavePlacement();
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) World.SendAction("back");
-        // The bottom panel's shortcuts.
-        if (Raylib.IsKeyPressed(KeyboardKey.G)) World.SendAction(Game.presentation.shortcutKeys.GardenAction);
-        if (Raylib.IsKeyPressed(KeyboardKey.A)) World.SendAction(Game.presentation.shortcutKeys.AlbumAction);
-        if (Raylib.IsKeyPressed(KeyboardKey.S)) World.SendAction(Game.presentation.shortcutKeys.StoreAction);
+        // The game's keys go to its input by name; the arrows repeat while held.
+        foreach (var (key, name) in GameKeys)
+            if (Raylib.IsKeyPressed(key) || (Repeats(key) && Raylib.IsKeyPressedRepeat(key))) World.Input.PressKey(name);
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingShot = ScreenshotPath();
     }
+
+    private static readonly (KeyboardKey key, string name)[] GameKeys =
+    [
+        (KeyboardKey.Escape, "Escape"), (KeyboardKey.G, "G"), (KeyboardKey.A, "A"), (KeyboardKey.S, "S"),
+        (KeyboardKey.Left, "Left"), (KeyboardKey.Right, "Right"), (KeyboardKey.Up, "Up"), (KeyboardKey.Down, "Down"),
+        (KeyboardKey.Enter, "Enter"), (KeyboardKey.KpEnter, "Enter"), (KeyboardKey.Space, "Enter"),
+    ];
+
+    private static bool Repeats(KeyboardKey key) => key is KeyboardKey.Left or KeyboardKey.Right or KeyboardKey.Up or KeyboardKey.Down;
 
     private string ScreenshotPath()
     {

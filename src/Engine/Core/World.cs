@@ -359,6 +359,13 @@ public sealed class World
             if (c.IsActiveAndEnabled) Call(c, Phase.OnPress);
     }
 
+    /// <summary>Delivers a press to an object's components as a pointer press on its collider would (the keyboard's press).</summary>
+    public void Press(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
+            if (c.IsActiveAndEnabled) Call(c, Phase.OnPress);
+    }
+
     private void FlushDestroy()
     {
         if (pendingDestroy.Count == 0) return;

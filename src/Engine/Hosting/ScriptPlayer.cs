@@ -6,7 +6,7 @@ namespace Seedling.Engine;
 /// <summary>
 /// Plays a script of input steps through a host, one step per line ('#' starts a comment):
 /// press NAME, hold NAME SECONDS, drag FROM TO, click NAME, tap X Y, wait SECONDS, frames N,
-/// clock SECONDS, blur, focus, expect KEY VALUE, screenshot FILE, pinch NAME FACTOR, wheel NAME STEPS.
+/// clock SECONDS, blur, focus, expect KEY VALUE, screenshot FILE, pinch NAME FACTOR, wheel NAME STEPS, key NAME [TIMES].
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -143,6 +143,19 @@ public sealed class ScriptPlayer
                 {
                     World.Input.AddWheelNotches(Math.Sign(notches));
                     for (var f = 0; f < WheelNotchFrames; f++) host.Frame();
+                }
+                break;
+            case "key":
+                if (p.Length is not (2 or 3)) throw new ScriptLineException("'key' takes a key name and an optional count");
+                var times = 1;
+                if (p.Length == 3 && (!int.TryParse(p[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out times) || times < 1))
+                    throw new ScriptLineException($"bad key count '{p[2]}'");
+                for (var i = 0; i < times; i++)
+                {
+                    World.Input.PressKey(p[1]);
+                    host.Frame();
+                    // A second frame delivers what the key sent on (an action reaches its listeners a frame later).
+                    host.Frame();
                 }
                 break;
             case "screenshot":

@@ -17,7 +17,7 @@ public sealed record PlayerSettings
     public bool ColourBlind { get; init; }
     public bool ReducedMotion { get; init; }
     public int UiScale { get; init; } = MinUiScale;
-    /// <summary>A cursor the arrow keys move over the board, for play without a pointer.</summary>
+    /// <summary>The keyboard cursor shows at all times, not only after an arrow key.</summary>
     public bool KeyboardPlay { get; init; }
 
     public static PlayerSettings Defaults { get; } = new();

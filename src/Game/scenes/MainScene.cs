@@ -106,6 +106,7 @@ public static class MainScene
         TutorialScene.Build(ctx);
         SettingsScene.Build(ctx);
         PlayerSettingsScene.Build(ctx);
+        KeyboardScene.Build(ctx);
         VersionScene.Build(ctx);
         CheatScene.Build(ctx);
         ComingSoonScene.Build(ctx);
