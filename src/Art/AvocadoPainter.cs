@@ -3,7 +3,7 @@ namespace Seedling.Desktop.Art;
 /// <summary>Avocados: a halved pear with dark skin, pale green flesh and a glossy pit, in terracotta bowls.</summary>
 public static class AvocadoPainter
 {
-    public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit, ContainerStyle.Bowl, 1.05f, Palette.Clay.Lighter(0.15f));
+    public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit, ContainerStyle.Bowl, 1.32f, Palette.Clay.Lighter(0.15f));
 
     private static void Unit(Canvas c)
     {

@@ -8,7 +8,7 @@ public static class BananaPainter
     // The crescent in local units: the outer arc forward, the inner arc back, thickest in the middle.
     private static readonly float[] Outline = Build();
 
-    public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit, ContainerStyle.Crate);
+    public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit, ContainerStyle.Basket, 0.8f);
 
     private static float[] Build()
     {

@@ -3,7 +3,7 @@ namespace Seedling.Desktop.Art;
 /// <summary>Carrots: a tapered orange root with a leafy green top.</summary>
 public static class CarrotPainter
 {
-    public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit);
+    public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit, ContainerStyle.Basket);
 
     private static void Unit(Canvas c)
     {

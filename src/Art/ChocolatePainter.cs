@@ -10,25 +10,25 @@ public static class ChocolatePainter
     {
         switch (Math.Clamp(tier, 0, 9))
         {
-            case 0: Squares(c, 50, 52, 1, 1, 1.6f); break;
-            case 1: Squares(c, 50, 52, 2, 2, 1.35f); break;
+            case 0: Squares(c, 50, 52, 1, 1, 2.3f); break;
+            case 1: Squares(c, 50, 52, 3, 2, 1.2f, -14); break;
             case 2: Bar(c, 50, 52, 1.2f, -12); break;
             case 3:
                 Bar(c, 44, 58, 0.9f, -18);
                 Bar(c, 58, 48, 0.9f, 10);
                 break;
             case 4: Plate(c, 3); break;
-            case 5: HeartBox(c, 0.9f, false); break;
-            case 6: HeartBox(c, 1.05f, true); break;
+            case 5: HeartBox(c, 0.8f, false); break;
+            case 6: HeartBox(c, 0.9f, true); break;
             case 7: Slice(c); break;
             case 8: Cake(c, false); break;
             default: Cake(c, true); break;
         }
     }
 
-    private static void Squares(Canvas c, float x, float y, int cols, int rows, float k)
+    private static void Squares(Canvas c, float x, float y, int cols, int rows, float k, float degrees = 0)
     {
-        c.At(x, y, k);
+        c.At(x, y, k, degrees);
         float s = 15;
         float w = cols * s, h = rows * s;
         c.Body(c.Rect(0, 3, w + 4, h + 4, 3), Dark.Darker(0.2f), 1, 0.3f);
@@ -139,7 +139,7 @@ public static class ChocolatePainter
 
     private static void Cake(Canvas c, bool grand)
     {
-        c.Body(c.Ellipse(50, 80, 42, 8), grand ? Palette.Gold : Palette.Cream, 0.9f, 0.6f);
+        c.Body(c.Ellipse(50, 80, 39, 8), grand ? Palette.Gold : Palette.Cream, 0.9f, 0.6f);
         c.Fill(c.Ellipse(50, 79, 34, 5), (grand ? Palette.Gold : Palette.Cream).Darker(0.1f));
         if (grand)
         {

@@ -3,7 +3,7 @@ namespace Seedling.Desktop.Art;
 /// <summary>Coconuts: a hairy brown shell cracked open on its white meat, packed in crates.</summary>
 public static class CoconutPainter
 {
-    public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit, ContainerStyle.Crate);
+    public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit, ContainerStyle.Sack, 1, Palette.Sack.Mix(Palette.Leaf, 0.12f));
 
     private static void Unit(Canvas c)
     {

@@ -3,7 +3,7 @@ namespace Seedling.Desktop.Art;
 /// <summary>Coffee: a roasted bean with its curling groove, filling open jute sacks.</summary>
 public static class CoffeePainter
 {
-    public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit, ContainerStyle.Sack, 0.95f);
+    public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit, ContainerStyle.Sack, 1.3f);
 
     public static void Unit(Canvas c)
     {

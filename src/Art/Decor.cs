@@ -14,7 +14,8 @@ public static class Decor
     /// <summary>A few sparkles around the picture; placement is fixed per seed so art never flickers.</summary>
     public static void Sparkles(Canvas c, int count, int seed)
     {
-        float[] spots = { 18, 22, 82, 20, 86, 62, 14, 66, 50, 10, 30, 86, 72, 88 };
+        // Inside the tile: a sparkle never reaches past the picture's outer tenth.
+        float[] spots = { 18, 22, 82, 20, 84, 60, 16, 64, 50, 15, 30, 84, 72, 84 };
         for (int i = 0; i < count; i++)
         {
             int k = (i + seed) % (spots.Length / 2);
@@ -28,9 +29,10 @@ public static class Decor
     {
         float px = c.Scale1;
         var ring = col.Lighter(0.4f);
-        c.Fill(c.Circle(50, 50, 50), c.Pattern((lx, ly) =>
+        const float R = 45;
+        c.Fill(c.Circle(50, 50, R), c.Pattern((lx, ly) =>
         {
-            float dx = lx - 50, dy = ly - 50, r = MathF.Sqrt(dx * dx + dy * dy) / 50f;
+            float dx = lx - 50, dy = ly - 50, r = MathF.Sqrt(dx * dx + dy * dy) / R;
             if (r >= 1) return Rgba.Clear;
             float a = (1 - r) * 0.75f;
             if (rays)
@@ -40,7 +42,7 @@ public static class Decor
                 a += Math.Clamp(0.5f + (0.16f * r + 0.02f - f) * 50 * r * px * 0.4f, 0, 1) * (1 - r) * 0.5f;
             }
             var o = col.WithA(Math.Clamp(a, 0, 1));
-            float rd = MathF.Abs(r * 50 - 42);
+            float rd = MathF.Abs(r * R - 38);
             float ra = Math.Clamp((2f - rd) / 2f, 0, 1) * 0.55f;
             return ra > 0 ? Over(o, ring.WithA(ra)) : o;
         }));

@@ -20,23 +20,30 @@ public static class IngotPainter
                 break;
             case 4: Pyramid(c, 2, 1.4f, m, 68); break;
             case 5:
-                Pyramid(c, 2, 1.4f, m, 66);
-                Nugget(c, 80, 74, 0.5f, m);
-                Nugget(c, 20, 76, 0.45f, m);
+                Pyramid(c, 2, 1.25f, m, 58);
+                Nugget(c, 34, 76, 0.62f, m);
+                Nugget(c, 66, 77, 0.62f, m);
+                Nugget(c, 50, 80, 0.7f, m);
                 break;
             case 6: Pyramid(c, 3, 0.98f, m, 74); break;
             case 7:
-                Pyramid(c, 3, 0.98f, m, 72);
-                Decor.Bow(c, 50, 78, 1.2f);
+                Pyramid(c, 3, 0.9f, m, 66);
+                Nugget(c, 18, 78, 0.5f, m);
+                Nugget(c, 82, 78, 0.5f, m);
+                c.Body(c.Rect(50, 76, 86, 4, 1.5f).And(c.Rect(50, 76, 72, 6, 0)), Palette.Ribbon, 0.6f, 0.3f);
+                Decor.Bow(c, 50, 76, 1.4f);
                 break;
             case 8:
                 Pallet(c, 82);
-                Pyramid(c, 4, 0.76f, m, 74);
+                Pyramid(c, 4, 0.72f, m, 74);
                 break;
             default:
                 Pallet(c, 82);
-                Pyramid(c, 4, 0.76f, m, 74);
-                Decor.Crown(c, 50, 22, 1.1f);
+                Pyramid(c, 4, 0.72f, m, 74);
+                Nugget(c, 16, 74, 0.42f, m);
+                Nugget(c, 84, 74, 0.42f, m);
+                Decor.Bow(c, 50, 76, 1.3f);
+                Decor.Crown(c, 50, 24, 1.1f);
                 break;
         }
     }
@@ -54,8 +61,8 @@ public static class IngotPainter
 
     private static void Pallet(Canvas c, float y)
     {
-        c.Body(c.Rect(50, y, 86, 7, 2), Palette.Wood, 0.8f, 0.5f);
-        foreach (float x in new[] { 14f, 50f, 86f })
+        c.Body(c.Rect(50, y, 80, 7, 2), Palette.Wood, 0.8f, 0.5f);
+        foreach (float x in new[] { 16f, 50f, 84f })
             c.Body(c.Rect(x, y + 5, 8, 5, 1), Palette.Wood.Darker(0.2f), 0.7f, 0.3f);
     }
 

@@ -6,21 +6,69 @@ namespace Seedling.Desktop.Art;
 /// </summary>
 public static class PotPlantPainter
 {
-    private const float Ground = 70;
+    private const float Ground = 64;
 
-    public static void Paint(Canvas c, string family, int tier)
+    // Single pots by look: width, height and the plant's scale; looks 6 and 7 are a planter of three.
+    private static readonly float[] PotWs = { 0, 0, 30, 40, 44, 42, 0, 0, 48, 50 };
+    private static readonly float[] PotHs = { 0, 0, 15, 18, 20, 19, 0, 0, 21, 21 };
+    private static readonly float[] Grows = { 1.3f, 1.4f, 0.75f, 0.98f, 1.05f, 1.0f, 0.7f, 0.72f, 0.95f, 0.98f };
+
+    public static void Paint(Canvas c, string family, int look)
     {
-        tier = Math.Clamp(tier, 0, 9);
-        float g = tier <= 1 ? 1.05f + tier * 0.15f : 0.72f + tier * 0.05f;
-        if (tier <= 1)
-            Mound(c, tier);
-        else
-            PotBack(c, tier);
-        c.At(50, Ground, g);
-        Plant(c, family, tier);
+        look = Math.Clamp(look, 0, 9);
+        switch (look)
+        {
+            case 0:
+            case 1:
+                Mound(c, look);
+                Grow(c, family, look, 50, Ground + 4, Grows[look]);
+                break;
+            case 6:
+            case 7:
+            {
+                // A wooden planter of three, the middle one the tallest.
+                c.Draw(c.Rect(50, Ground + 1, 72, 7, 2), Palette.Coconut.Darker(0.3f), Palette.Wood.Darker(0.5f));
+                int[] looks = look == 6 ? [2, 4, 3] : [4, 6, 5];
+                float[] xs = { 28, 50, 72 };
+                for (int i = 0; i < 3; i++)
+                    Grow(c, family, looks[i], xs[i], Ground + 2, Grows[look] * (i == 1 ? 1.1f : 0.95f));
+                // The planter of the later look is painted, with a ribbon bow.
+                var wood = look == 6 ? Palette.WoodLight : Palette.Cream;
+                var box = c.Rect(50, Ground + 12, 76, 20, 2);
+                c.Body(box, wood);
+                if (look == 7)
+                    c.Fill(c.Rect(50, Ground + 12, 76, 6, 0).And(box), Palette.Ribbon, 0.85f);
+                else
+                    c.Fill(c.Line(10, Ground + 12, 90, Ground + 12, 1).And(box), Palette.Wood.Darker(0.3f), 0.55f);
+                foreach (float x in new[] { 15f, 85f })
+                    c.Body(c.Rect(x, Ground + 12, 5, 22, 1.5f), look == 6 ? Palette.Wood : Palette.Sky, 0.7f, 0.5f);
+                if (look == 7)
+                    Decor.Bow(c, 50, Ground + 12, 1.2f);
+                break;
+            }
+            default:
+            {
+                float x = look == 5 ? 42 : 50;
+                PotBack(c, x, Ground, PotWs[look], look);
+                Grow(c, family, look, x, Ground, Grows[look]);
+                PotFront(c, x, Ground, PotWs[look], PotHs[look], look);
+                if (look == 5)
+                {
+                    // A cutting in a little pot of its own at its foot.
+                    PotBack(c, 76, Ground + 10, 20, 2);
+                    Grow(c, family, 0, 76, Ground + 10, 0.6f);
+                    PotFront(c, 76, Ground + 10, 20, 11, 2);
+                }
+                break;
+            }
+        }
+    }
+
+    private static void Grow(Canvas c, string family, int look, float x, float ground, float k)
+    {
+        c.At(x, ground, k);
+        Plant(c, family, look);
         c.Pop();
-        if (tier > 1)
-            PotFront(c, tier);
     }
 
     /// <summary>The plant alone, its soil line at the origin, growing upward.</summary>
@@ -37,44 +85,44 @@ public static class PotPlantPainter
 
     private static void Mound(Canvas c, int tier)
     {
-        float w = 30 + tier * 6;
-        c.Body(c.Ellipse(50, Ground + 3, w, 9).And(c.Rect(50, Ground - 2, w * 2 + 4, 20, 0)), Palette.Sand, 0.9f, 0.6f);
-        c.Fill(c.Circle(50 - w * 0.5f, Ground + 4, 1.3f), Palette.Sand.Darker(0.3f), 0.6f);
-        c.Fill(c.Circle(50 + w * 0.4f, Ground + 6, 1.1f), Palette.Sand.Darker(0.3f), 0.6f);
+        float w = 30 + tier * 4, g = Ground + 4;
+        c.Body(c.Ellipse(50, g + 3, w, 9).And(c.Rect(50, g - 2, w * 2 + 4, 20, 0)), Palette.Sand, 0.9f, 0.6f);
+        c.Fill(c.Circle(50 - w * 0.5f, g + 4, 1.3f), Palette.Sand.Darker(0.3f), 0.6f);
+        c.Fill(c.Circle(50 + w * 0.4f, g + 6, 1.1f), Palette.Sand.Darker(0.3f), 0.6f);
     }
 
-    private static Rgba PotColour(int tier) => tier switch
+    private static Rgba PotColour(int look) => look switch
     {
         9 => Palette.Gold,
         8 => Rgba.Hex(0x3fb7b0),
+        4 or 5 => Palette.Cream,
         _ => Palette.Clay,
     };
 
-    private static float PotW(int tier) => 36 + tier * 2.2f;
-
-    private static void PotBack(Canvas c, int tier)
+    private static void PotBack(Canvas c, float x, float ground, float w, int look)
     {
-        float w = PotW(tier);
-        c.Draw(c.Ellipse(50, Ground, w * 0.5f, 4.5f), Palette.Coconut.Darker(0.3f), PotColour(tier).Darker(0.5f));
+        c.Draw(c.Ellipse(x, ground, w * 0.5f, 4.5f), Palette.Coconut.Darker(0.3f), PotColour(look).Darker(0.5f));
     }
 
-    private static void PotFront(Canvas c, int tier)
+    private static void PotFront(Canvas c, float x, float ground, float w, float h, int look)
     {
-        float w = PotW(tier), hw = w * 0.5f, h = 22 + tier * 0.6f;
-        var col = PotColour(tier);
-        var body = c.Poly(50 - hw * 0.9f, Ground + 3, 50 + hw * 0.9f, Ground + 3, 50 + hw * 0.68f, Ground + h, 50 - hw * 0.68f, Ground + h).Grow(c.Scale1 * 1.2f);
+        float hw = w * 0.5f;
+        var col = PotColour(look);
+        // From the fourth look a pot stands on a saucer.
+        if (look >= 3)
+            c.Body(c.Ellipse(x, ground + h + 1, hw * 0.85f, 3), col.Darker(0.12f), 0.8f, 0.4f);
+        var body = c.Poly(x - hw * 0.9f, ground + 3, x + hw * 0.9f, ground + 3, x + hw * 0.68f, ground + h, x - hw * 0.68f, ground + h).Grow(c.Scale1 * 1.2f);
         c.Body(body, col);
-        if (tier >= 5 && tier <= 7)
+        if (look is 4 or 5)
         {
-            var band = tier == 7 ? Palette.Sky : Palette.Cream;
-            c.Fill(c.Rect(50, Ground + h * 0.55f, w, 4.5f, 0).And(body), band, 0.9f);
+            c.Fill(c.Rect(x, ground + h * 0.55f, w, 4.5f, 0).And(body), Palette.Ribbon, 0.9f);
             for (int i = -2; i <= 2; i++)
-                c.Fill(c.Circle(50 + i * hw * 0.28f, Ground + h * 0.55f, 1.3f), col.Darker(0.2f), 0.9f);
+                c.Fill(c.Circle(x + i * hw * 0.28f, ground + h * 0.55f, 1.3f), col.Darker(0.2f), 0.9f);
         }
-        if (tier == 8)
-            c.Fill(c.Arc(50, Ground + h * 0.2f, hw * 0.55f, 1.8f, 20, 140).And(body), Rgba.White, 0.5f);
-        c.Body(c.Rect(50, Ground + 2.5f, w + 4, 7.5f, 2.5f), col.Lighter(0.1f), 0.9f, 0.5f);
-        c.Shine(50 - hw * 0.55f, Ground + h * 0.6f, 1.6f, 5, 10, 0.45f);
+        if (look >= 8)
+            c.Fill(c.Arc(x, ground + h * 0.2f, hw * 0.55f, 1.8f, 20, 140).And(body), Rgba.White, 0.5f);
+        c.Body(c.Rect(x, ground + 2.5f, w + 4, 7.5f, 2.5f), col.Lighter(0.1f), 0.9f, 0.5f);
+        c.Shine(x - hw * 0.55f, ground + h * 0.6f, 1.6f, 5, 10, 0.45f);
     }
 
     private static void Flower(Canvas c, float x, float y, float r, Rgba petal)
@@ -193,7 +241,7 @@ public static class PotPlantPainter
             c.Body(leaf, i % 2 == 0 ? Palette.LeafDeep : Palette.LeafDeep.Mix(Palette.Leaf, 0.5f), 0.7f, 0.4f);
         }
         if (tier == 0) return;
-        float k = 0.3f + tier * 0.075f;
+        float k = 0.3f + Math.Min(tier, 6) * 0.075f;
         c.Body(c.Line(0, -2, 0, -10 - 8 * k, 3), Palette.LeafDeep, 0.6f, 0);
         c.At(0, -14 - 18 * k, k * 1.1f);
         PineapplePainter.Unit(c);

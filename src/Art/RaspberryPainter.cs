@@ -5,7 +5,7 @@ public static class RaspberryPainter
 {
     private static readonly int[] RowCounts = { 4, 5, 4, 3, 2 };
 
-    public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit, ContainerStyle.Punnet);
+    public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit, ContainerStyle.Punnet, 1.15f);
 
     private static void Unit(Canvas c)
     {

@@ -3,7 +3,7 @@ namespace Seedling.Desktop.Art;
 /// <summary>Soy: a fuzzy green pod with three plump beans, served up in blue bowls.</summary>
 public static class SoyPainter
 {
-    public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit, ContainerStyle.Bowl, 1.05f);
+    public static void Paint(Canvas c, int tier) => ProduceShowcase.Paint(c, tier, Unit, ContainerStyle.Bowl, 1.2f);
 
     public static void Unit(Canvas c)
     {

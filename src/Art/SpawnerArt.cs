@@ -53,7 +53,7 @@ public static class SpawnerArt
             case "cactus" or "cactus1" or "cactus2" or "pineapple1":
                 Dune(c);
                 c.Inset(50, 48, 0.95f);
-                PotPlantPainter.Paint(c, name, 4);
+                PotPlantPainter.Paint(c, name, 3);
                 c.Pop();
                 break;
             case "pineapple": PineappleField(c); break;

@@ -16,20 +16,20 @@ public static class TreasurePainter
         int emblem = family == "bronze" ? 0 : family == "silver" ? 1 : 2;
         switch (Math.Clamp(tier, 0, 9))
         {
-            case 0: Coin(c, 50, 52, 1.05f, m, emblem); break;
+            case 0: Coin(c, 50, 52, 1.5f, m, emblem); break;
             case 1: Coin(c, 50, 50, 1.45f, m, emblem); break;
             case 2:
                 Coin(c, 36, 58, 1.15f, m, emblem);
                 Coin(c, 62, 46, 1.2f, m, emblem);
                 break;
             case 3:
-                Stack(c, 38, 78, 5, 1.35f, m);
-                Coin(c, 68, 60, 1.1f, m, emblem);
+                Stack(c, 38, 74, 5, 1.35f, m);
+                Coin(c, 66, 60, 1.0f, m, emblem);
                 break;
             case 4:
-                Stack(c, 30, 74, 5, 1.15f, m);
-                Stack(c, 60, 82, 7, 1.2f, m);
-                Coin(c, 80, 72, 0.8f, m, emblem);
+                Stack(c, 30, 70, 5, 1.15f, m);
+                Stack(c, 56, 78, 7, 1.2f, m);
+                Coin(c, 75, 70, 0.8f, m, emblem);
                 break;
             case 5:
                 Decor.Sack(c, 50, 54, 54, 56, Palette.Sack);
@@ -46,11 +46,11 @@ public static class TreasurePainter
                 Chest(c, 50, tier == 7 ? 56 : 55, tier == 7 ? 0.95f : 1.05f, m, true, tier - 6);
                 if (tier >= 8)
                 {
-                    Coin(c, 18, 78, 0.55f, m, emblem);
-                    Coin(c, 83, 80, 0.5f, m, emblem);
+                    Coin(c, 21, 78, 0.55f, m, emblem);
+                    Coin(c, 80, 80, 0.5f, m, emblem);
                 }
                 if (tier == 9)
-                    Decor.Crown(c, 50, 12, 1.2f);
+                    Decor.Crown(c, 50, 20, 1.2f);
                 break;
         }
     }

@@ -23,12 +23,13 @@ public sealed class LaunchOptions
           --balancing FILE        balancing values (default: data/balancing.json)
           --config-url URL        fetch the balancing values over HTTPS
           --dev                   development mode
+          --recording             video recording mode: a cursor picture drawn at the pointer, so captures show it
           --system-language CODE  scripted play: the system language the game sees ("fr", "en-GB", ...)
           --screenshot FILE       save a PNG of the window after --frames frames
           --frames N              frames to run, then exit (with --screenshot, default 60)
           --window WIDTHxHEIGHT   open the window at that size (not remembered)
           --bench-frames N        time N frames of an empty window and of the game, print the ratio
-          --bench-state STATE     board state of --bench-frames: fresh (default), full, tokens or garden
+          --bench-state STATE     board state of --bench-frames: fresh (default), full, tokens, garden or language
           --time-start            open the window, stop at the first drawn frame of "main", print the time since launch
           --help                  show this text
         """;
@@ -44,6 +45,8 @@ public sealed class LaunchOptions
     public string? BalancingFile { get; private set; }
     public Uri? ConfigUrl { get; private set; }
     public bool Dev { get; private set; }
+    /// <summary>Turns the game's recording cursor on.</summary>
+    public bool Recording { get; private set; }
     /// <summary>Scripted play: the device's system language, as a first start reads it.</summary>
     public string? SystemLanguage { get; private set; }
     public string? ScreenshotFile { get; private set; }
@@ -104,6 +107,7 @@ public sealed class LaunchOptions
                             ? u : throw new OptionException($"--config-url wants an https address (http only to this machine), not '{url}'");
                         break;
                     case "--dev": o.Dev = true; break;
+                    case "--recording": o.Recording = true; break;
                     case "--system-language":
                         var language = Value();
                         o.SystemLanguage = IsLanguageCode(language)
@@ -132,7 +136,7 @@ public sealed class LaunchOptions
                     case "--bench-state":
                         var state = Value();
                         o.BenchState = Enum.TryParse<BenchState>(state, ignoreCase: true, out var bs) && Enum.IsDefined(bs) && !char.IsDigit(state[0])
-                            ? bs : throw new OptionException($"--bench-state wants fresh, full, tokens or garden, not '{state}'");
+                            ? bs : throw new OptionException($"--bench-state wants fresh, full, tokens, garden or language, not '{state}'");
                         break;
                     case "--time-start": o.TimeStart = true; break;
                     case "--help" or "-h": o.Help = true; break;

@@ -86,7 +86,7 @@ public static class Program
         try
         {
             var driver = new HeadlessDriver(services, log, options.Step);
-            Start(driver.World, services, options.SeedStoreFile);
+            Start(driver.World, services, options.SeedStoreFile, options.Recording);
             var code = Play(driver, script, options.Frames);
             Finish(options, driver.World);
             return code;
@@ -107,7 +107,7 @@ public static class Program
         try
         {
             host.Open(options.WindowSize?.Width, options.WindowSize?.Height);
-            Start(host.World, services, options.SeedStoreFile);
+            Start(host.World, services, options.SeedStoreFile, options.Recording);
             int code;
             if (scripted || timed)
             {
@@ -163,12 +163,13 @@ public static class Program
     }
 
     /// <summary>Connects the balancing source, registers the game and loads its first scene.</summary>
-    public static void Start(World world, DesktopServices services, string? seedStore = null)
+    public static void Start(World world, DesktopServices services, string? seedStore = null, bool recording = false)
     {
         if (seedStore is not null) StoreDump.Seed(world.Services.Store, File.ReadAllText(seedStore));
         services.AttachConfig(world.MainThread);
         var first = Game.GameSetup.Register(world);
         world.LoadSceneNow(first);
+        if (recording && Game.presentation.videoRecordingMode.Of(world) is { } mode) mode.recordingOn = true;
     }
 
     /// <summary>Plays the script (if any), then any further frames asked for; the script's code is the exit code.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Seedling.Engine;
 using RColor = Raylib_cs.Color;
@@ -18,17 +19,26 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldPainter worldPainter;
     private readonly UiPainter uiPainter;
     private readonly VideoOverlay video = new();
+    private readonly TextShader? shader;
 
     /// <summary>Needs an open window (it loads fonts and textures).</summary>
     public SceneRenderer(ILog log)
     {
+        // The batch takes its vertex layout from the shader current when it is made: the text shader's has normals.
+        shader = TextShader.Load(log);
+        shader?.Use();
         DrawCalls.Install();
+        TextShader.UseDefault();
         fonts = FontSet.Load(log);
         log.Info("Font: " + fonts.Description);
         atlas = ArtAtlas.Take(log);
-        atlas.AttachFonts(fonts);
+        if (shader is not null)
+        {
+            atlas.AttachFonts(fonts);
+            atlas.GreyByShader = true;
+        }
         Paint.Atlas = atlas;
-        text = new TextPainter(fonts, atlas);
+        text = new TextPainter(fonts, atlas, shader is not null);
         textures = new TextureCache(log, atlas);
         worldPainter = new WorldPainter(textures, text);
         uiPainter = new UiPainter(textures, text);
@@ -50,6 +60,8 @@ public sealed class SceneRenderer : IDisposable
         if (world.CurrentScene != firstScene) atlas.WaitUntilReady();
         else atlas.UploadIfDone();
         Paint.LastTexture = 0;
+        DrawCalls.Flush();
+        shader?.Use();
         // Polygons come in either winding; none of them is ever seen from behind.
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(Backdrop);
@@ -64,9 +76,21 @@ public sealed class SceneRenderer : IDisposable
         uiPainter.Draw();
         Toasts.Draw(text, vp, time);
         if (videoState is { } v) video.Draw(text, vp, v.SecondsLeft, v.TotalSeconds, v.French);
+        DrawCursor(world, vp);
         DrawCalls.Flush();
         Raylib.EndScissorMode();
+        TextShader.UseDefault();
         LastDrawCalls = DrawCalls.TakeCount();
+    }
+
+    /// <summary>The game's own cursor picture over everything, its hot spot on the pointer.</summary>
+    private void DrawCursor(World world, Viewport vp)
+    {
+        var cursor = world.Cursor;
+        if (!cursor.Drawn || textures.Get(cursor.Sprite!) is not { } sprite) return;
+        var at = vp.ToWindow(world.Input.PointerPosition) - cursor.HotSpot;
+        var s = cursor.Size;
+        Paint.TexturedQuad(sprite, at, at + new Vector2(0, s), at + new Vector2(s, s), at + new Vector2(s, 0), RColor.White);
     }
 
     public void Dispose()
@@ -78,5 +102,6 @@ public sealed class SceneRenderer : IDisposable
         atlas.Dispose();
         fonts.Dispose();
         DrawCalls.Uninstall();
+        shader?.Dispose();
     }
 }

@@ -12,6 +12,8 @@ public sealed class UiPainter : IDisposable
     private const int StillFrames = 20;
 
     private const float PressedShade = 0.85f;
+    /// <summary>A hovered button: a touch lighter and a little larger.</summary>
+    private const float HoverShade = 1.12f, HoverGrow = 0.04f;
     private const int MaxPoints = 64;
 
     private readonly TextureCache textures;
@@ -157,9 +159,13 @@ public sealed class UiPainter : IDisposable
     private void DrawImage(GameObject go, UIRect rect, UIImage image, Canvas canvas)
     {
         var color = image.Color;
-        if (go.GetComponent<UIButton>() is { IsPressed: true }) color = color.Scaled(PressedShade);
+        var button = go.GetComponent<UIButton>();
+        if (button is { IsPressed: true }) color = color.Scaled(PressedShade);
+        var hovered = button is { IsHovered: true, Interactable: true, IsPressed: false, HasClicks: true };
+        if (hovered) color = color.Scaled(HoverShade);
         if (color.A <= 0.002f || image.FillAmount <= 0) return;
         var r = rect.ScreenRect;
+        if (hovered) r = new RectF(r.X - r.Width * HoverGrow / 2, r.Y - r.Height * HoverGrow / 2, r.Width * (1 + HoverGrow), r.Height * (1 + HoverGrow));
         if (r.Width <= 0 || r.Height <= 0) return;
         var k = UnitScale(rect, canvas, r);
         var tex = textures.Get(image.Sprite);
@@ -266,6 +272,13 @@ public sealed class UiPainter : IDisposable
         if (r.Width <= 0 || r.Height <= 0) return;
         var k = UnitScale(rect, canvas, r);
         var topLeft = vp.ToWindow(new Vector2(r.X, r.YMax));
+        if (label.GameObject.GetComponent<UIShadow>() is { Enabled: true } shadow && shadow.Color.A > 0.002f)
+        {
+            // Screen y points up, window y down.
+            var shadowColor = shadow.Color.WithAlpha(shadow.Color.A * label.Color.A);
+            text.DrawInBox(label.Text, topLeft.X + shadow.EffectDistance.X, topLeft.Y - shadow.EffectDistance.Y, r.Width, r.Height, label.FontSize * k,
+                label.MinSize * k, label.FitToBox, label.Wrap, label.Align, label.Bold, Paint.ToRaylib(shadowColor), Raylib_cs.Color.Blank, 0);
+        }
         text.DrawInBox(label.Text, topLeft.X, topLeft.Y, r.Width, r.Height, label.FontSize * k, label.MinSize * k, label.FitToBox, label.Wrap,
             label.Align, label.Bold, Paint.ToRaylib(label.Color), Paint.ToRaylib(label.Outline), label.OutlineWidth * k);
     }

@@ -132,8 +132,10 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         UpdateViewport();
         HandleKeys();
         // Scripted play sets focus with its own steps; a minimised window has lost it too.
-        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        var minimised = Raylib.IsWindowMinimized();
+        var focused = Raylib.IsWindowFocused() && !minimised;
         if (!scripted && focused != World.HasFocus) World.SetFocus(focused);
+        if (!scripted) World.Minimised = minimised;
         services.Sound.SetPaused(!scripted && !focused);
         services.Sound.Update();
 
@@ -144,7 +146,8 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         FeedPointer(video is not null);
 
         World.Step(dt);
-        if (!scripted) PointAtButtons();
+        ShowSystemCursor(!World.Cursor.Drawn);
+        if (!scripted && !World.Cursor.Drawn) PointAtButtons();
         services.Tick(dt);
         if (scripted) services.ScriptDevice?.Advance(dt);
         foreach (var (title, text) in services.DueCards(World.HasFocus)) renderer!.Toasts.Show(title, text);
@@ -153,6 +156,13 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         pendingShot = null;
         try
         {
+            // Nothing shows while minimised: the frame is only presented, so the window's events keep coming.
+            if (World.Minimised && shot is null)
+            {
+                Raylib.BeginDrawing();
+                Raylib.EndDrawing();
+                return;
+            }
             Draw(shot);
             if (shot is not null) log.Info("Screenshot saved: " + shot);
         }
@@ -165,13 +175,25 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     /// <summary>The pointer turns to a hand over anything pressable, as on any desktop.</summary>
     private void PointAtButtons()
     {
-        var hand = World.Ui.HitTest(World.Input.PointerPosition)?.GetComponent<UIButton>() is { Interactable: true, Enabled: true };
+        // Hover ends while a button is held; the hand stays on the button being pressed.
+        var over = World.Input.PointerHeld ? World.Ui.HitTest(World.Input.PointerPosition) : World.Hovered;
+        var hand = over?.GetComponent<UIButton>() is { Interactable: true, Enabled: true, HasClicks: true }
+            || over?.GetComponent<Game.presentation.hoverHighlight>() is { Lifting: true };
         if (hand == handCursor) return;
         handCursor = hand;
         Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private bool handCursor;
+    private bool systemCursorHidden;
+
+    /// <summary>The system's cursor steps aside while the game draws its own.</summary>
+    private void ShowSystemCursor(bool show)
+    {
+        if (show != systemCursorHidden) return;
+        systemCursorHidden = !show;
+        if (show) Raylib.ShowCursor(); else Raylib.HideCursor();
+    }
 
     private void HandleKeys()
     {
@@ -180,13 +202,20 @@ public sealed class WindowHost : IFrameDriver, IDisposable
             ToggleFullscreen();
             SavePlacement();
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) World.SendAction("back");
-        // The bottom panel's shortcuts.
-        if (Raylib.IsKeyPressed(KeyboardKey.G)) World.SendAction(Game.presentation.shortcutKeys.GardenAction);
-        if (Raylib.IsKeyPressed(KeyboardKey.A)) World.SendAction(Game.presentation.shortcutKeys.AlbumAction);
-        if (Raylib.IsKeyPressed(KeyboardKey.S)) World.SendAction(Game.presentation.shortcutKeys.StoreAction);
+        // The game's keys go to its input by name; the arrows repeat while held.
+        foreach (var (key, name) in GameKeys)
+            if (Raylib.IsKeyPressed(key) || (Repeats(key) && Raylib.IsKeyPressedRepeat(key))) World.Input.PressKey(name);
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingShot = ScreenshotPath();
     }
+
+    private static readonly (KeyboardKey key, string name)[] GameKeys =
+    [
+        (KeyboardKey.Escape, "Escape"), (KeyboardKey.G, "G"), (KeyboardKey.A, "A"), (KeyboardKey.S, "S"),
+        (KeyboardKey.Left, "Left"), (KeyboardKey.Right, "Right"), (KeyboardKey.Up, "Up"), (KeyboardKey.Down, "Down"),
+        (KeyboardKey.Enter, "Enter"), (KeyboardKey.KpEnter, "Enter"), (KeyboardKey.Space, "Enter"),
+    ];
+
+    private static bool Repeats(KeyboardKey key) => key is KeyboardKey.Left or KeyboardKey.Right or KeyboardKey.Up or KeyboardKey.Down;
 
     private string ScreenshotPath()
     {
@@ -203,6 +232,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
             if (renderer!.Video.SkipClicked(viewport, mouse, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left)))
                 services.SkipVideo();
             World.Input.SetMouse(World.Input.MousePosition, false);
+            World.Input.PointerPresent = false;
             return;
         }
         if (scripted)
@@ -216,6 +246,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         var screen = viewport.ToScreen(mouse);
         screen = Vector2.Clamp(screen, Vector2.Zero, new Vector2(viewport.Width - 1, viewport.Height - 1));
         World.Input.SetMouse(screen, down);
+        World.Input.PointerPresent = Raylib.IsCursorOnScreen() && viewport.Contains(mouse) && Raylib.IsWindowFocused();
         // The wheel stands in for a pinch: one notch away from the player spreads two fingers this far.
         World.Input.AddWheelNotches(Raylib.GetMouseWheelMove());
     }

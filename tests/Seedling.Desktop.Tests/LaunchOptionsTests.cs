@@ -7,7 +7,7 @@ public class LaunchOptionsTests
     {
         var o = LaunchOptions.Parse(
             ["--headless", "--play", "run.txt", "--data-dir", "saves", "--seed", "42", "--clock", "1767225600",
-             "--step", "0.05", "--dump-store", "out.json", "--balancing", "b.json", "--dev"], out var error);
+             "--step", "0.05", "--dump-store", "out.json", "--balancing", "b.json", "--dev", "--recording"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.True(o.Headless);
@@ -19,6 +19,7 @@ public class LaunchOptionsTests
         Assert.Equal("out.json", o.DumpStoreFile);
         Assert.Equal("b.json", o.BalancingFile);
         Assert.True(o.Dev);
+        Assert.True(o.Recording);
     }
 
     [Fact]
@@ -87,8 +88,8 @@ public class LaunchOptionsTests
     [InlineData("--headless --frames 3 --bench-frames 10", "--bench-frames needs a window")]
     [InlineData("--bench-frames 10 --play a.txt", "--bench-frames runs alone")]
     [InlineData("--balancing a.json --config-url https://example.org/b.json", "exclude each other")]
-    [InlineData("--bench-frames 10 --bench-state crowded", "--bench-state wants fresh, full, tokens or garden")]
-    [InlineData("--bench-frames 10 --bench-state 2", "--bench-state wants fresh, full, tokens or garden")]
+    [InlineData("--bench-frames 10 --bench-state crowded", "--bench-state wants fresh, full, tokens, garden or language")]
+    [InlineData("--bench-frames 10 --bench-state 2", "--bench-state wants fresh, full, tokens, garden or language")]
     [InlineData("--bench-state full", "--bench-state goes with --bench-frames")]
     [InlineData("--time-start --bench-frames 10", "--time-start runs alone")]
     [InlineData("--time-start --headless --frames 3", "--time-start runs alone")]

@@ -3,8 +3,10 @@ using Raylib_cs;
 using Seedling.Desktop.Art;
 
 // Paints contact sheets of the procedural art so it can be looked at, and times each picture.
-// Usage: ArtPreview <out.png> [items|items:fam1,fam2|scene|all|time|time:prefix|check|paths|path-prefix] [cell px]
+// Usage: ArtPreview <out.png> [items|items:fam1,fam2|families|ladder|scene|all|time|time:prefix|check|paths|path-prefix] [cell px]
 // "check" paints every path at two sizes and reports failures, blank pictures and aliases that fall back.
+// "families" paints one row per family: its spawner, then every tier up to the family's top.
+// "ladder" prints, per family, how unlike each tier is from the one below and how much spills past the tile's margin.
 string output = args.Length > 0 ? args[0] : "art-sheet.png";
 string which = args.Length > 1 ? args[1] : "items";
 int cell = args.Length > 2 && int.TryParse(args[2], out var cellArg) ? cellArg : 96;
@@ -27,6 +29,18 @@ if (which == "crop")
 if (which == "check")
 {
     Environment.ExitCode = Check();
+    return;
+}
+
+if (which == "ladder")
+{
+    Ladder(cell);
+    return;
+}
+
+if (which == "families")
+{
+    Families(output, cell);
     return;
 }
 
@@ -80,6 +94,69 @@ for (int i = 0; i < paths.Count; i++)
 Raylib.ExportImage(sheet, output);
 Raylib.UnloadImage(sheet);
 Console.WriteLine($"{paths.Count} pictures, {cols}x{rows} cells of {cell}px -> {output}");
+
+static void Families(string output, int cell)
+{
+    const int cols = ItemArt.TopLook + 2;
+    var fams = ItemArt.Families;
+    var sheet = Raylib.GenImageColor(cols * cell, fams.Length * cell, new Color(120, 190, 80, 255));
+    for (int r = 0; r < fams.Length; r++)
+    {
+        // The spawner leads its row on a darker ground, so the row reads as its family.
+        Raylib.ImageDrawRectangle(ref sheet, 0, r * cell, cell, cell, new Color(92, 150, 60, 255));
+        Place(ref sheet, "spawners/" + fams[r], 0, r * cell, cell);
+        for (int t = 0; t <= ItemArt.TopTier(fams[r]); t++)
+        {
+            int x = (t + 1) * cell, y = r * cell;
+            Raylib.ImageDrawRectangle(ref sheet, x, y, cell, cell, (t + r) % 2 == 1 ? new Color(116, 189, 73, 255) : new Color(139, 208, 90, 255));
+            Place(ref sheet, $"items/{fams[r]}_{t}", x, y, cell);
+        }
+    }
+    Raylib.ExportImage(sheet, output);
+    Raylib.UnloadImage(sheet);
+    Console.WriteLine($"{fams.Length} families, {cols}x{fams.Length} cells of {cell}px -> {output}");
+}
+
+static void Place(ref Image sheet, string path, int x, int y, int cell)
+{
+    if (ArtLibrary.Paint(path, cell) is not Image im) return;
+    Raylib.ImageDraw(ref sheet, im, new Rectangle(0, 0, cell, cell), new Rectangle(x, y, cell, cell), Color.White);
+    Raylib.UnloadImage(im);
+}
+
+static void Ladder(int size)
+{
+    foreach (var f in ItemArt.Families)
+    {
+        var line = new System.Text.StringBuilder($"{f,-11}");
+        Image? below = null;
+        for (int t = 0; t <= ItemArt.TopTier(f); t++)
+        {
+            var img = ArtLibrary.Paint($"items/{f}_{t}", size)!.Value;
+            float spill = PictureMeasure.OpaqueOutside(img, 0.08f);
+            line.Append(below is Image b ? $" {PictureMeasure.Difference(b, img):F3}" : "      ");
+            if (spill > 0) line.Append($"!{spill * 100:F1}%{Bounds(img)}");
+            Free(below);
+            below = img;
+        }
+        Free(below);
+        Console.WriteLine(line);
+    }
+}
+
+// The box of the opaque pixels, in the picture's 0..100 units.
+static unsafe string Bounds(Image img)
+{
+    byte* px = (byte*)img.Data;
+    int w = img.Width, x0 = w, y0 = w, x1 = -1, y1 = -1;
+    for (int y = 0; y < w; y++)
+        for (int x = 0; x < w; x++)
+            if (px[(y * w + x) * 4 + 3] >= 128)
+            {
+                x0 = Math.Min(x0, x); x1 = Math.Max(x1, x); y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
+            }
+    return $"[{x0 * 100 / w},{y0 * 100 / w}-{(x1 + 1) * 100 / w},{(y1 + 1) * 100 / w}]";
+}
 
 static void Time(IReadOnlyList<string> paths, int size)
 {

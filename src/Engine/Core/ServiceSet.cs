@@ -3,6 +3,8 @@ namespace Seedling.Engine;
 /// <summary>The device services a world runs with.</summary>
 public sealed class ServiceSet
 {
+    public const ulong DecorSeed = 0x5EED1E5;
+
     public required IKeyValueStore Store { get; init; }
     public required IRemoteConfig RemoteConfig { get; init; }
     public required IAnalytics Analytics { get; init; }
@@ -10,6 +12,11 @@ public sealed class ServiceSet
     public required INotifications Notifications { get; init; }
     public required IDevice Device { get; init; }
     public required IRandomSource Random { get; init; }
+    /// <summary>
+    /// Draws of pure decoration (a ray's speed, a bob's height): a stream of its own, so dressing the scene never
+    /// shifts the draws that decide play. Its seed is fixed, so every run replays it the same.
+    /// </summary>
+    public IRandomSource DecorRandom { get; init; } = new SeededRandom(DecorSeed);
     public required ILog Log { get; init; }
     public ISoundOutput Sound { get; init; } = new RecordingSound();
     public ISettings Settings { get; init; } = new MemorySettings();

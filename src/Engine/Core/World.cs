@@ -29,6 +29,8 @@ public sealed class World
     public ServiceSet Services { get; }
     public FrameTime Time { get; } = new();
     public InputState Input { get; } = new();
+    /// <summary>A cursor picture the host draws at the pointer instead of the system's, when the game asks for one.</summary>
+    public SoftwareCursor Cursor { get; } = new();
     public ScreenInfo Screen { get; }
     public TemplateRegistry Templates { get; } = new();
     public RoutineScheduler Routines { get; }
@@ -36,6 +38,19 @@ public sealed class World
     public MainThreadQueue MainThread { get; } = new();
     public string? CurrentScene { get; private set; }
     public bool HasFocus { get; private set; } = true;
+
+    /// <summary>
+    /// The window is minimised: the frame clock stands still, so animations, flights and other effects wait, while
+    /// every frame step still runs and clocks read from the device (energy, seeds) keep counting.
+    /// </summary>
+    public bool Minimised { get; set; }
+
+    /// <summary>What the pointer rests over: the topmost interactive UI element, else the nearest collider; null
+    /// while no mouse is over the view, while a button is held, or over nothing.</summary>
+    public GameObject? Hovered { get; private set; }
+
+    /// <summary>The frame clock when <see cref="Hovered"/> last changed, for tooltips that wait a moment.</summary>
+    public float HoveredSince { get; private set; }
     public ILog Log => Services.Log;
 
     public IReadOnlyList<GameObject> Roots => roots;
@@ -60,7 +75,7 @@ public sealed class World
         foreach (var r in roots.ToArray())
             if (!r.Persistent) DestroyNow(r);
         roots.RemoveAll(r => r.IsDestroyed);
-        components.RemoveAll(c => c.IsDestroyed);
+        PruneDestroyed();
         CurrentScene = name;
         build(this);
     }
@@ -301,7 +316,7 @@ public sealed class World
     /// <summary>One frame: input, start, update, routines, late update, destruction, scene change.</summary>
     public void Step(float dt)
     {
-        Time.Advance(dt);
+        Time.Advance(Minimised ? 0 : dt);
         // A network answer whose handler fails is logged like a failing component, not the end of the game.
         MainThread.RunPending(Services.RethrowErrors ? null : postedWorkFailed ??= e => Log.Error($"Posted work failed: {e}"));
 
@@ -315,23 +330,27 @@ public sealed class World
 
         Ui.ProcessPointer();
         DispatchColliderPress();
+        UpdateHover();
 
-        // One reused snapshot per pass: components added during a pass wait for the next one.
-        Snapshot();
+        // One reused snapshot per pass: components added during a pass wait for the next one. Each pass walks only the
+        // components it has work for (in creation order, as the whole list would): most never start again or have
+        // no per-frame step of their own.
+        Snapshot(unstarted);
         foreach (var c in frameList)
             if (!c.Started && c.IsActiveAndEnabled)
             {
                 c.Started = true;
                 Call(c, Phase.Start);
             }
+        unstarted.RemoveAll(c => c.Started || c.IsDestroyed);
 
-        Snapshot();
+        Snapshot(updaters);
         foreach (var c in frameList)
             if (c.Started && c.IsActiveAndEnabled) Call(c, Phase.Update);
 
         Routines.Tick();
 
-        Snapshot();
+        Snapshot(lateUpdaters);
         foreach (var c in frameList)
             if (c.Started && c.IsActiveAndEnabled) Call(c, Phase.LateUpdate);
         frameList.Clear();
@@ -357,23 +376,82 @@ public sealed class World
             if (c.IsActiveAndEnabled) Call(c, Phase.OnPress);
     }
 
+    private readonly List<Component> hoverCalls = new();
+
+    private void UpdateHover()
+    {
+        GameObject? now = null;
+        if (Input.PointerPresent && !Input.PointerHeld && Input.TouchCount == 0)
+        {
+            now = Ui.HitTest(Input.MousePosition);
+            if (now is null && MainCamera is { } cam && Raycast(cam.ScreenPointToRay(Input.MousePosition), out var hit)) now = hit.GameObject;
+        }
+        if (now == Hovered) return;
+        var before = Hovered;
+        Hovered = now;
+        HoveredSince = Time.Clock;
+        if (before is { IsDestroyed: false }) CallHover(before, false);
+        if (now is not null) CallHover(now, true);
+    }
+
+    private void CallHover(GameObject go, bool enter)
+    {
+        // A copy: a hover handler may add or remove components.
+        hoverCalls.Clear();
+        hoverCalls.AddRange(go.Components);
+        foreach (var c in hoverCalls)
+        {
+            if (!c.IsActiveAndEnabled && enter) continue;
+            try
+            {
+                if (enter) c.OnHoverEnter();
+                else c.OnHoverExit();
+            }
+            catch (Exception e) when (!Services.RethrowErrors)
+            {
+                Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}': {e}");
+            }
+        }
+        hoverCalls.Clear();
+    }
+
+    /// <summary>Delivers a press to an object's components as a pointer press on its collider would (the keyboard's press).</summary>
+    public void Press(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
+            if (c.IsActiveAndEnabled) Call(c, Phase.OnPress);
+    }
+
     private void FlushDestroy()
     {
         if (pendingDestroy.Count == 0) return;
         var list = pendingDestroy.ToArray();
         pendingDestroy.Clear();
         foreach (var go in list) DestroyNow(go);
-        components.RemoveAll(c => c.IsDestroyed);
+        PruneDestroyed();
     }
 
     private enum Phase { Start, Update, LateUpdate, Awake, OnEnable, OnDisable, OnDestroy, OnPress }
 
     private readonly List<Component> frameList = new();
 
-    private void Snapshot()
+    private void Snapshot(List<Component> pass)
     {
         frameList.Clear();
-        frameList.AddRange(components);
+        frameList.AddRange(pass);
+    }
+
+    // The components not started yet, and those whose type has a step of its own for each pass, in creation order.
+    private readonly List<Component> unstarted = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+
+    private void PruneDestroyed()
+    {
+        components.RemoveAll(c => c.IsDestroyed);
+        unstarted.RemoveAll(c => c.IsDestroyed);
+        updaters.RemoveAll(c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(c => c.IsDestroyed);
     }
 
     // The per-frame passes and the switch hooks call through here rather than SafeCall so no delegate is allocated per
@@ -416,6 +494,10 @@ public sealed class World
     {
         c.Order = nextComponentOrder++;
         components.Add(c);
+        unstarted.Add(c);
+        var steps = FrameSteps.Of(c.GetType());
+        if (steps.Update) updaters.Add(c);
+        if (steps.LateUpdate) lateUpdaters.Add(c);
         if (c.GameObject.ActiveInHierarchy)
         {
             c.Awoken = true;

@@ -9,6 +9,7 @@ namespace Seedling.Engine;
 public sealed class InputState
 {
     private readonly List<Touch> touches = new();
+    private readonly HashSet<string> keysPressed = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The primary button went down this frame.</summary>
     public bool MouseDown { get; private set; }
@@ -23,6 +24,10 @@ public sealed class InputState
     /// <summary>How far two fingers spread apart this frame, in screen pixels (negative when they close).
     /// From the touches when two fingers move; a host without touches feeds it from the mouse wheel.</summary>
     public float PinchDelta { get; private set; }
+
+    /// <summary>A mouse is over the game view, so what lies under <see cref="MousePosition"/> is hovered. Hosts set it
+    /// each frame; a touch screen never hovers.</summary>
+    public bool PointerPresent { get; set; }
 
     /// <summary>Whether the device reports touches (a phone); the desktop leaves it false.</summary>
     public bool TouchSupported { get; set; }
@@ -75,8 +80,18 @@ public sealed class InputState
         return ((t0.FingerId, t1.FingerId), Vector2.Distance(t0.Position, t1.Position));
     }
 
+    /// <summary>A key went down this frame (or repeated while held), by its name: "Left", "Enter", "G"...</summary>
+    public void PressKey(string name) => keysPressed.Add(name);
+
+    /// <summary>Whether the named key went down this frame; names ignore case.</summary>
+    public bool KeyPressed(string name) => keysPressed.Count > 0 && keysPressed.Contains(name);
+
+    /// <summary>Takes a key press away once something answered it, so nothing later in the frame answers it too.</summary>
+    public void ConsumeKey(string name) => keysPressed.Remove(name);
+
     internal void EndFrame()
     {
+        keysPressed.Clear();
         MouseDown = false;
         MouseUp = false;
         Wheel = 0;

@@ -7,7 +7,7 @@ namespace Seedling.Engine;
 public sealed record PlayerSettings
 {
     public const int CurrentVersion = 1;
-    public const int MinUiScale = 100, MaxUiScale = 150;
+    public const int MinUiScale = 100, MaxUiScale = 150, UiScaleStep = 10;
 
     public int Version { get; init; } = CurrentVersion;
     public float EffectsVolume { get; init; } = 0.8f;
@@ -17,6 +17,8 @@ public sealed record PlayerSettings
     public bool ColourBlind { get; init; }
     public bool ReducedMotion { get; init; }
     public int UiScale { get; init; } = MinUiScale;
+    /// <summary>The keyboard cursor shows at all times, not only after an arrow key.</summary>
+    public bool KeyboardPlay { get; init; }
 
     public static PlayerSettings Defaults { get; } = new();
 

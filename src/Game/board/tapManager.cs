@@ -231,6 +231,27 @@ public sealed class tapManager : Component
         Feedback?.StopPremergeFeedback();
     }
 
+    // ---- the keyboard's press and drop -------------------------------------------------------------
+
+    /// <summary>A press on <paramref name="hit"/> as if the pointer's ray had hit it (the keyboard cursor's Enter).</summary>
+    public void PressObject(GameObject hit)
+    {
+        if (popupOpen) return;
+        DropHeldItem();
+        PressStart(World.Input.PointerPosition);
+        lastTap = Now;
+        World.Press(hit);
+        Route(hit);
+    }
+
+    /// <summary>Drops the held item where it stands, as a release of the pointer would.</summary>
+    public void DropHeld()
+    {
+        if (popupOpen || draggingObject is null || isGardenFocus) return;
+        lastTap = Now;
+        ReleaseStep();
+    }
+
     // ---- the garden's zoom from a desktop ---------------------------------------------------------
 
     /// <summary>

@@ -15,12 +15,14 @@ public sealed class positionAnimation : Component
     public float heightMax = 0.15f;
     public float heightStart;
     public float heightFinal;
+    /// <summary>Plays the curve over and over past its end (a curve that comes back to 0 then bobs for good).</summary>
+    public bool loop;
 
     protected override void Start() => StartAnimation(World.Time.Clock);
 
     public void StartAnimation(float timeStarted)
     {
-        var random = World.Services.Random;
+        var random = World.Services.DecorRandom;
         timeFinal = random.Range(timeMin, timeMax);
         heightFinal = heightStart + random.Range(heightMin, heightMax);
         startTime = timeStarted + animationDelay;
@@ -31,6 +33,7 @@ public sealed class positionAnimation : Component
     {
         // A zero time would divide by zero: the bob then sits at its end.
         var t = timeFinal > 0 ? (World.Time.Clock - startTime) / timeFinal : 1f;
+        if (loop && t > 1) t -= MathF.Floor(t);
         var p = Transform.LocalPosition;
         Transform.LocalPosition = p with { Y = heightStart + animCurve.Evaluate(t) * (heightFinal - heightStart) };
     }

@@ -14,7 +14,7 @@ public sealed class rayRotate : Component
 
     protected override void Start()
     {
-        r_rotationSpeed = World.Services.Random.Range(rotationSpeed.X, rotationSpeed.Y);
+        r_rotationSpeed = World.Services.DecorRandom.Range(rotationSpeed.X, rotationSpeed.Y);
         if (!clockWise) r_rotationSpeed = -r_rotationSpeed;
     }
 

@@ -80,6 +80,7 @@ public sealed class unlockManager : Component
         if (titleText is not null) titleText.Text = Text(d.titleTexts, k);
         if (descriptionTitleText is not null) descriptionTitleText.Text = Text(d.descriptionTitleTexts, k);
         if (descriptionText is not null) descriptionText.Text = Text(d.descriptionTexts, k);
+        unlockPopup?.GetComponent<presentation.popupTextAndScaleManager>()?.DoIt();
         var main = k < d.mainImages.Length ? d.mainImages[k] : "";
         if (main != "" && mainPicture is not null) mainPicture.Sprite = MainImagePath + main;
         var desc = k < d.descImages.Length ? d.descImages[k] : "";

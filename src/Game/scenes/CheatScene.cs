@@ -24,6 +24,8 @@ public static class CheatScene
     public static readonly Vector2 ButtonSize = new(190, 84);
     public const float Spacing = 14;
     public const int PerRow = 3;
+    /// <summary>The one caption size of the panel's buttons: the longest caption fits it on two lines.</summary>
+    public const float LabelSize = 24;
     public static readonly Color CheatColor = Color.FromHex("#c0504d");
     /// <summary>Experience one press of the experience button adds.</summary>
     public const int CheatXpAmount = 50;
@@ -68,8 +70,10 @@ public static class CheatScene
             foreach (var (name, label, act) in operations.Skip(r * PerRow).Take(PerRow))
             {
                 var b = UiKit.Button(row.GameObject, name, name == "cheat_clearSave" ? CheatColor : UiTheme.BlueButton, act).Sized(ButtonSize.X, ButtonSize.Y);
-                var text = UiKit.Label(b.GameObject, name + "_label", label, 24, UiTheme.OnButton);
+                var text = UiKit.Label(b.GameObject, name + "_label", label, LabelSize, UiTheme.OnButton);
                 text.Fill(8, 8, 8, 8);
+                // Every caption keeps one size (the long ones wrap) rather than each shrinking on its own.
+                text.GameObject.AddComponent<presentation.autoSizeGroup>();
             }
             row.Arranged();
         }
@@ -84,13 +88,12 @@ public static class CheatScene
     /// <summary>The rewarded-video test: start a video, or close.</summary>
     private static GameObject BuildAdPopup(MainSceneContext ctx, adManager ads)
     {
-        var root = UiKit.Node(ctx.PopupCanvas, AdPopupName).Fill();
-        UiKit.Veil(root.GameObject);
-        var panel = UiKit.Card(root.GameObject, new Vector2(520, 320));
-        UiKit.Title(panel.GameObject, "adCheat_title", "Video test");
-        UiKit.Button(panel.GameObject, "adCheat_startButton", UiTheme.GreenButton, ads.StartCheatAd).Box(0, -20, 320, 90).Caption("Start video");
-        UiKit.CloseCross(panel.GameObject, "adCheat_closeButton", ads.CloseAdPopup);
-        root.GameObject.SetActive(false);
-        return root.GameObject;
+        var card = UiKit.Popup(ctx.PopupCanvas, AdPopupName, new Vector2(520, 320)).OpenClip(adManager.OpenAnimation).CloseClips(adManager.CloseAnimation);
+        ctx.Popups[card.Root.Name] = card;
+        UiKit.Title(card.Panel, "adCheat_title", "Video test");
+        UiKit.Button(card.Panel, "adCheat_startButton", UiTheme.GreenButton, ads.StartCheatAd).Box(0, -20, 320, 90).Caption("Start video");
+        UiKit.CloseCross(card.Panel, "adCheat_closeButton", ads.CloseAdPopup);
+        PopupView.SetInput(card.Root, false);
+        return card.Root;
     }
 }

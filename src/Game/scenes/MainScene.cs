@@ -106,10 +106,19 @@ public static class MainScene
         TutorialScene.Build(ctx);
         SettingsScene.Build(ctx);
         PlayerSettingsScene.Build(ctx);
+        KeyboardScene.Build(ctx);
         VersionScene.Build(ctx);
         CheatScene.Build(ctx);
         ComingSoonScene.Build(ctx);
+        NoteMenuTaps(mainCanvas);
         presentation.SoundBoard.Ambience(world, garden: false);
+    }
+
+    /// <summary>Every control of the main menu notes its press in the log, so a session's log shows what was pressed when.</summary>
+    private static void NoteMenuTaps(GameObject canvas)
+    {
+        foreach (var button in canvas.GetComponentsInChildren<UIButton>(includeInactive: true))
+            button.AddClick(button.GameObject.AddComponent<presentation.buttonTap>().ButtonTap);
     }
 
     private static void BuildCamera(World world)

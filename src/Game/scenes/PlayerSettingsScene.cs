@@ -8,14 +8,18 @@ namespace Seedling.Game.scenes;
 public static class PlayerSettingsScene
 {
     // Text ids of the rows' labels.
-    public const int SoundText = 260, EffectsText = 261, AmbienceText = 262, TierNumbersText = 263;
+    public const int SoundText = 260, EffectsText = 261, AmbienceText = 262, TierNumbersText = 263, ReducedMotionText = 264;
+    public const int ColourBlindText = 266, UiScaleText = 267, KeyboardText = 268;
 
     public const string SoundToggleName = "soundToggle", TierNumbersToggleName = "tierNumbersToggle";
-    public const string EffectsPrefix = "effectsVolume", AmbiencePrefix = "ambienceVolume";
+    public const string ColourBlindToggleName = "colourBlindToggle", ReducedMotionToggleName = "reducedMotionToggle";
+    public const string KeyboardToggleName = "keyboardPlayToggle";
+    public const string EffectsPrefix = "effectsVolume", AmbiencePrefix = "ambienceVolume", UiScalePrefix = "uiScale";
     /// <summary>The minus and plus of a volume, and the width of the value between them.</summary>
-    public const float StepButtonSize = 64, ValueWidth = 110;
-    /// <summary>These rows hold one small control each, so they are lower than the popup's first rows.</summary>
-    public const float RowHeight = 96;
+    public const float StepButtonSize = 60, ValueWidth = 110;
+    /// <summary>These rows hold one small control each, so they are lower than the popup's first rows (and all of
+    /// them still fit a 1280-high screen).</summary>
+    public const float RowHeight = 72;
 
     public static playerSettingsManager Build(MainSceneContext ctx)
     {
@@ -26,6 +30,13 @@ public static class PlayerSettingsScene
         settings.ambienceValue = Stepper(SettingsScene.AddRow(ctx, "ambienceRow", AmbienceText, "Ambience", RowHeight), AmbiencePrefix, settings.StepAmbience);
         settings.tierNumbersToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "tierNumbersRow", TierNumbersText, "Tier numbers", RowHeight),
             settings.ToggleTierNumbers, TierNumbersToggleName);
+        settings.colourBlindToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "colourBlindRow", ColourBlindText, "Colour-blind palette", RowHeight),
+            settings.ToggleColourBlind, ColourBlindToggleName);
+        settings.uiScaleValue = Stepper(SettingsScene.AddRow(ctx, "uiScaleRow", UiScaleText, "UI scale", RowHeight), UiScalePrefix, settings.StepUiScale);
+        settings.reducedMotionToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "reducedMotionRow", ReducedMotionText, "Reduced motion", RowHeight),
+            settings.ToggleReducedMotion, ReducedMotionToggleName);
+        settings.keyboardToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "keyboardPlayRow", KeyboardText, "Keyboard play", RowHeight),
+            settings.ToggleKeyboardPlay, KeyboardToggleName);
         settings.Show();
         // The settings answer the back key themselves.
         var cross = ctx.Popups[SettingsScene.PopupName].Panel.FindChild(SettingsScene.CloseName)?.GetComponent<presentation.backCloses>();

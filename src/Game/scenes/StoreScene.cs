@@ -72,6 +72,7 @@ public static class StoreScene
             else Pack(row, store, iapStoreController.Energy, i, name, "UI/icons/energy", EnergyCard, store.energyPrices, store.energyRewards);
         }
         foreach (var r in rows) r.Arranged();
+        foreach (var r in rows) KeepSpacing(r);
 
         UiKit.Label(panel, "store_fertilizerHeader", T(FertilizerBagsText, "Fertilizer bags"), UiTheme.BodySize, UiTheme.Title).Box(0, -182, 600, 40);
         var fRow = UiKit.Row(panel, "store_fertilizerRow", PackSpacing).Box(0, -320, 640, PackSize.Y);
@@ -79,10 +80,18 @@ public static class StoreScene
             Pack(fRow.GameObject, store, iapStoreController.Fertilizer, i, T(At(iap.fertilizer_TID, i), ""), "UI/icons/fertilizer",
                 FertilizerCard, store.fertilizerPrices, store.fertilizerRewards);
         fRow.Arranged();
+        KeepSpacing(fRow);
 
         UiKit.CloseCross(panel, CloseName, store.HidePopup);
         return store;
     }
+
+    /// <summary>The packs' gap as a share of the screen's width, in whole pixels.</summary>
+    private static void KeepSpacing(UIStack row) =>
+        row.GameObject.AddComponent(new presentation.paddingDistance { spacing = PackSpacing * PixelsPerUnitAtReference });
+
+    /// <summary>Screen pixels per UI unit on the 1440-pixel-wide screen the padding helper is tuned for.</summary>
+    private const float PixelsPerUnitAtReference = 1440f / MainScene.UiReferenceWidth;
 
     /// <summary>The round store button under the top bar, with the marker that says free energy is waiting.</summary>
     private static void BuildButton(GameObject canvas, iapStoreManager store)

@@ -9,6 +9,7 @@ public sealed class adManager : Component
 {
     public const string NotReadyMessage = "Rewarded video is not ready at the moment! Please try again later!";
     public const string FailedMessage = "The ad did not finish due to an error.";
+    public const string OpenAnimation = "adCheat_open", CloseAnimation = "adCheat_close";
 
     public GameObject? adCheatPopup;
     /// <summary>The game's identifier at the video service; a deployment setting, not a secret.</summary>
@@ -44,16 +45,20 @@ public sealed class adManager : Component
         }
     }
 
+    /// <summary>Opens the test popup like the other popups: the lock, its own buttons on, its open clip.</summary>
     public void ShowAdPopup()
     {
         if (GetComponent<tapManager>() is { } tap) tap.popupOpen = true;
-        adCheatPopup?.SetActive(true);
+        PopupView.SetInput(adCheatPopup, true);
+        PopupView.Play(adCheatPopup, OpenAnimation);
     }
 
     public void CloseAdPopup()
     {
-        if (GetComponent<tapManager>() is { } tap) tap.popupOpen = false;
-        adCheatPopup?.SetActive(false);
+        // The test panel it opens from is still up: the lock stays until that one closes.
+        if (GetComponent<tapManager>() is { } tap) tap.popupOpen = GetComponent<cheatManager>()?.IsOpen ?? false;
+        PopupView.SetInput(adCheatPopup, false);
+        PopupView.Play(adCheatPopup, CloseAnimation);
     }
 
     public void StartCheatAd() => ShowRewardedVideo();

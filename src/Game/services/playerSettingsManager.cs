@@ -12,8 +12,11 @@ public sealed class playerSettingsManager : Component
     /// <summary>One press of a volume's minus or plus moves it by this much.</summary>
     public const float VolumeStep = 0.1f;
 
-    public toggleControl? soundToggle, tierNumbersToggle;
-    public UIText? effectsValue, ambienceValue;
+    public toggleControl? soundToggle, tierNumbersToggle, colourBlindToggle, reducedMotionToggle, keyboardToggle;
+    public UIText? effectsValue, ambienceValue, uiScaleValue;
+
+    /// <summary>Told after every change, so what shows a setting follows it at once.</summary>
+    public event Action<PlayerSettings>? Changed;
 
     private ISettings Settings => World.Services.Settings;
     public PlayerSettings Current => Settings.Current;
@@ -25,6 +28,10 @@ public sealed class playerSettingsManager : Component
         var s = Current;
         soundToggle?.Show(!s.Muted);
         tierNumbersToggle?.Show(s.TierNumbers);
+        colourBlindToggle?.Show(s.ColourBlind);
+        reducedMotionToggle?.Show(s.ReducedMotion);
+        keyboardToggle?.Show(s.KeyboardPlay);
+        if (uiScaleValue is not null) uiScaleValue.Text = $"{s.UiScale} %";
         if (effectsValue is not null) effectsValue.Text = Percent(s.EffectsVolume);
         if (ambienceValue is not null) ambienceValue.Text = Percent(s.AmbienceVolume);
     }
@@ -32,6 +39,13 @@ public sealed class playerSettingsManager : Component
     public void ToggleSound() => Change(Current with { Muted = !Current.Muted });
     public void ToggleTierNumbers() => Change(Current with { TierNumbers = !Current.TierNumbers });
     public void StepEffects(int direction) => Change(Current with { EffectsVolume = Stepped(Current.EffectsVolume, direction) });
+    public void ToggleColourBlind() => Change(Current with { ColourBlind = !Current.ColourBlind });
+    public void ToggleReducedMotion() => Change(Current with { ReducedMotion = !Current.ReducedMotion });
+    public void ToggleKeyboardPlay() => Change(Current with { KeyboardPlay = !Current.KeyboardPlay });
+    public void StepUiScale(int direction) => Change(Current with
+    {
+        UiScale = Math.Clamp(Current.UiScale + direction * PlayerSettings.UiScaleStep, PlayerSettings.MinUiScale, PlayerSettings.MaxUiScale),
+    });
     public void StepAmbience(int direction) => Change(Current with { AmbienceVolume = Stepped(Current.AmbienceVolume, direction) });
 
     private void Change(PlayerSettings next)
@@ -39,6 +53,7 @@ public sealed class playerSettingsManager : Component
         Settings.Save(next);
         SoundBoard.Ambience(World, garden: holderLookup.Manager<board.tapManager>(World) is { isGardenFocus: true });
         Show();
+        Changed?.Invoke(Current);
     }
 
     // Rounded to whole steps so ten presses always reach the end exactly.

@@ -8,7 +8,7 @@ public class CoinTests
     [Fact]
     public void TheStartShowsTheSavedBalanceWithTheCounterPulseButNoGainEffect()
     {
-        var w = new BoardWorld(s => s.SetInt("currentCoins", 42));
+        var w = BoardPlay.Start(s => s.SetInt("currentCoins", 42));
         var coins = w.Manager<coinManager>();
         Assert.Equal("42", coins.coinsText!.Text);
         Assert.Equal(42, w.Store.GetInt("currentCoins"));
@@ -22,7 +22,7 @@ public class CoinTests
     [InlineData(false, 50, 0, 0, false)]   // not refused here (callers check the balance), but never below 0
     public void GainsAndSpendsWriteTheStoreFirstAndShowOnTheCounter(bool add, int amount, int balance, int effects, bool pulse)
     {
-        var w = new BoardWorld(s => s.SetInt("currentCoins", 40));
+        var w = BoardPlay.Start(s => s.SetInt("currentCoins", 40));
         var coins = w.Manager<coinManager>();
         var counter = coins.coinsText!.GetComponent<AnimationPlayer>()!;
         w.Host.RunSeconds(1f);
@@ -40,7 +40,7 @@ public class CoinTests
     [Fact]
     public void SpendingReChecksThePricesOfBothGrids()
     {
-        var w = new BoardWorld(s => s.SetInt("currentCoins", 60));
+        var w = BoardPlay.Start(s => s.SetInt("currentCoins", 60));
         Assert.Equal(Color.White, w.Tile("tile0_9").priceText!.Color);
         Assert.Equal(Color.White, w.Tile("tile1_5").priceText!.Color);
         w.Manager<coinManager>().SpendCoins(55);

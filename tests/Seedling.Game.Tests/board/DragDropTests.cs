@@ -1,7 +1,7 @@
 using System.Numerics;
 using Seedling.Engine;
 using Seedling.Game.board;
-using static Seedling.Game.Tests.board.BoardWorld;
+using static Seedling.Game.Tests.BoardPlay;
 
 namespace Seedling.Game.Tests.board;
 
@@ -13,7 +13,7 @@ public class DragDropTests
     [InlineData("soy", 3, "soy", 3)]           // twins at the top tier
     public void DroppingOnAnItemThatCannotMergeSwapsThem(string family, int tier, string otherFamily, int otherTier)
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         var a = w.Spawn(Tile0(0, 0), family, tier);
         var b = w.Spawn(Tile0(2, 1), otherFamily, otherTier);
         w.Drag(Tile0(0, 0), Tile0(2, 1));
@@ -29,7 +29,7 @@ public class DragDropTests
     [Fact]
     public void DroppingOnAnEmptyBoughtTileMovesTheItemAndEmptiesItsOldTile()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         var a = w.Spawn(Tile0(0, 0), "apple", 1);
         w.Drag(Tile0(0, 0), Tile1(2, 0));
         Assert.Same(a, w.ItemOn(Tile1(2, 0)));
@@ -47,7 +47,7 @@ public class DragDropTests
     [InlineData(1, 4)]   // closed, under trees
     public void DroppingOnAnUnboughtTileSendsTheItemBack(int x, int y)
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         var a = w.Spawn(Tile0(1, 1), "apple", 1);
         w.Drag(Tile0(1, 1), Tile0(x, y));
         Assert.Same(a, w.ItemOn(Tile0(1, 1)));
@@ -61,7 +61,7 @@ public class DragDropTests
     [Fact]
     public void DroppedAnywhereTheItemLandsOnTheNearestTile()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         var a = w.Spawn(Tile0(0, 0), "apple", 1);
         var near = w.PointOf(Tile0(2, 1)) + new Vector2(8, -6);
         w.Host.Drag(w.PointOf(Tile0(0, 0)), near);
@@ -73,7 +73,7 @@ public class DragDropTests
     [InlineData(0.4f, false)]
     public void AQuickTapSendsAnOrderedItemToItsBoatALongPressDoesNot(float press, bool sold)
     {
-        var w = new BoardWorld(ItemTests.OneItemOrder("carrots", 2));
+        var w = BoardPlay.Start(ItemTests.OneItemOrder("carrots", 2));
         var a = w.Spawn(Tile0(1, 1), "carrots", 2);
         w.Host.RunSeconds(2.5f);
         Assert.True(w.Boat(0).orderReadyToSell);
@@ -90,7 +90,7 @@ public class DragDropTests
     [Fact]
     public void AQuickTapWithNoBoatAskingLeavesTheItemHome()
     {
-        var w = new BoardWorld(ItemTests.OneItemOrder("carrots", 3));
+        var w = BoardPlay.Start(ItemTests.OneItemOrder("carrots", 3));
         var a = w.Spawn(Tile0(1, 1), "carrots", 2);
         w.Host.RunSeconds(2.5f);
         w.Hold(Tile0(1, 1), 0.1f);
@@ -101,7 +101,7 @@ public class DragDropTests
     [Fact]
     public void TheFlightSellsOnceWithinTheSellDistanceOfTheBoat()
     {
-        var w = new BoardWorld(ItemTests.OneItemOrder("carrots", 2));
+        var w = BoardPlay.Start(ItemTests.OneItemOrder("carrots", 2));
         var a = w.Spawn(Tile0(1, 1), "carrots", 2);
         w.Host.RunSeconds(2.5f);
         w.Hold(Tile0(1, 1), 0.1f);
@@ -120,7 +120,7 @@ public class DragDropTests
     [Fact]
     public void TwoFlightsToOneSlotSellItOnceAndTheLaterItemGoesHome()
     {
-        var w = new BoardWorld(ItemTests.OneItemOrder("carrots", 2));
+        var w = BoardPlay.Start(ItemTests.OneItemOrder("carrots", 2));
         var first = w.Spawn(Tile0(1, 1), "carrots", 2);
         var second = w.Spawn(Tile0(3, 0), "carrots", 2);
         w.Host.RunSeconds(2.5f);
@@ -143,7 +143,7 @@ public class DragDropTests
     [Fact]
     public void AnItemTheBoatRefusesStaysOnItsTile()
     {
-        var w = new BoardWorld(ItemTests.OneItemOrder("carrots", 2));
+        var w = BoardPlay.Start(ItemTests.OneItemOrder("carrots", 2));
         var a = w.Spawn(Tile0(1, 1), "carrots", 2);
         // The slot was filled by another delivery a moment ago.
         w.Boat(0).isSold[0] = 1;
@@ -159,7 +159,7 @@ public class DragDropTests
     [InlineData("carrots", 1, false)]
     public void DroppingOnABoatSellsOnlyWhatItAsksFor(string family, int tier, bool sold)
     {
-        var w = new BoardWorld(ItemTests.OneItemOrder("carrots", 2));
+        var w = BoardPlay.Start(ItemTests.OneItemOrder("carrots", 2));
         var a = w.Spawn(Tile0(1, 1), family, tier);
         w.Drag(Tile0(1, 1), "boatZone0");
         w.Host.Frame();
@@ -171,7 +171,7 @@ public class DragDropTests
     [Fact]
     public void DroppingOnABoatWithoutAnOrderSendsTheItemBack()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         var a = w.Spawn(Tile0(1, 0), "carrots", 2);
         Assert.Equal(0, w.Boat(0).itemsInOrder);
         Assert.True(w.TileObject("boatZone0").ActiveInHierarchy);
@@ -187,7 +187,7 @@ public class DragDropTests
     [Fact]
     public void ATwoItemBoatTakesTheItemInTheSlotThatAsksForIt()
     {
-        var w = new BoardWorld(s =>
+        var w = BoardPlay.Start(s =>
         {
             ItemTests.OneItemOrder("apple", 1)(s);
             s.SetInt("boatOrder0_itemCount", 2);
@@ -206,7 +206,7 @@ public class DragDropTests
     [MemberData(nameof(BombRewards))]
     public void TheBombDestroysAnItemPaysItsRewardAndIsReplaced(int tier, int coins)
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         w.Spawn(Tile0(2, 0), "gold", tier);
         var trash = w.World.FindAny("trash")!;
         var bomb = trash.GetComponent<trashController>()!.bomb!;
@@ -234,7 +234,7 @@ public class DragDropTests
     [Fact]
     public void TheCarriedBombShowsTheRewardOfTheItemUnderItOnly()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         var paying = w.Spawn(Tile0(2, 0), "gold", 3);
         var unpaid = w.Spawn(Tile0(1, 0), "gold", 0);
         var bomb = w.World.FindAny("trash")!.GetComponent<trashController>()!.bomb!;
@@ -261,7 +261,7 @@ public class DragDropTests
     [Fact]
     public void TheBombDroppedOnAnEmptyTileGoesBackToTheTrash()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         var trash = w.World.FindAny("trash")!;
         var bomb = trash.GetComponent<trashController>()!.bomb!;
         w.Host.Drag(w.World.ScreenPointOf(bomb)!.Value, w.PointOf(Tile0(1, 1)));
@@ -273,7 +273,7 @@ public class DragDropTests
     [Fact]
     public void APopupOpenedDuringADragHoldsTheItemUntilInputResumes()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         var a = w.Spawn(Tile0(0, 0), "apple", 1);
         var taps = w.Manager<tapManager>();
         w.Host.SetPointer(w.PointOf(Tile0(0, 0)), true);
@@ -299,7 +299,7 @@ public class DragDropTests
     [Fact]
     public void OnATouchScreenAFingerDragMergesLikeTheMouse()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         ((FakeDevice)w.World.Services.Device).IsDevelopment = false;
         w.World.Input.TouchSupported = true;
         w.Spawn(Tile0(0, 0), "carrots", 1);
@@ -325,7 +325,7 @@ public class DragDropTests
     [Fact]
     public void IdleTimeCountsOnlyAfterTheFirstFiveSeconds()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         var taps = w.Manager<tapManager>();
         w.Host.RunSeconds(4.9f);
         Assert.Equal(0, taps.lastTapTime);
@@ -339,7 +339,7 @@ public class DragDropTests
     [Fact]
     public void ScriptedPlayDragsAnItemFromOneNamedTileToAnother()
     {
-        var w = new BoardWorld(s => SaveItem(s, 0, 0, "apple", 1, 2));
+        var w = BoardPlay.Start(s => SaveItem(s, 0, 0, "apple", 1, 2));
         var result = new ScriptPlayer(w.Host).Run(["drag tile0_0 tile0_6", "wait 0.2", "expect tile_0_2_1_family apple", "expect tile_0_0_0_tier 0", "expect tile_0_2_1_tier 2"]);
         Assert.True(result.ExitCode == 0, result.Message);
     }

@@ -9,7 +9,7 @@ namespace Seedling.Game.Tests.board;
 
 public class ItemInfoTests
 {
-    private static infoPopupController Info(MainWorld g) => g.World.FindAny("infoPopup")!.GetComponent<infoPopupController>()!;
+    private static infoPopupController Info(TestGame g) => g.World.FindAny("infoPopup")!.GetComponent<infoPopupController>()!;
 
     private static string Letters(IEnumerable<CellState> states) =>
         string.Concat(states.Select(s => s switch { CellState.Hidden => 'H', CellState.Selected => 'S', CellState.Locked => 'L', _ => 'R' }));
@@ -25,7 +25,7 @@ public class ItemInfoTests
     [InlineData("carrots", 7, 9, "RRRRRRRRSRR")]
     public void The_chain_shows_the_spawner_then_every_tier_hiding_what_is_not_discovered(string family, int tier, int progress, string states)
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         g.Store.SetInt(family + "_progress", progress);
         var info = Info(g);
         info.ShowPopup(family, tier);
@@ -51,12 +51,12 @@ public class ItemInfoTests
     [Fact]
     public void Pressing_an_orders_second_icon_opens_the_chain_of_its_second_item_unless_a_popup_is_open()
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         var boat = g.World.FindAny("boatOrder0")!.GetComponent<boatOrderController>()!;
         boat.UnlockOrder();
         boat.InitiateOrder(2, ["carrots", "soy"], [1, 2], 10, 0);
         g.Host.RunSeconds(2.5f);
-        var taps = g.World.Find("gameProperties")!.GetComponent<tapManager>()!;
+        var taps = g.Manager<tapManager>();
         var info = Info(g);
 
         taps.OpenPopup();
@@ -82,11 +82,11 @@ public class ItemInfoTests
     [Fact]
     public void Closing_the_new_item_popup_frees_the_board_and_tells_the_tutorial_which_item_it_showed()
     {
-        var g = new MainWorld(albumDone: false);
-        var popup = g.World.Find("gameProperties")!.GetComponent<newItemManager>()!;
+        var g = new TestGame(albumDone: false);
+        var popup = g.Manager<newItemManager>();
         var closed = new List<string>();
         popup.PopupClosed += closed.Add;
-        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var items = g.Manager<itemManager>();
         items.CreateItem(0, g.World.FindAny("tile0_1")!, "carrots", 1, false);
         g.Host.RunSeconds(0.5f);
         Assert.True(g.PopupShows("newItemPopup"));
@@ -95,7 +95,7 @@ public class ItemInfoTests
         g.Host.RunSeconds(0.5f);
 
         Assert.False(g.PopupShows("newItemPopup"));
-        Assert.False(g.World.Find("gameProperties")!.GetComponent<tapManager>()!.popupOpen);
+        Assert.False(g.Manager<tapManager>().popupOpen);
         Assert.Equal(["carrots_1"], closed);
         // Past the tutorial, the first tier-1 carrot of an old save leads to no tutorial step: the spawners stay free.
         Assert.Equal(0, g.World.Find("gameProperties")!.GetComponent<Seedling.Game.progression.tutorialManager>()!.currentTuto);

@@ -1,7 +1,7 @@
 using Seedling.Engine;
 using Seedling.Game.board;
 using Seedling.Game.startup;
-using static Seedling.Game.Tests.board.BoardWorld;
+using static Seedling.Game.Tests.BoardPlay;
 
 namespace Seedling.Game.Tests.board;
 
@@ -10,7 +10,7 @@ public class ItemTests
     [Fact]
     public void ASavedCarrotComesBackOnItsTileWithoutSpawnEffect()
     {
-        var w = new BoardWorld(s => SaveItem(s, 1, 0, "carrots", 0, 2));
+        var w = BoardPlay.Start(s => SaveItem(s, 1, 0, "carrots", 0, 2));
         var item = w.ItemOn(Tile0(1, 0));
         Assert.NotNull(item);
         Assert.Equal(("carrots", 2, 5), (item!.itemFamily, item.itemTier, item.itemMaxTier));
@@ -32,7 +32,7 @@ public class ItemTests
     [InlineData("pumpkin", 9, false)]
     public void ASavedItemFromAnotherBalancingDoesNotBreakTheBoard(string family, int tier, bool restored)
     {
-        var w = new BoardWorld(s => SaveItem(s, 2, 1, family, 7, tier));
+        var w = BoardPlay.Start(s => SaveItem(s, 2, 1, family, 7, tier));
         var item = w.ItemOn(Tile0(2, 1));
         Assert.Equal(restored, item is not null);
         if (restored)
@@ -50,7 +50,7 @@ public class ItemTests
     [Fact]
     public void AnEmptySavedFamilyWithATierLeavesTheTileEmpty()
     {
-        var w = new BoardWorld(s => SaveItem(s, 0, 0, "", 0, 3));
+        var w = BoardPlay.Start(s => SaveItem(s, 0, 0, "", 0, 3));
         Assert.Null(w.ItemOn(Tile0(0, 0)));
         Assert.Empty(w.Manager<itemManager>().itemList);
     }
@@ -58,7 +58,7 @@ public class ItemTests
     [Fact]
     public void DraggingOneItemOntoItsTwinMergesThemIntoTheNextTier()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         w.Spawn(Tile0(0, 0), "carrots", 2);
         w.Spawn(Tile0(3, 1), "carrots", 2);
         w.Host.RunSeconds(0.5f);
@@ -83,7 +83,7 @@ public class ItemTests
     [InlineData(0, "0", 1f)]
     public void TheBombRewardCardShowsTheRewardSizedByItsDigitsAndStartsHidden(int tier, string text, float width)
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         var item = w.Spawn(Tile0(0, 0), "gold", tier);
         Assert.Equal(text, item.energyRewardText!.Text);
         Assert.Equal(int.Parse(text), item.energyReward);
@@ -94,7 +94,7 @@ public class ItemTests
     [Fact]
     public void LaterMergesDoNotUnlockTheFirstBoatAgain()
     {
-        var w = new BoardWorld(s => s.SetInt("currentMergeCount", 4));
+        var w = BoardPlay.Start(s => s.SetInt("currentMergeCount", 4));
         w.Spawn(Tile0(0, 0), "apple", 1);
         w.Spawn(Tile0(1, 0), "apple", 1);
         w.Drag(Tile0(0, 0), Tile0(1, 0));
@@ -108,7 +108,7 @@ public class ItemTests
     [InlineData(7, 5)]
     public void TheMergeEffectGrowsWithTheTierUpToFive(int tier, int effect)
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         w.Spawn(Tile0(0, 0), "gold", tier);
         w.Spawn(Tile0(1, 0), "gold", tier);
         w.Drag(Tile0(0, 0), Tile0(1, 0));
@@ -120,7 +120,7 @@ public class ItemTests
     {
         // carrots 0 branch into carrots (weight 3) or soy (weight 1): draw 3 of 0..3 gives soy.
         var random = new ScriptedRandom { DefaultFraction = 0.5f };
-        var w = new BoardWorld(random: random);
+        var w = BoardPlay.Start(random: random);
         random.Queue(3);
         w.Spawn(Tile0(0, 0), "carrots", 0);
         w.Spawn(Tile0(1, 0), "carrots", 0);
@@ -154,7 +154,7 @@ public class ItemTests
     public void BranchingTable(string family, int tier, int[] unlock, int[] lv1, int[] regular, int level, int draw, string expected)
     {
         var random = new ScriptedRandom { DefaultFraction = 0.5f };
-        var w = new BoardWorld(random: random, tune: world =>
+        var w = BoardPlay.Start(random: random, tune: world =>
         {
             var b = world.FindAny(holderLookup.BalancingData)!.GetComponent<itemBalancing>()!;
             b.levelUnlock = unlock;
@@ -170,7 +170,7 @@ public class ItemTests
     [Fact]
     public void APowerUpInForceAlwaysGivesItsItem()
     {
-        var w = new BoardWorld(tune: world =>
+        var w = BoardPlay.Start(tune: world =>
         {
             var p = world.FindAny(holderLookup.BalancingData)!.GetComponent<powerupBalancing>()!;
             p.source = ["branching"];
@@ -199,7 +199,7 @@ public class ItemTests
     [MemberData(nameof(Marks))]
     public void MergeableMarks((string family, int tier)[] board, bool[] marked)
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         var spawned = board.Select((b, i) => w.Spawn(Tile0(i, 0), b.family, b.tier)).ToArray();
         for (var i = 0; i < spawned.Length; i++)
         {
@@ -218,7 +218,7 @@ public class ItemTests
     [Fact]
     public void PressingAnItemMarksItsTwinsUntilRelease()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         w.Spawn(Tile0(0, 0), "carrots", 2);
         w.Spawn(Tile0(1, 0), "carrots", 2);
         w.Spawn(Tile0(2, 0), "carrots", 2);
@@ -234,7 +234,7 @@ public class ItemTests
     [Fact]
     public void AnOrderedItemLoopsItsSellAnimationOnceItHasAppeared()
     {
-        var w = new BoardWorld(OneItemOrder("carrots", 2));
+        var w = BoardPlay.Start(OneItemOrder("carrots", 2));
         var item = w.Spawn(Tile0(0, 0), "carrots", 2);
         w.Host.RunSeconds(2.5f);
         Assert.True(item.canSellItem);

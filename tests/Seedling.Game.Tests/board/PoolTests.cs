@@ -85,12 +85,12 @@ public class PoolTests
     [Fact]
     public void TheBoardDrawsItemShellsBeyondItsFirstCopies()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         var pool = ObjectPool.Of(w.World)!;
         var items = new List<itemController>();
         // More items than the pool made at first: every bought tile of both grids, twice over by merging pairs.
-        for (var i = 0; i < 8; i++) items.Add(w.Spawn(BoardWorld.Tile0(i % 4, i / 4), "apple", 0));
-        for (var i = 0; i < 4; i++) items.Add(w.Spawn(BoardWorld.Tile1(i, 0), "apple", 0));
+        for (var i = 0; i < 8; i++) items.Add(w.Spawn(BoardPlay.Tile0(i % 4, i / 4), "apple", 0));
+        for (var i = 0; i < 4; i++) items.Add(w.Spawn(BoardPlay.Tile1(i, 0), "apple", 0));
         var before = pool.IdleCount("item");
         for (var i = 0; i < 60; i++) Assert.NotNull(pool.GetPooledObject("item"));
         Assert.Equal(1, pool.IdleCount("item"));

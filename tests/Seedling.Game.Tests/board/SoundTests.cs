@@ -46,16 +46,16 @@ public sealed class SoundTests
     [Fact]
     public void AMergeOnTheBoardChimesAtItsTierAndTheIslandAmbiencePlays()
     {
-        var w = new BoardWorld(s =>
+        var w = BoardPlay.Start(s =>
         {
-            BoardWorld.SaveItem(s, 0, 0, "carrots", 0, 2);
-            BoardWorld.SaveItem(s, 1, 0, "carrots", 0, 2);
+            BoardPlay.SaveItem(s, 0, 0, "carrots", 0, 2);
+            BoardPlay.SaveItem(s, 1, 0, "carrots", 0, 2);
         });
         var sound = (RecordingSound)w.World.Services.Sound;
         Assert.Equal(SoundBoard.IslandAmbience, sound.Ambience);
         sound.Played.Clear();
 
-        w.Drag(BoardWorld.Tile0(0, 0), BoardWorld.Tile0(1, 0));
+        w.Drag(BoardPlay.Tile0(0, 0), BoardPlay.Tile0(1, 0));
 
         var chime = Assert.Single(sound.Played, p => p.Effect == "chime");
         Assert.Equal(SoundBoard.Choose(SoundEvent.Merge, 2, PlayerSettings.Defaults)!.Value.Pitch, chime.Pitch, 3);
@@ -64,14 +64,14 @@ public sealed class SoundTests
     [Fact]
     public void MutedSettingsKeepTheBoardSilentAndStopTheAmbience()
     {
-        var w = new BoardWorld(s =>
+        var w = BoardPlay.Start(s =>
         {
-            BoardWorld.SaveItem(s, 0, 0, "carrots", 0, 2);
-            BoardWorld.SaveItem(s, 1, 0, "carrots", 0, 2);
+            BoardPlay.SaveItem(s, 0, 0, "carrots", 0, 2);
+            BoardPlay.SaveItem(s, 1, 0, "carrots", 0, 2);
         }, tune: world => world.Services.Settings.Save(PlayerSettings.Defaults with { Muted = true }));
         var sound = (RecordingSound)w.World.Services.Sound;
 
-        w.Drag(BoardWorld.Tile0(0, 0), BoardWorld.Tile0(1, 0));
+        w.Drag(BoardPlay.Tile0(0, 0), BoardPlay.Tile0(1, 0));
 
         Assert.Empty(sound.Played);
         Assert.Null(sound.Ambience);

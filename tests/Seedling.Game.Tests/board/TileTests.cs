@@ -1,6 +1,6 @@
 using Seedling.Engine;
 using Seedling.Game.board;
-using static Seedling.Game.Tests.board.BoardWorld;
+using static Seedling.Game.Tests.BoardPlay;
 
 namespace Seedling.Game.Tests.board;
 
@@ -23,7 +23,7 @@ public class TileTests
     [InlineData("tile1_8", State.Closed)]
     public void FreshStartStates(string tile, State expected)
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         var t = w.Tile(tile);
         Assert.Equal(expected, StateOf(t));
         Assert.Equal(expected == State.ForSale, t.purchaseObject!.ActiveSelf);
@@ -35,7 +35,7 @@ public class TileTests
     [Fact]
     public void FreshStartShowsCardTextsAndFencesTowardUnboughtRows()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         Assert.Equal("100", w.Tile("tile0_8").priceText!.Text);
         Assert.Equal("Lv 4", w.Tile("tile0_11").lockText!.Text);
         // Row 1 looks down onto unbought row 2; row 0 has bought neighbours only.
@@ -54,7 +54,7 @@ public class TileTests
     [InlineData(99, false)]
     public void BuyingWithEnoughOrTooFewCoins(int coins, bool bought)
     {
-        var w = new BoardWorld(s => s.SetInt("currentCoins", coins));
+        var w = BoardPlay.Start(s => s.SetInt("currentCoins", coins));
         w.Tap("tile0_8");
         w.Host.Frame();
         var t = w.Tile("tile0_8");
@@ -85,7 +85,7 @@ public class TileTests
     public void ASavedPurchaseOpensItsNeighboursAtStartWhateverOrderTheTilesStartIn()
     {
         // Row 3 bought in a previous session; row 4 starts after or before it, and opens from the saved key.
-        var w = new BoardWorld(s => SaveBought(s, 1, 3));
+        var w = BoardPlay.Start(s => SaveBought(s, 1, 3));
         var bought = w.Tile("tile0_13");
         Assert.Equal(State.Bought, StateOf(bought));
         Assert.Null(bought.treeParent);
@@ -102,7 +102,7 @@ public class TileTests
     [Fact]
     public void ABoughtTileTakesNoTapsButStillTakesItems()
     {
-        var w = new BoardWorld(s => s.SetInt("currentCoins", 100));
+        var w = BoardPlay.Start(s => s.SetInt("currentCoins", 100));
         w.Tap("tile0_8");
         w.Host.Frame();
         var a = w.Spawn(Tile0(0, 1), "apple", 1);
@@ -118,7 +118,7 @@ public class TileTests
     [Fact]
     public void AFreeTileIsBoughtWithoutSpendingAndOpensItsNeighbours()
     {
-        var w = new BoardWorld(s => s.SetInt("currentCoins", 7));
+        var w = BoardPlay.Start(s => s.SetInt("currentCoins", 7));
         w.Tap("tile0_10");
         w.Host.Frame();
         Assert.True(w.Tile("tile0_10").isPurchased);
@@ -130,7 +130,7 @@ public class TileTests
     [Fact]
     public void ALevelLockedTapShowsTheBannerWithTheLevelAndBuysNothing()
     {
-        var w = new BoardWorld(s => s.SetInt("currentCoins", 1000));
+        var w = BoardPlay.Start(s => s.SetInt("currentCoins", 1000));
         w.Tap("tile0_11");
         var banner = w.World.FindAny("levelLockFeedback")!;
         Assert.True(banner.FindChild("visual")!.ActiveSelf);
@@ -145,7 +145,7 @@ public class TileTests
     [Fact]
     public void ALevelUpReachingTheUnlockLevelPutsTheTileForSale()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         w.Store.SetInt("currentXp", 60);
         w.World.Find("grid0")!.GetComponent<gridController>()!.CheckTilesLock(3);
         Assert.False(w.Tile("tile0_11").isUnlocked);
@@ -157,7 +157,7 @@ public class TileTests
     [Fact]
     public void CoinsGainedTurnAPriceAffordableAndPopItsCard()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         var card = w.Tile("tile0_9").purchaseObject!.GetComponent<AnimationPlayer>()!;
         w.Manager<coinManager>().AddCoins(50);
         Assert.Equal(Color.White, w.Tile("tile0_9").priceText!.Color);
@@ -169,7 +169,7 @@ public class TileTests
     [Fact]
     public void TheLockCardTiltsAnewAtEveryCheckThePriceCardOnlyWhenItBecomesAffordable()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         var locked = w.Tile("tile0_11");
         var lockTilt = locked.cardPivot!.LocalEulerAngles.Z;
         locked.CheckState(false);

@@ -10,15 +10,15 @@ namespace Seedling.Game.Tests.garden;
 
 public class BirdTests
 {
-    private static readonly long Now = new DateTimeOffset(ResourcesWorld.Start).ToUnixTimeSeconds();
+    private static readonly long Now = new DateTimeOffset(TestGame.Start).ToUnixTimeSeconds();
 
     /// <summary>A game past the tutorial at a fixed energy (the device clock stands still), with its own bird table.</summary>
-    private static MainWorld Start(int energy, int[] thresholds, int[] progress, int maxBirds, IRandomSource? random = null)
+    private static TestGame Start(int energy, int[] thresholds, int[] progress, int maxBirds, IRandomSource? random = null)
     {
         var store = MidGame.Save(MidGame.XpOf(5));
-        var max = new MainWorld().Record<energyBalancing>();
+        var max = new TestGame().Record<energyBalancing>();
         store.SetInt(resourcesManager.TimeToMaxEnergyKey, (int)(Now + (long)(max.energyMax - energy) * max.energyRefillRate));
-        var g = new MainWorld(store, random, w =>
+        var g = new TestGame(store, random, w =>
         {
             var b = holderLookup.Record<birdBalancing>(w)!;
             b.energyThresholds = thresholds;
@@ -30,11 +30,11 @@ public class BirdTests
         return g;
     }
 
-    private static List<birdController> Flying(MainWorld g) =>
+    private static List<birdController> Flying(TestGame g) =>
         g.World.ComponentsOf<birdController>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
 
     /// <summary>Game times at which a flock set off, over <paramref name="seconds"/>.</summary>
-    private static List<float> Launches(MainWorld g, float seconds)
+    private static List<float> Launches(TestGame g, float seconds)
     {
         var times = new List<float>();
         var seen = new HashSet<birdController>(Flying(g));
@@ -79,7 +79,7 @@ public class BirdTests
         Assert.All(flock, b => Assert.Equal(birdManager.LaunchPoint.X, b.startPos.X));
         Assert.All(flock, b => Assert.Equal(b.startPos.X + b.maxX, b.targetPos.X));
 
-        holderLookup.Record<birdBalancing>(g.World)!.progressToAdd = [0];
+        g.Record<birdBalancing>().progressToAdd = [0];
         g.Host.RunSeconds(2);
         Assert.All(flock, b => Assert.InRange(b.Transform.Position.X, b.startPos.X + 0.5f, b.targetPos.X - 0.5f));
         // The approach slows down but ends: the birds go back to the pool at their target.
@@ -93,7 +93,7 @@ public class BirdTests
     {
         var g = Start(50, [60], [1000], 1);
         g.Host.RunSeconds(0.6f);
-        holderLookup.Record<birdBalancing>(g.World)!.progressToAdd = [0];
+        g.Record<birdBalancing>().progressToAdd = [0];
         g.Host.RunSeconds(1);
         var bird = Assert.Single(Flying(g));
         var where = g.World.ScreenPointOf(bird.GameObject)!.Value;
@@ -116,7 +116,7 @@ public class BirdTests
         var g = Start(5, [10], [100], 3);
         g.Host.RunSeconds(3);
         g.Host.Tap("gardenButton");
-        Assert.True(holderLookup.Manager<tapManager>(g.World)!.isGardenFocus);
+        Assert.True(g.Manager<tapManager>().isGardenFocus);
         Assert.Empty(Launches(g, 20));
         g.Host.Tap("islandButton");
         // Six ticks were counted in the first three seconds; four more after the garden bring the flock.

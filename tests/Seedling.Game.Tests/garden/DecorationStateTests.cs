@@ -20,7 +20,7 @@ public class DecorationStateTests
     [InlineData(6, 5000, 1, Look.Purchased)]
     public void A_decoration_shows_the_state_its_level_coins_and_saved_look_give(int level, int coins, int saved, Look look)
     {
-        var g = new GardenWorld(level, coins, s => s.SetInt("decorationState_1", saved));
+        var g = GardenPlay.Start(level, coins, s => s.SetInt("decorationState_1", saved));
         var d = g.Deco(1);
         bool On(GameObject? go) => go is { ActiveInHierarchy: true };
         var open = look is Look.NotPurchasable or Look.Purchasable;
@@ -41,8 +41,8 @@ public class DecorationStateTests
     [Fact]
     public void Each_coin_change_rechecks_the_decorations_and_the_badge_tells_the_island_one_can_be_bought()
     {
-        var g = new GardenWorld(level: 2, coins: 79, save: s => s.SetInt("decorationState_0", 1));
-        var coins = holderLookup.Manager<coinManager>(g.World)!;
+        var g = GardenPlay.Start(level: 2, coins: 79, save: s => s.SetInt("decorationState_0", 1));
+        var coins = g.Manager<coinManager>();
         Assert.False(g.Shows("gardenNotification"));
         coins.AddCoins(1);
         Assert.True(g.Deco(1).purchasableFeedback!.ActiveInHierarchy);
@@ -67,7 +67,7 @@ public class DecorationStateTests
     [InlineData(1000, 2, 0.35f, 0.38f)]
     public void The_card_and_the_popup_layout_follow_the_digits_of_the_price(int price, int card, float coinMaxX, float priceMinX)
     {
-        var g = new GardenWorld(level: 1, coins: 5000, tune: w => w.FindAny(holderLookup.BalancingData)!.GetComponent<gardenData>()!.unlockPrice[0] = price);
+        var g = GardenPlay.Start(level: 1, coins: 5000, tune: w => w.FindAny(holderLookup.BalancingData)!.GetComponent<gardenData>()!.unlockPrice[0] = price);
         var d = g.Deco(0);
         var sizes = Enumerable.Range(0, d.textPos.Count).Where(k => d.purchaseCard!.FindChild("card_" + k)!.ActiveSelf).ToList();
         Assert.Equal([card], sizes);
@@ -78,7 +78,7 @@ public class DecorationStateTests
         g.Press("decoration_0");
         Assert.Equal(coinMaxX, g.Garden.coinIcon!.GetComponent<UIRect>()!.AnchorMax.X);
         Assert.Equal(priceMinX, g.Garden.purchasePriceText!.GetComponent<UIRect>()!.AnchorMin.X);
-        Assert.Equal(price.ToString(), g.Garden.purchasePriceText.Text);
+        Assert.Equal(price.ToString(), g.Garden.purchasePriceText!.Text);
     }
 
     [Theory]
@@ -95,7 +95,7 @@ public class DecorationStateTests
     [Fact]
     public void A_price_past_the_largest_card_shows_on_the_largest_and_is_logged()
     {
-        var g = new GardenWorld(level: 1, tune: w => w.FindAny(holderLookup.BalancingData)!.GetComponent<gardenData>()!.unlockPrice[0] = 250_000);
+        var g = GardenPlay.Start(level: 1, tune: w => w.FindAny(holderLookup.BalancingData)!.GetComponent<gardenData>()!.unlockPrice[0] = 250_000);
         var d = g.Deco(0);
         Assert.True(d.purchaseCard!.FindChild("card_" + (d.textPos.Count - 1))!.ActiveSelf);
         Assert.Contains(Log(g), l => l.Contains("250000") && l.Contains("largest"));
@@ -104,7 +104,7 @@ public class DecorationStateTests
     [Fact]
     public void Decorations_past_the_end_of_short_balancing_lists_stay_locked_and_say_why()
     {
-        var g = new GardenWorld(level: 40, coins: 100_000, save: s => s.SetInt("decorationState_3", 2), tune: w =>
+        var g = GardenPlay.Start(level: 40, coins: 100_000, save: s => s.SetInt("decorationState_3", 2), tune: w =>
         {
             var data = w.FindAny(holderLookup.BalancingData)!.GetComponent<gardenData>()!;
             data.decorationLevelUnlock = data.decorationLevelUnlock[..5];
@@ -127,11 +127,11 @@ public class DecorationStateTests
     [InlineData(-2)]
     public void A_saved_state_outside_0_to_3_restores_as_look_1_and_is_logged(int saved)
     {
-        var g = new GardenWorld(level: 2, save: s => s.SetInt("decorationState_0", saved));
+        var g = GardenPlay.Start(level: 2, save: s => s.SetInt("decorationState_0", saved));
         Assert.Equal(1, g.ShownLook(0));
         Assert.Equal(1, g.Deco(0).currentState);
         Assert.Contains(Log(g), l => l.Contains("decoration 0") && l.Contains(saved.ToString()));
     }
 
-    private static List<string> Log(GardenWorld g) => ((ListLog)g.World.Services.Log).Lines;
+    private static List<string> Log(TestGame g) => ((ListLog)g.World.Services.Log).Lines;
 }

@@ -12,15 +12,15 @@ public class GardenLevelUpTests
     [InlineData(1, 3, new[] { 1, 2 })]
     public void Decorations_whose_level_is_reached_show_their_feedback_at_the_end_of_the_level_up(int from, int to, int[] opened)
     {
-        var g = new GardenWorld(from, coins: 100, save: s => s.SetInt("decorationState_0", 1));
+        var g = GardenPlay.Start(from, coins: 100, save: s => s.SetInt("decorationState_0", 1));
         foreach (var id in opened) Assert.False(g.Deco(id).HasFeedback);
-        g.Xp.AddXp(holderLookup.Record<xpBalancing>(g.World)!.xpRequirements[to - 1] - g.Store.GetInt(xpManager.CurrentXpKey));
+        g.Xp.AddXp(g.Record<xpBalancing>().xpRequirements[to - 1] - g.Store.GetInt(xpManager.CurrentXpKey));
         g.Host.RunSeconds(12);
         Assert.Equal(to, g.Xp.currentLevel);
         // The level-up ends when the player closes its unlock popup.
-        Assert.True(holderLookup.Manager<unlockManager>(g.World)!.PopupShown);
+        Assert.True(g.Manager<unlockManager>().PopupShown);
         foreach (var id in opened) Assert.False(g.Deco(id).HasFeedback);
-        holderLookup.Manager<unlockManager>(g.World)!.ClosePopup();
+        g.Manager<unlockManager>().ClosePopup();
         g.Host.RunSeconds(2);
         foreach (var id in opened)
         {
@@ -34,7 +34,7 @@ public class GardenLevelUpTests
     [Fact]
     public void A_level_up_closes_the_options_popup_and_drops_its_preview()
     {
-        var g = new GardenWorld(level: 1, coins: 5);
+        var g = GardenPlay.Start(level: 1, coins: 5);
         g.EnterGarden();
         g.Press("decoration_0");
         g.Press("optionButton_3", 0.2f);

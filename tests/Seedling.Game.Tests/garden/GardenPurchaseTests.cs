@@ -10,7 +10,7 @@ public class GardenPurchaseTests
     [Fact]
     public void Buying_spends_the_coins_saves_the_previewed_look_and_pays_experience_as_tokens_from_the_decoration()
     {
-        var g = new GardenWorld(level: 1, coins: 45);
+        var g = GardenPlay.Start(level: 1, coins: 45);
         g.EnterGarden();
         g.Press("decoration_0");
         Assert.True(g.Garden.popupIsOpen);
@@ -39,7 +39,7 @@ public class GardenPurchaseTests
     [Fact]
     public void Without_the_coins_the_purchase_shows_the_not_enough_tooltip_and_buys_nothing()
     {
-        var g = new GardenWorld(level: 1, coins: 29);
+        var g = GardenPlay.Start(level: 1, coins: 29);
         g.EnterGarden();
         g.Press("decoration_0");
         Assert.Equal(g.Garden.priceTextNotOk, g.Garden.purchasePriceText!.Color);
@@ -54,7 +54,7 @@ public class GardenPurchaseTests
     [Fact]
     public void A_bought_decoration_opens_on_its_look_with_the_select_button_and_a_new_look_is_saved_at_once()
     {
-        var g = new GardenWorld(level: 3, coins: 0, save: s => s.SetInt("decorationState_0", 2));
+        var g = GardenPlay.Start(level: 3, coins: 0, save: s => s.SetInt("decorationState_0", 2));
         g.EnterGarden();
         g.Press("decoration_0");
         Assert.True(g.Shows("selectButton"));
@@ -75,7 +75,7 @@ public class GardenPurchaseTests
     [Fact]
     public void Closing_drops_the_preview_and_brings_back_the_plot()
     {
-        var g = new GardenWorld(level: 1, coins: 5);
+        var g = GardenPlay.Start(level: 1, coins: 5);
         g.EnterGarden();
         g.Press("decoration_0");
         g.Press("optionButton_3", 0.2f);
@@ -92,7 +92,7 @@ public class GardenPurchaseTests
     [Fact]
     public void The_back_key_closes_the_popup_like_its_close_button()
     {
-        var g = new GardenWorld(level: 1, coins: 5);
+        var g = GardenPlay.Start(level: 1, coins: 5);
         g.EnterGarden();
         g.Press("decoration_0");
         g.World.SendAction("back");
@@ -104,7 +104,7 @@ public class GardenPurchaseTests
     [Fact]
     public void Tapping_another_decoration_switches_the_popup_and_the_first_one_drops_its_preview()
     {
-        var g = new GardenWorld(level: 7, coins: 1000, save: s => s.SetInt("decorationState_4", 3));
+        var g = GardenPlay.Start(level: 7, coins: 1000, save: s => s.SetInt("decorationState_4", 3));
         g.EnterGarden();
         g.Press("decoration_0");
         g.Press("optionButton_2", 0.2f);
@@ -122,7 +122,7 @@ public class GardenPurchaseTests
     [Fact]
     public void A_locked_decoration_only_hides_its_feedback_when_tapped()
     {
-        var g = new GardenWorld(level: 1, coins: 1000);
+        var g = GardenPlay.Start(level: 1, coins: 1000);
         g.EnterGarden();
         g.Deco(2).TapDecoration();
         g.Host.RunSeconds(0.5f);
@@ -133,7 +133,7 @@ public class GardenPurchaseTests
     [Fact]
     public void A_press_that_moves_pans_instead_of_opening_the_decoration()
     {
-        var g = new GardenWorld(level: 1, coins: 1000);
+        var g = GardenPlay.Start(level: 1, coins: 1000);
         g.EnterGarden();
         var at = g.Host.PointOf("decoration_0");
         g.Host.Drag(at, at + new System.Numerics.Vector2(0.03f * g.World.Screen.Width, 0), 2);

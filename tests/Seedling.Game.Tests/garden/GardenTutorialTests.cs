@@ -18,9 +18,9 @@ public class GardenTutorialTests
         public void HideInfoTuto() { }
     }
 
-    private static (GardenWorld g, SetTutorial tuto) At(int step, int level = 3, int coins = 0)
+    private static (TestGame g, SetTutorial tuto) At(int step, int level = 3, int coins = 0)
     {
-        var g = new GardenWorld(level, coins);
+        var g = GardenPlay.Start(level, coins);
         // The game's own tutorial makes way for the one standing at the step.
         var holder = g.World.Find(holderLookup.GameProperties)!;
         g.World.Destroy(holder.GetComponent<Seedling.Game.progression.tutorialManager>()!);
@@ -71,7 +71,7 @@ public class GardenTutorialTests
         tuto.currentTuto = 17;
         g.Host.Tap("gardenButton");
         g.Host.RunSeconds(1.5f);
-        Assert.False(holderLookup.Manager<tapManager>(g.World)!.isGardenFocus);
+        Assert.False(g.Manager<tapManager>().isGardenFocus);
         Assert.Equal(0, g.Garden.mapObject!.Transform.Position.Z);
         tuto.currentTuto = 5;
         g.Host.Tap("gardenButton");
@@ -88,7 +88,7 @@ public class GardenTutorialTests
         g.EnterGarden();
         tuto.currentTuto = step;
         g.Press("islandButton", g.Garden.switchTime + 0.5f);
-        Assert.Equal(!goesBack, holderLookup.Manager<tapManager>(g.World)!.isGardenFocus);
+        Assert.Equal(!goesBack, g.Manager<tapManager>().isGardenFocus);
     }
 
     [Theory]
@@ -102,7 +102,7 @@ public class GardenTutorialTests
         tuto.currentTuto = step;
         var before = g.Garden.gardenMoveMaster!.Transform.Position;
         g.Host.Drag(new Vector2(360, 700), new Vector2(500, 900));
-        Assert.Equal(before, g.Garden.gardenMoveMaster.Transform.Position);
+        Assert.Equal(before, g.Garden.gardenMoveMaster!.Transform.Position);
     }
 
     [Theory]

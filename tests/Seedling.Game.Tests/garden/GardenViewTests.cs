@@ -8,13 +8,13 @@ namespace Seedling.Game.Tests.garden;
 /// <summary>The way to the garden and back, and how the garden pans and zooms under the finger, the wheel and a pinch.</summary>
 public class GardenViewTests
 {
-    private static float MapZ(GardenWorld g) => g.Garden.mapObject!.Transform.Position.Z;
+    private static float MapZ(TestGame g) => g.Garden.mapObject!.Transform.Position.Z;
 
     [Fact]
     public void The_garden_button_slides_the_map_to_the_garden_and_swaps_the_buttons_when_it_arrives()
     {
-        var g = new GardenWorld(level: 3);
-        var taps = holderLookup.Manager<tapManager>(g.World)!;
+        var g = GardenPlay.Start(level: 3);
+        var taps = g.Manager<tapManager>();
         Assert.Equal(0, MapZ(g));
         g.Host.Tap("gardenButton");
         Assert.True(taps.isGardenFocus);
@@ -41,7 +41,7 @@ public class GardenViewTests
     [Fact]
     public void The_store_button_leaves_with_the_island_and_comes_back_with_it()
     {
-        var g = new GardenWorld(level: 3);
+        var g = GardenPlay.Start(level: 3);
         Assert.True(g.Shows("storeButton"));
         g.Host.Tap("gardenButton");
         Assert.False(g.Shows("storeButton"));
@@ -63,16 +63,16 @@ public class GardenViewTests
     [InlineData(2, 500, true)]
     public void The_island_button_at_level_1_waits_for_the_first_decoration_only_while_it_can_be_bought(int level, int coins, bool goesBack)
     {
-        var g = new GardenWorld(level, coins);
+        var g = GardenPlay.Start(level, coins);
         g.EnterGarden();
         g.Press("islandButton", g.Garden.switchTime + 0.5f);
-        Assert.Equal(!goesBack, holderLookup.Manager<tapManager>(g.World)!.isGardenFocus);
+        Assert.Equal(!goesBack, g.Manager<tapManager>().isGardenFocus);
     }
 
     [Fact]
     public void A_drag_is_held_at_the_bounds_and_on_release_the_garden_glides_a_margin_inside_them()
     {
-        var g = new GardenWorld(level: 3);
+        var g = GardenPlay.Start(level: 3);
         g.EnterGarden();
         var m = g.Garden;
         var master = m.gardenMoveMaster!.Transform;
@@ -100,7 +100,7 @@ public class GardenViewTests
     [Fact]
     public void A_short_drag_inside_the_bounds_moves_the_garden_with_the_finger_and_stays_there()
     {
-        var g = new GardenWorld(level: 3);
+        var g = GardenPlay.Start(level: 3);
         g.EnterGarden();
         var garden = g.Garden.garden!.Transform;
         var before = garden.Position;
@@ -132,7 +132,7 @@ public class GardenViewTests
     [InlineData(500, 300, Held.Free, Final.Stays)]
     public void A_pinch_holds_at_the_hard_limits_and_springs_back_to_the_soft_ones(float fromSpread, float toSpread, Held held, Final final)
     {
-        var g = new GardenWorld(level: 3);
+        var g = GardenPlay.Start(level: 3);
         g.EnterGarden();
         var m = g.Garden;
         g.PinchHeld(fromSpread, toSpread);
@@ -156,7 +156,7 @@ public class GardenViewTests
     [InlineData(-40, true)]
     public void The_wheel_is_a_pinch_around_the_pointer_with_the_same_limits(int notches, bool springsBack)
     {
-        var g = new GardenWorld(level: 3);
+        var g = GardenPlay.Start(level: 3);
         g.EnterGarden();
         var m = g.Garden;
         var start = g.Camera.OrthographicSize;
@@ -174,7 +174,7 @@ public class GardenViewTests
     [Fact]
     public void A_scripted_pinch_zooms_the_garden_in_and_back_to_the_soft_limit()
     {
-        var g = new GardenWorld(level: 3);
+        var g = GardenPlay.Start(level: 3);
         g.EnterGarden();
         Assert.Equal(0, new ScriptPlayer(g.Host).Run(["pinch decoration_6 5", "wait 1"]).ExitCode);
         Assert.Equal(g.Garden.minZoom, g.Camera.OrthographicSize, 2);
@@ -184,7 +184,7 @@ public class GardenViewTests
     [Fact]
     public void On_a_touch_screen_one_finger_pans_two_fingers_pinch_and_a_short_touch_opens_a_decoration()
     {
-        var g = new GardenWorld(level: 3, coins: 1000);
+        var g = GardenPlay.Start(level: 3, coins: 1000);
         g.Host.Device!.IsDevelopment = false;
         g.World.Input.TouchSupported = true;
         void Touch(TouchPhase phase, Vector2 at)
@@ -202,7 +202,7 @@ public class GardenViewTests
         Touch(TouchPhase.Ended, button);
         Lift();
         g.Host.RunSeconds(g.Garden.switchTime + 0.5f);
-        Assert.True(holderLookup.Manager<tapManager>(g.World)!.isGardenFocus);
+        Assert.True(g.Manager<tapManager>().isGardenFocus);
 
         var master = g.Garden.gardenMoveMaster!.Transform;
         var before = master.Position;
@@ -232,12 +232,12 @@ public class GardenViewTests
     [Fact]
     public void On_the_island_the_wheel_and_a_drag_leave_the_camera_and_the_garden_alone()
     {
-        var g = new GardenWorld(level: 3);
+        var g = GardenPlay.Start(level: 3);
         var size = g.Camera.OrthographicSize;
         var garden = g.Garden.garden!.Transform.Position;
         new ScriptPlayer(g.Host).Run(["wheel spawner_0 10", "wait 1"]);
         g.Host.Drag(new Vector2(100, 300), new Vector2(600, 600));
         Assert.Equal(size, g.Camera.OrthographicSize);
-        Assert.Equal(garden, g.Garden.garden.Transform.Position);
+        Assert.Equal(garden, g.Garden.garden!.Transform.Position);
     }
 }

@@ -12,18 +12,17 @@ namespace Seedling.Game.Tests.garden;
 /// <summary>The row of islands of the default balancing: island 1 opens at level 20, island 2 (still to come) at 99.</summary>
 public class IslandTests
 {
-    private static islandManager Islands(MainWorld g) => holderLookup.Manager<islandManager>(g.World)!;
-    private static float RowX(MainWorld g) => Islands(g).islandParent!.Transform.LocalPosition.X;
-    private static bool Shows(MainWorld g, string banner) => g.World.FindAny(banner)!.FindChild("content")!.ActiveSelf;
-    private static (bool left, bool right) Arrows(MainWorld g) =>
+    private static islandManager Islands(TestGame g) => g.Manager<islandManager>();
+    private static float RowX(TestGame g) => Islands(g).islandParent!.Transform.LocalPosition.X;
+    private static (bool left, bool right) Arrows(TestGame g) =>
         (g.World.Find(IslandScene.ArrowLeftName) is not null, g.World.Find(IslandScene.ArrowRightName) is not null);
-    private static string Text(MainWorld g, int id) => g.Record<localizationData>().Text(g.Store.GetInt(saveManager.CurrentLanguageKey), id);
+    private static string Text(TestGame g, int id) => g.Record<localizationData>().Text(g.Store.GetInt(saveManager.CurrentLanguageKey), id);
 
     [Fact]
     public void The_hint_on_an_order_item_leaves_with_its_island_and_comes_back_with_it()
     {
         // Level 20 with nothing discovered: the first order's carrot is hinted.
-        var g = new MainWorld(MidGame.Save(MidGame.XpOf(20)), albumDone: false);
+        var g = new TestGame(MidGame.Save(MidGame.XpOf(20)), albumDone: false);
         g.Host.RunSeconds(3);
         bool Hinted() => g.World.Find("tutorial_textBox_info") is not null && g.World.FindAny("tutorial_pointer_info")!.FindChild("hand")!.ActiveSelf;
         Assert.True(Hinted());
@@ -59,15 +58,15 @@ public class IslandTests
         g.Host.RunSeconds(IslandScene.ArrowOutTime + IslandScene.IslandMoveTime / 2);
         Assert.Equal((false, false), Arrows(g));
         Assert.InRange(RowX(g), -9f, -1f);
-        Assert.False(Shows(g, IslandScene.LockBannerName));
+        Assert.False(g.PopupShows(IslandScene.LockBannerName));
 
         g.Host.RunSeconds(MidGame.SwitchSeconds);
         Assert.Equal((1, -10f, true), (Islands(g).currentIsland, RowX(g), Islands(g).currentIslandIsLocked));
-        Assert.True(Shows(g, IslandScene.LockBannerName));
+        Assert.True(g.PopupShows(IslandScene.LockBannerName));
         Assert.Equal(Text(g, 87), Islands(g).lockText!.Text);
         Assert.Equal((true, true), Arrows(g));
         // A locked island's first visit is no welcome.
-        Assert.False(Shows(g, IslandScene.WelcomeBannerName));
+        Assert.False(g.PopupShows(IslandScene.WelcomeBannerName));
         Assert.Equal(0, g.Store.GetInt(islandManager.WelcomeShownPrefix + 1));
 
         g.Host.Tap(IslandScene.ArrowLeftName);
@@ -75,12 +74,12 @@ public class IslandTests
         var frames = 0;
         while (RowX(g) == -10f && frames++ < 100) g.Host.Frame();
         Assert.InRange(frames, (int)((IslandScene.ArrowOutTime + IslandScene.LockBannerOutTime) / g.Host.StepSeconds) - 2, 99);
-        Assert.False(Shows(g, IslandScene.LockBannerName));
+        Assert.False(g.PopupShows(IslandScene.LockBannerName));
 
         g.Host.RunSeconds(MidGame.SwitchSeconds);
         Assert.Equal((0, 0f, false), (Islands(g).currentIsland, RowX(g), Islands(g).currentIslandIsLocked));
-        Assert.False(Shows(g, IslandScene.LockBannerName));
-        Assert.False(Shows(g, IslandScene.WelcomeBannerName));
+        Assert.False(g.PopupShows(IslandScene.LockBannerName));
+        Assert.False(g.PopupShows(IslandScene.WelcomeBannerName));
         Assert.Equal((false, true), Arrows(g));
     }
 
@@ -102,10 +101,10 @@ public class IslandTests
         g.Host.Tap(IslandScene.ArrowRightName);
         g.Host.RunSeconds(IslandScene.ArrowOutTime + IslandScene.IslandMoveTime + 0.2f);
         Assert.Equal(1, Islands(g).currentIsland);
-        Assert.True(Shows(g, IslandScene.WelcomeBannerName));
+        Assert.True(g.PopupShows(IslandScene.WelcomeBannerName));
         Assert.Equal(Text(g, 84), Islands(g).welcomeText!.Text);
         Assert.Equal(1, g.Store.GetInt(islandManager.WelcomeShownPrefix + 1));
-        Assert.False(Shows(g, IslandScene.LockBannerName));
+        Assert.False(g.PopupShows(IslandScene.LockBannerName));
         // The arrows and tutorial step 20 come only once the welcome has had its time.
         Assert.Equal((false, false), Arrows(g));
         Assert.NotEqual(islandManager.WelcomeTutorialStep, tutorial.currentTuto);
@@ -120,7 +119,7 @@ public class IslandTests
         for (var t = 0f; t < MidGame.SwitchSeconds; t += g.Host.StepSeconds)
         {
             g.Host.Frame();
-            welcomed |= Shows(g, IslandScene.WelcomeBannerName);
+            welcomed |= g.PopupShows(IslandScene.WelcomeBannerName);
         }
         Assert.Equal(1, Islands(g).currentIsland);
         Assert.False(welcomed);
@@ -134,16 +133,16 @@ public class IslandTests
     {
         var g = MidGame.Start(20);
         MidGame.ViewIsland(g, 2);
-        Assert.True(Shows(g, IslandScene.LockBannerName));
+        Assert.True(g.PopupShows(IslandScene.LockBannerName));
 
         g.Host.Tap("gardenButton");
         g.Host.RunSeconds(3);
-        Assert.False(Shows(g, IslandScene.LockBannerName));
+        Assert.False(g.PopupShows(IslandScene.LockBannerName));
         Assert.Equal((false, false), Arrows(g));
 
         g.Host.Tap("islandButton");
         g.Host.RunSeconds(3);
-        Assert.True(Shows(g, IslandScene.LockBannerName));
+        Assert.True(g.PopupShows(IslandScene.LockBannerName));
         Assert.Equal((true, false), Arrows(g));
         Assert.True(Islands(g).currentIslandIsLocked);
     }
@@ -171,7 +170,7 @@ public class IslandTests
     {
         // A save past level 1 that says the tutorial never completed is from before it and is marked completed at
         // start; only a new game is before completion.
-        var g = new MainWorld(newGame: true);
+        var g = new TestGame(newGame: true);
         g.Host.RunSeconds(2);
         Assert.Equal((false, false), Arrows(g));
     }
@@ -180,7 +179,7 @@ public class IslandTests
     public void Arrow_taps_under_a_popup_or_during_a_switch_do_nothing()
     {
         var g = MidGame.Start(20);
-        var taps = holderLookup.Manager<tapManager>(g.World)!;
+        var taps = g.Manager<tapManager>();
         taps.OpenPopup();
         g.Host.Tap(IslandScene.ArrowRightName);
         Islands(g).TapArrow(islandManager.Right);
@@ -238,7 +237,7 @@ public class IslandTests
     [InlineData(3, new[] { 1 })]
     public void A_broken_island_list_still_starts_and_never_leaves_the_row(int count, int[] levels)
     {
-        var g = new MainWorld(MidGame.Save(MidGame.XpOf(20)), tune: w =>
+        var g = new TestGame(MidGame.Save(MidGame.XpOf(20)), tune: w =>
         {
             var b = holderLookup.Record<islandBalancing>(w)!;
             b.islandCount = count;

@@ -30,7 +30,7 @@ public class HighTierBombTests
         Assert.Null(g.Tile(tile).itemIn);
         Assert.Equal("", g.Store.GetString(tileId + tileController.FamilySuffix));
         Assert.Equal(reward, g.Store.GetInt(coinManager.CoinsKey));
-        Assert.Equal(reward, g.World.Find("gameProperties")!.GetComponent<coinManager>()!.currentCoins);
+        Assert.Equal(reward, g.Manager<coinManager>().currentCoins);
         // A fresh bomb rests on the trash again.
         Assert.True(trash.bomb!.ActiveSelf);
         Assert.Same(trash.GameObject, trash.bomb.Transform.Parent!.GameObject);

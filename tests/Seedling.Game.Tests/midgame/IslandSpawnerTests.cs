@@ -9,7 +9,7 @@ namespace Seedling.Game.Tests.midgame;
 /// <summary>The spawners that need a resource, on both islands, in a game well past the tutorial.</summary>
 public class IslandSpawnerTests
 {
-    private static int ItemsOn(MainWorld g, int grid) =>
+    private static int ItemsOn(TestGame g, int grid) =>
         g.World.ComponentsOf<tileController>().Count(t => t.gridId == grid && t.itemIn is not null);
 
     [Theory]
@@ -70,7 +70,7 @@ public class IslandSpawnerTests
         {
             s.SetInt(resourcesManager.CurrentFertilizerKey, 10);
             // The stock is empty: it is full again only a whole refill from now.
-            s.SetInt(resourcesManager.SeedTimeToMaxKey(spawner), (int)new DateTimeOffset(ResourcesWorld.Start).ToUnixTimeSeconds() + 100_000);
+            s.SetInt(resourcesManager.SeedTimeToMaxKey(spawner), (int)new DateTimeOffset(TestGame.Start).ToUnixTimeSeconds() + 100_000);
         });
         MidGame.ViewIsland(g, g.Spawner(spawner).gridId);
         var seedId = g.Spawner(spawner).seedId;
@@ -110,16 +110,16 @@ public class IslandSpawnerTests
         });
         var name = "spawner_" + spawner;
         Assert.True(g.World.FindAny(name)!.GetComponent<unlockController>()!.isLocked);
-        holderLookup.Manager<rewardTokenManager>(g.World)!.CoinSpawn(20, g.World.FindAny(orderManager.BoatPrefix + 0)!, 0, "xp");
+        g.Manager<rewardTokenManager>().CoinSpawn(20, g.World.FindAny(orderManager.BoatPrefix + 0)!, 0, "xp");
         g.Host.RunSeconds(12);
-        Assert.Equal(level, holderLookup.Manager<xpManager>(g.World)!.currentLevel);
+        Assert.Equal(level, g.Manager<xpManager>().currentLevel);
 
         // Under the popup the press does nothing.
         g.Host.Tap(name);
         g.Host.RunSeconds(1);
         Assert.Equal(0, g.World.ComponentsOf<tileController>().Count(t => t.itemIn is not null));
 
-        holderLookup.Manager<unlockManager>(g.World)!.ClosePopup();
+        g.Manager<unlockManager>().ClosePopup();
         g.Host.RunSeconds(3);
         Assert.False(g.World.FindAny(name)!.GetComponent<unlockController>()!.isLocked);
         MidGame.ViewIsland(g, grid);

@@ -19,16 +19,16 @@ public class LevelJumpTests
         var t = g.Tile(tile);
         Assert.False(t.isUnlocked);
 
-        holderLookup.Manager<xpManager>(g.World)!.CheatLevel();
+        g.Manager<xpManager>().CheatLevel();
         g.Host.RunSeconds(20);
 
-        Assert.Equal(from + 2, holderLookup.Manager<xpManager>(g.World)!.currentLevel);
+        Assert.Equal(from + 2, g.Manager<xpManager>().currentLevel);
         Assert.True(t.isUnlocked);
         Assert.False(t.lockObject!.ActiveSelf);
         if (boat < 0) return;
         // The player's OK on the unlock popup lets the boat in; its first order follows after the boat's wait.
-        Assert.True(holderLookup.Manager<unlockManager>(g.World)!.PopupShown);
-        holderLookup.Manager<unlockManager>(g.World)!.ClosePopup();
+        Assert.True(g.Manager<unlockManager>().PopupShown);
+        g.Manager<unlockManager>().ClosePopup();
         g.Host.RunSeconds(15);
         Assert.Equal(1, g.Store.GetInt(orderManager.BoatPrefix + boat + "_isUnlocked"));
         Assert.NotEqual("", g.Store.GetString(orderManager.BoatPrefix + boat + "_family_0"));

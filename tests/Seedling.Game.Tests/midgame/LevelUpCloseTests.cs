@@ -8,11 +8,11 @@ namespace Seedling.Game.Tests.midgame;
 /// <summary>Closing the game while the level-up popup pays its rewards: the next start pays what was left, once.</summary>
 public class LevelUpCloseTests
 {
-    private static (int Energy, int Fertilizer, int Diamonds, int Seeds) Counters(MainWorld g) =>
+    private static (int Energy, int Fertilizer, int Diamonds, int Seeds) Counters(TestGame g) =>
         (g.Res.currentEnergy, g.Store.GetInt(resourcesManager.CurrentFertilizerKey), g.Store.GetInt(resourcesManager.CurrentDiamondsKey), g.Res.seedsCurrent.Sum());
 
     /// <summary>Level 5 with three seeds of the orchard spent, so the level-up's refill shows.</summary>
-    private static MainWorld SeedsSpent()
+    private static TestGame SeedsSpent()
     {
         var g = MidGame.Start(5);
         for (var i = 0; i < 3; i++) g.Res.SpendSeed(1);
@@ -20,10 +20,10 @@ public class LevelUpCloseTests
         return g;
     }
 
-    private static MainWorld LevelUp()
+    private static TestGame LevelUp()
     {
         var g = SeedsSpent();
-        holderLookup.Manager<xpManager>(g.World)!.AddXp(MidGame.XpOf(6) - MidGame.XpOf(5));
+        g.Manager<xpManager>().AddXp(MidGame.XpOf(6) - MidGame.XpOf(5));
         return g;
     }
 

@@ -22,15 +22,15 @@ internal static class MidGame
         return store;
     }
 
-    private static readonly Lazy<int[]> Requirements = new(() => new MainWorld().Record<xpBalancing>().xpRequirements);
+    private static readonly Lazy<int[]> Requirements = new(() => new TestGame().Record<xpBalancing>().xpRequirements);
 
     /// <summary>The experience total at the start of a level of the default curve.</summary>
     public static int XpOf(int level) => Requirements.Value[level - 1];
 
     /// <summary>Brings island <paramref name="island"/> into view through the arrows, one switch at a time, each run to its end.</summary>
-    public static void ViewIsland(MainWorld g, int island)
+    public static void ViewIsland(TestGame g, int island)
     {
-        var islands = holderLookup.Manager<islandManager>(g.World)!;
+        var islands = g.Manager<islandManager>();
         while (islands.currentIsland != island)
         {
             g.Host.Tap(islands.currentIsland < island ? IslandScene.ArrowRightName : IslandScene.ArrowLeftName);
@@ -42,11 +42,11 @@ internal static class MidGame
     public const float SwitchSeconds = IslandScene.ArrowOutTime + IslandScene.LockBannerOutTime + IslandScene.IslandMoveTime
         + IslandScene.WelcomeShowTime + IslandScene.ArrowShowTime + 0.5f;
 
-    public static MainWorld Start(int level, Action<MemoryStore>? more = null)
+    public static TestGame Start(int level, Action<MemoryStore>? more = null)
     {
         var store = Save(XpOf(level));
         more?.Invoke(store);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         g.Host.RunSeconds(3);
         return g;
     }

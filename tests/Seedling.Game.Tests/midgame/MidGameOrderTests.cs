@@ -16,7 +16,7 @@ public class MidGameOrderTests
     public void Every_boat_asks_only_for_families_of_its_island_that_the_level_has_opened(int level)
     {
         var g = MidGame.Start(level);
-        var orders = holderLookup.Manager<orderManager>(g.World)!;
+        var orders = g.Manager<orderManager>();
         var items = g.Record<itemBalancing>();
         var unlock = g.Record<orderBalancing>().ordersUnlock;
         var island = g.Record<orderBalancing>().boatOrderIsland;

@@ -26,15 +26,15 @@ public class BoatTests
     [Fact]
     public void A_restored_two_item_order_with_item_0_delivered_arrives_showing_item_1_and_takes_only_it()
     {
-        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "apples", 2, 2, sold0: 1));
-        var boat = f.BoatCtl(0);
-        Assert.Equal("boat_in_item2", f.Boat(0).GetComponent<AnimationPlayer>()!.Playing);
+        var f = BoatsScene.Start(saved: SavedOrder("carrots", 1, "apples", 2, 2, sold0: 1));
+        var boat = f.Boat(0);
+        Assert.Equal("boat_in_item2", f.BoatObject(0).GetComponent<AnimationPlayer>()!.Playing);
         Assert.Equal(-1, boat.SlotFor("carrots", 1));
         Assert.Equal(1, boat.SlotFor("apples", 2));
-        Assert.True(f.Boat(0).FindChild("visual")!.ActiveSelf);
+        Assert.True(f.BoatObject(0).FindChild("visual")!.ActiveSelf);
         f.Host.RunSeconds(1f);
-        Assert.False(f.Boat(0).FindDeep("orderItem0")!.ActiveSelf);
-        Assert.True(f.Boat(0).FindDeep("orderItem1")!.ActiveSelf);
+        Assert.False(f.BoatObject(0).FindDeep("orderItem0")!.ActiveSelf);
+        Assert.True(f.BoatObject(0).FindDeep("orderItem1")!.ActiveSelf);
     }
 
     [Theory]
@@ -46,8 +46,8 @@ public class BoatTests
     public void A_record_from_another_balancing_restores_what_it_can_and_says_what_was_odd(
         string f0, int t0, string f1, int t1, int items, string openFamily, int openTier, int openSlot, string logged)
     {
-        var f = OrdersFixture.Start(saved: SavedOrder(f0, t0, f1, t1, items));
-        var boat = f.BoatCtl(0);
+        var f = BoatsScene.Start(saved: SavedOrder(f0, t0, f1, t1, items));
+        var boat = f.Boat(0);
         Assert.Equal(openSlot, boat.SlotFor(openFamily, openTier));
         Assert.Contains(f.Log.Lines, l => l.StartsWith("warn:") && l.Contains("boatOrder0") && l.Contains(logged));
     }
@@ -55,8 +55,8 @@ public class BoatTests
     [Fact]
     public void A_record_with_nothing_deliverable_left_is_replaced_by_a_new_order()
     {
-        var f = OrdersFixture.Start(saved: SavedOrder("pumpkins", 1, "", 0, 1, priceType: 17));
-        var boat = f.BoatCtl(0);
+        var f = BoatsScene.Start(saved: SavedOrder("pumpkins", 1, "", 0, 1, priceType: 17));
+        var boat = f.Boat(0);
         Assert.Equal(0, boat.SlotFor("carrots", 1));
         Assert.Equal(10, boat.price);
         Assert.Equal(0, boat.priceType);
@@ -67,9 +67,9 @@ public class BoatTests
     [Fact]
     public void Delivering_the_first_of_two_items_keeps_the_boat_ready_and_the_second_sells_the_order()
     {
-        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "apples", 2, 2));
-        var boat = f.BoatCtl(0);
-        var anim = f.Boat(0).GetComponent<AnimationPlayer>()!;
+        var f = BoatsScene.Start(saved: SavedOrder("carrots", 1, "apples", 2, 2));
+        var boat = f.Boat(0);
+        var anim = f.BoatObject(0).GetComponent<AnimationPlayer>()!;
         f.Host.RunSeconds(2.1f);
         Assert.True(boat.orderReadyToSell);
 
@@ -91,8 +91,8 @@ public class BoatTests
     [Fact]
     public void A_new_order_takes_no_items_for_two_seconds()
     {
-        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "", 0, 1));
-        var boat = f.BoatCtl(0);
+        var f = BoatsScene.Start(saved: SavedOrder("carrots", 1, "", 0, 1));
+        var boat = f.Boat(0);
         f.Host.RunSeconds(1.9f);
         Assert.False(boat.orderReadyToSell);
         f.Host.RunSeconds(0.2f);
@@ -102,13 +102,13 @@ public class BoatTests
     [Fact]
     public void A_boat_that_was_waiting_when_the_game_stopped_gets_its_order_at_once()
     {
-        var f = OrdersFixture.Start(saved: s =>
+        var f = BoatsScene.Start(saved: s =>
         {
             s.SetInt("boatOrder0_isUnlocked", 1);
             s.SetInt("boatOrder0_isWaiting", 1);
             s.SetInt(orderManager.OrderCompletedKey, 1);
         });
-        Assert.Equal(("carrots", 2), (f.BoatCtl(0).family[0], f.BoatCtl(0).tier[0]));
+        Assert.Equal(("carrots", 2), (f.Boat(0).family[0], f.Boat(0).tier[0]));
         Assert.Equal(0, f.Store.GetInt("boatOrder0_isWaiting"));
     }
 
@@ -118,8 +118,8 @@ public class BoatTests
     [InlineData(500, 2)]
     public void The_price_holder_moves_to_the_first_milestone_above_the_price(int price, int position)
     {
-        var f = OrdersFixture.Start();
-        var boat = f.BoatCtl(0);
+        var f = BoatsScene.Start();
+        var boat = f.Boat(0);
         boat.pricePositionMilestones = [10, 100, 1000];
         boat.pricePositions = [0.3f, 0.2f, 0.1f];
         boat.InitiateOrder(1, ["carrots", ""], [1, 0], price, 0);
@@ -132,8 +132,8 @@ public class BoatTests
     [Fact]
     public void A_price_above_every_milestone_leaves_the_holder_where_it_was()
     {
-        var f = OrdersFixture.Start();
-        var boat = f.BoatCtl(0);
+        var f = BoatsScene.Start();
+        var boat = f.Boat(0);
         boat.pricePositionMilestones = [10, 100, 1000];
         boat.pricePositions = [0.3f, 0.2f, 0.1f];
         boat.InitiateOrder(1, ["carrots", ""], [1, 0], 50, 0);
@@ -144,12 +144,12 @@ public class BoatTests
     [Fact]
     public void A_boat_behind_a_level_lock_stays_hidden_and_takes_no_order_until_it_opens()
     {
-        var f = OrdersFixture.Start(tune: w => holderLookup.Record<unlockData>(w)!.objectsOnMap = ["", "", "boatOrder1"]);
-        var boat = f.Boat(1);
+        var f = BoatsScene.Start(tune: w => holderLookup.Record<unlockData>(w)!.objectsOnMap = ["", "", "boatOrder1"]);
+        var boat = f.BoatObject(1);
         var orders = f.Manager<orderManager>();
         Assert.True(boat.GetComponent<unlockController>()!.isLocked);
         orders.CreateOrder(boat, 1);
-        Assert.Equal("", f.BoatCtl(1).family[0]);
+        Assert.Equal("", f.Boat(1).family[0]);
         Assert.Equal("", f.Store.GetString("boatOrder1_family_0"));
         Assert.False(boat.FindChild("visual")!.ActiveSelf);
         Assert.True(boat.FindChild("locked")!.ActiveSelf);
@@ -159,8 +159,8 @@ public class BoatTests
     [Fact]
     public void A_sale_credits_its_reward_only_when_the_tokens_land()
     {
-        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "", 0, 1, price: 37, priceType: 1));
-        f.BoatCtl(0).SellItem(0);
+        var f = BoatsScene.Start(saved: SavedOrder("carrots", 1, "", 0, 1, price: 37, priceType: 1));
+        f.Boat(0).SellItem(0);
         Assert.Equal(0, f.Store.GetInt(xpManager.CurrentXpKey));
         var inFlight = f.World.ComponentsOf<coin_positionAnim>().Where(t => t.toCollect).ToList();
         Assert.Equal(37, inFlight.Sum(t => t.coinsAssociated));
@@ -176,16 +176,16 @@ public class BoatTests
     [InlineData(1, 0, 0, "boat_in_item1")]
     public void A_restored_order_arrives_with_the_clip_of_its_open_items(int items, int sold0, int sold1, string clip)
     {
-        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, items == 2 ? "apples" : "", items == 2 ? 2 : 0, items, sold0, sold1));
-        Assert.Equal(clip, f.Boat(0).GetComponent<AnimationPlayer>()!.Playing);
+        var f = BoatsScene.Start(saved: SavedOrder("carrots", 1, items == 2 ? "apples" : "", items == 2 ? 2 : 0, items, sold0, sold1));
+        Assert.Equal(clip, f.BoatObject(0).GetComponent<AnimationPlayer>()!.Playing);
     }
 
     [Fact]
     public void A_second_delivery_to_a_slot_already_sold_changes_nothing()
     {
         // Two quick taps can send two carrots flying to the same slot before the first lands.
-        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "", 0, 1, price: 12));
-        var boat = f.BoatCtl(0);
+        var f = BoatsScene.Start(saved: SavedOrder("carrots", 1, "", 0, 1, price: 12));
+        var boat = f.Boat(0);
         Assert.True(boat.SellItem(0));
         Assert.False(boat.SellItem(0));
         Assert.Equal(1, f.Store.GetInt(orderManager.OrderCompletedKey));
@@ -198,8 +198,8 @@ public class BoatTests
     [Fact]
     public void A_second_delivery_to_the_sold_half_of_a_two_item_order_does_not_complete_it()
     {
-        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "carrots", 1, 2));
-        var boat = f.BoatCtl(0);
+        var f = BoatsScene.Start(saved: SavedOrder("carrots", 1, "carrots", 1, 2));
+        var boat = f.Boat(0);
         Assert.True(boat.SellItem(1));
         Assert.False(boat.SellItem(1));
         Assert.Equal(0, f.Store.GetInt(orderManager.OrderCompletedKey));
@@ -209,8 +209,8 @@ public class BoatTests
     [Fact]
     public void A_one_item_record_with_a_stray_second_family_asks_only_for_its_item()
     {
-        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "apples", 2, 1));
-        var boat = f.BoatCtl(0);
+        var f = BoatsScene.Start(saved: SavedOrder("carrots", 1, "apples", 2, 1));
+        var boat = f.Boat(0);
         Assert.Equal(-1, boat.SlotFor("apples", 2));
         Assert.Equal("", boat.family[1]);
     }
@@ -218,21 +218,21 @@ public class BoatTests
     [Fact]
     public void Tokens_in_flight_when_the_game_closes_are_owed_and_paid_once_at_the_next_start()
     {
-        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "", 0, 1, price: 25));
-        f.BoatCtl(0).SellItem(0);
+        var f = BoatsScene.Start(saved: SavedOrder("carrots", 1, "", 0, 1, price: 25));
+        f.Boat(0).SellItem(0);
         f.Host.Frames(2);
         Assert.Equal(0, f.Store.GetInt(coinManager.CoinsKey));
         Assert.Equal(25, f.Store.GetInt(rewardTokenManager.OwedKey("coins")));
 
-        var again = f.Restart();
-        Assert.Equal(25, again.Store.GetInt(coinManager.CoinsKey));
-        Assert.Equal(0, again.Store.GetInt(rewardTokenManager.OwedKey("coins")));
-        again.LandAllTokens();
-        Assert.DoesNotContain(again.World.ComponentsOf<coin_positionAnim>(), t => t.toCollect);
-        Assert.Equal(25, again.Store.GetInt(coinManager.CoinsKey));
-        Assert.Equal(1, again.Store.GetInt(orderManager.OrderCompletedKey));
+        f.Reopen();
+        Assert.Equal(25, f.Store.GetInt(coinManager.CoinsKey));
+        Assert.Equal(0, f.Store.GetInt(rewardTokenManager.OwedKey("coins")));
+        f.LandAllTokens();
+        Assert.DoesNotContain(f.World.ComponentsOf<coin_positionAnim>(), t => t.toCollect);
+        Assert.Equal(25, f.Store.GetInt(coinManager.CoinsKey));
+        Assert.Equal(1, f.Store.GetInt(orderManager.OrderCompletedKey));
         // The boat was waiting: its next order (the second fixed one) comes at once.
-        Assert.Equal(("carrots", 2), (again.BoatCtl(0).family[0], again.BoatCtl(0).tier[0]));
+        Assert.Equal(("carrots", 2), (f.Boat(0).family[0], f.Boat(0).tier[0]));
     }
 
     [Theory]
@@ -242,22 +242,22 @@ public class BoatTests
     [InlineData(400)]
     public void A_close_at_any_moment_of_a_flight_pays_exactly_what_the_whole_flight_pays(int framesBeforeClose)
     {
-        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 1, "", 0, 1, price: 260));
-        f.BoatCtl(0).SellItem(0);
+        var f = BoatsScene.Start(saved: SavedOrder("carrots", 1, "", 0, 1, price: 260));
+        f.Boat(0).SellItem(0);
         f.Host.Frames(framesBeforeClose);
         Assert.Equal(260, f.Store.GetInt(coinManager.CoinsKey) + f.Store.GetInt(rewardTokenManager.OwedKey("coins")));
 
-        var again = f.Restart();
-        again.LandAllTokens();
-        Assert.Equal(260, again.Store.GetInt(coinManager.CoinsKey));
-        Assert.Equal(0, again.Store.GetInt(rewardTokenManager.OwedKey("coins")));
+        f.Reopen();
+        f.LandAllTokens();
+        Assert.Equal(260, f.Store.GetInt(coinManager.CoinsKey));
+        Assert.Equal(0, f.Store.GetInt(rewardTokenManager.OwedKey("coins")));
     }
 
     [Fact]
     public void A_restored_reward_type_the_balancing_no_longer_has_pays_coins()
     {
-        var f = OrdersFixture.Start(saved: SavedOrder("carrots", 2, "", 0, 1, price: 8, priceType: 9));
-        var boat = f.BoatCtl(0);
+        var f = BoatsScene.Start(saved: SavedOrder("carrots", 2, "", 0, 1, price: 8, priceType: 9));
+        var boat = f.Boat(0);
         Assert.Equal(0, boat.priceType);
         Assert.True(boat.priceIcons[0].ActiveSelf);
         Assert.Contains(f.Log.Lines, l => l.StartsWith("warn:") && l.Contains("reward type 9"));
@@ -269,7 +269,7 @@ public class BoatTests
     [Fact]
     public void A_waiting_boat_now_behind_a_level_lock_gets_its_order_once_the_lock_opens()
     {
-        var f = OrdersFixture.Start(saved: s =>
+        var f = BoatsScene.Start(saved: s =>
         {
             s.SetInt("boatOrder1_isUnlocked", 1);
             s.SetInt("boatOrder1_isWaiting", 1);
@@ -279,9 +279,9 @@ public class BoatTests
             d.objectsOnMap = ["", "boatOrder1"];
             d.mainImages = ["", "boat"];
         });
-        var boat = f.Boat(1);
+        var boat = f.BoatObject(1);
         Assert.False(boat.FindChild("visual")!.ActiveSelf);
-        Assert.Equal("", f.BoatCtl(1).family[0]);
+        Assert.Equal("", f.Boat(1).family[0]);
 
         f.Manager<xpManager>().AddXp(10);
         var unlocks = f.Manager<unlockManager>();
@@ -289,19 +289,19 @@ public class BoatTests
         unlocks.ClosePopup();
         f.Host.RunSeconds(1.7f);
         Assert.False(boat.GetComponent<unlockController>()!.isLocked);
-        Assert.Equal("carrots", f.BoatCtl(1).family[0]);
+        Assert.Equal("carrots", f.Boat(1).family[0]);
         Assert.True(boat.FindChild("visual")!.ActiveSelf);
     }
 
     [Fact]
     public void A_boat_whose_lock_level_was_passed_opens_at_start_even_if_it_started_before_the_locks()
     {
-        var f = OrdersFixture.Start(saved: s => s.SetInt(xpManager.CurrentXpKey, 10),
+        var f = BoatsScene.Start(saved: s => s.SetInt(xpManager.CurrentXpKey, 10),
             tune: w => holderLookup.Record<unlockData>(w)!.objectsOnMap = ["", "boatOrder1"],
             // The boat's controller exists before the lock manager, so it starts first.
             extraObjects: w => w.FindAny("boatOrder1")!.AddComponent<boatOrderController>().orderSlot = 1);
         Assert.Equal(1, f.Store.GetInt("boatOrder1_isUnlocked"));
-        Assert.Equal("carrots", f.BoatCtl(1).family[0]);
-        Assert.True(f.Boat(1).FindChild("visual")!.ActiveSelf);
+        Assert.Equal("carrots", f.Boat(1).family[0]);
+        Assert.True(f.BoatObject(1).FindChild("visual")!.ActiveSelf);
     }
 }

@@ -6,9 +6,9 @@ namespace Seedling.Game.Tests.orders;
 
 public class InfoHintTests
 {
-    private static OrdersFixture Start(int completed, int hintsShown = 0, int carrotProgress = 0, string[]? hinted = null)
+    private static TestGame Start(int completed, int hintsShown = 0, int carrotProgress = 0, string[]? hinted = null)
     {
-        var f = OrdersFixture.Start(saved: s =>
+        var f = BoatsScene.Start(saved: s =>
         {
             s.SetInt(orderManager.OrderCompletedKey, completed);
             s.SetInt(orderManager.OrderTutoShownKey, hintsShown);
@@ -21,7 +21,7 @@ public class InfoHintTests
         return f;
     }
 
-    private static string[] Hints(OrdersFixture f) =>
+    private static string[] Hints(TestGame f) =>
         Enumerable.Range(0, f.Store.GetInt(orderManager.OrderTutoShownKey)).Select(k => f.Store.GetString(orderManager.OrderTutoKey + k)).ToArray();
 
     [Theory]
@@ -38,14 +38,14 @@ public class InfoHintTests
     public void A_new_order_hints_each_undiscovered_item_once(int completed, int shown, int progress, string[] before, string[] after)
     {
         var f = Start(completed, shown, progress, before);
-        f.Manager<orderManager>().CreateOrder(f.Boat(0), 0);
+        f.Manager<orderManager>().CreateOrder(f.BoatObject(0), 0);
         Assert.Equal(after, Hints(f));
     }
 
     [Fact]
     public void Tier_0_items_are_never_hinted()
     {
-        var f = OrdersFixture.Start(saved: s => s.SetInt(orderManager.OrderCompletedKey, 3), tune: w =>
+        var f = BoatsScene.Start(saved: s => s.SetInt(orderManager.OrderCompletedKey, 3), tune: w =>
         {
             var ob = holderLookup.Record<orderBalancing>(w)!;
             ob.minTier = new[,] { { 0, 0, 0 } };
@@ -53,8 +53,8 @@ public class InfoHintTests
         });
         var orders = f.Manager<orderManager>();
         orders.infoPopupMinLevel = 1;
-        orders.CreateOrder(f.Boat(0), 0);
-        Assert.Equal(0, f.BoatCtl(0).tier[0]);
+        orders.CreateOrder(f.BoatObject(0), 0);
+        Assert.Equal(0, f.Boat(0).tier[0]);
         Assert.Empty(Hints(f));
     }
 
@@ -63,7 +63,7 @@ public class InfoHintTests
     {
         var f = Start(0);
         f.Manager<orderManager>().infoPopupMinLevel = 2;
-        f.Manager<orderManager>().CreateOrder(f.Boat(0), 0);
+        f.Manager<orderManager>().CreateOrder(f.BoatObject(0), 0);
         Assert.Empty(Hints(f));
     }
 }

@@ -7,7 +7,7 @@ namespace Seedling.Game.Tests.orders;
 
 public class OrderGenerationTests
 {
-    private static (string f0, int t0, string f1, int t1, int items, int price) SavedOrder(OrdersFixture f, int slot)
+    private static (string f0, int t0, string f1, int t1, int items, int price) SavedOrder(TestGame f, int slot)
     {
         var n = orderManager.BoatPrefix + slot;
         var s = f.Store;
@@ -18,8 +18,8 @@ public class OrderGenerationTests
     [Fact]
     public void A_new_game_gets_the_fixed_orders_then_random_ones_then_the_sixth_fixed_one()
     {
-        var f = OrdersFixture.Start();
-        var boat = f.BoatCtl(0);
+        var f = BoatsScene.Start();
+        var boat = f.Boat(0);
         boat.UnlockOrder();
         var seen = new List<(string, int, string, int, int, int)>();
         for (var sale = 0; sale < 5; sale++)
@@ -52,7 +52,7 @@ public class OrderGenerationTests
     public void Item_count_follows_the_level_row_weights(int w0, int w1, int draw, int expected)
     {
         var rnd = new ScriptedRandom();
-        var f = OrdersFixture.Start(rnd, tune: w => holderLookup.Record<orderBalancing>(w)!.itemCountWeight = new[,] { { w0, w1 } });
+        var f = BoatsScene.Start(rnd, tune: w => holderLookup.Record<orderBalancing>(w)!.itemCountWeight = new[,] { { w0, w1 } });
         rnd.Ints.Enqueue(draw);
         Assert.Equal(expected, f.Manager<orderManager>().ItemCount());
     }
@@ -61,7 +61,7 @@ public class OrderGenerationTests
     public void A_level_past_the_end_of_a_level_table_reads_its_last_row()
     {
         var rnd = new ScriptedRandom();
-        var f = OrdersFixture.Start(rnd, saved: s => s.SetInt(xpManager.CurrentXpKey, 5000),
+        var f = BoatsScene.Start(rnd, saved: s => s.SetInt(xpManager.CurrentXpKey, 5000),
             tune: w => holderLookup.Record<orderBalancing>(w)!.itemCountWeight = new[,] { { 1, 0 }, { 0, 1 } });
         Assert.Equal(1, f.Manager<orderManager>().ItemCount());
     }
@@ -74,7 +74,7 @@ public class OrderGenerationTests
     public void Reward_type_walks_the_boat_weights(int[] weights, int draw, int expected)
     {
         var rnd = new ScriptedRandom();
-        var f = OrdersFixture.Start(rnd, tune: w =>
+        var f = BoatsScene.Start(rnd, tune: w =>
         {
             var ob = holderLookup.Record<orderBalancing>(w)!;
             for (var t = 0; t < 5; t++) ob.rewardDropRate[0, 1, t] = weights[t];
@@ -98,7 +98,7 @@ public class OrderGenerationTests
     public void Families_come_from_the_boat_island_and_the_reward_type(int rewardType, int island, int draw, int expected)
     {
         var rnd = new ScriptedRandom();
-        var f = OrdersFixture.Start(rnd);
+        var f = BoatsScene.Start(rnd);
         var orders = f.Manager<orderManager>();
         orders.rewardTypePicked = rewardType;
         rnd.Ints.Enqueue(draw);
@@ -111,7 +111,7 @@ public class OrderGenerationTests
     [Fact]
     public void Equal_tier_bounds_always_give_that_tier()
     {
-        var f = OrdersFixture.Start(tune: w =>
+        var f = BoatsScene.Start(tune: w =>
         {
             var ob = holderLookup.Record<orderBalancing>(w)!;
             ob.minTier = new[,] { { 2, 2, 2 } };
@@ -133,7 +133,7 @@ public class OrderGenerationTests
     public void Price_is_the_spread_base_times_tier_and_coin_factors_rounded_up(int rewardType, int tier, float spread, int expected)
     {
         var rnd = new ScriptedRandom();
-        var f = OrdersFixture.Start(rnd);
+        var f = BoatsScene.Start(rnd);
         var orders = f.Manager<orderManager>();
         orders.rewardTypePicked = rewardType;
         rnd.Fractions.Enqueue(spread);
@@ -145,7 +145,7 @@ public class OrderGenerationTests
     {
         var rnd = new ScriptedRandom();
         rnd.Ints.Enqueue(3);
-        var f = OrdersFixture.Start(rnd, saved: s =>
+        var f = BoatsScene.Start(rnd, saved: s =>
         {
             s.SetInt(orderManager.OrderCompletedKey, 3);
             s.SetInt("boatOrder0_isUnlocked", 1);
@@ -157,7 +157,7 @@ public class OrderGenerationTests
             ob.rewardDropRate[0, 0, 1] = 1;
         });
         // The boat asked for its order at start; draws: count (3 = two items), reward, then family, tier per item.
-        var boat = f.BoatCtl(0);
+        var boat = f.Boat(0);
         Assert.Equal(2, boat.itemsInOrder);
         Assert.Equal(1, boat.priceType);
         Assert.Equal(("carrots", 1, "carrots", 1), (boat.family[0], boat.tier[0], boat.family[1], boat.tier[1]));
@@ -171,7 +171,7 @@ public class OrderGenerationTests
     public void A_random_order_at_a_level_past_every_table_reads_their_last_rows()
     {
         // Level 4 with one-row tables: count, reward, families, tiers and the coin factor all come from row 0.
-        var f = OrdersFixture.Start(new SeededRandom(11), saved: s =>
+        var f = BoatsScene.Start(new SeededRandom(11), saved: s =>
         {
             s.SetInt(xpManager.CurrentXpKey, 5000);
             s.SetInt(orderManager.OrderCompletedKey, 3);
@@ -180,8 +180,8 @@ public class OrderGenerationTests
         Assert.Equal(4, orders.Level());
         for (var i = 0; i < 30; i++)
         {
-            orders.CreateOrder(f.Boat(0), 0);
-            var boat = f.BoatCtl(0);
+            orders.CreateOrder(f.BoatObject(0), 0);
+            var boat = f.Boat(0);
             Assert.InRange(boat.itemsInOrder, 1, 2);
             for (var k = 0; k < boat.itemsInOrder; k++)
             {

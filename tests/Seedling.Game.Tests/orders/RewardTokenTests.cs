@@ -27,10 +27,10 @@ public class RewardTokenTests
     [InlineData("coins", 60, 2)]
     public void World_tokens_are_made_per_unit_for_energy_and_water_and_by_thresholds_otherwise(string type, int reward, int tokens)
     {
-        var f = OrdersFixture.Start();
+        var f = BoatsScene.Start();
         var m = f.Manager<rewardTokenManager>();
         m.coinAmount = [0, 10, 50, 100];
-        m.CoinSpawn(reward, f.Boat(0), 0, type);
+        m.CoinSpawn(reward, f.BoatObject(0), 0, type);
         var made = f.World.ComponentsOf<coin_positionAnim>().Where(t => t.toCollect).ToList();
         Assert.Equal(tokens, made.Count);
         Assert.All(made, t => Assert.Equal(type, t.type));
@@ -41,7 +41,7 @@ public class RewardTokenTests
     [Fact]
     public void A_big_ui_reward_past_the_last_threshold_flies_as_that_many_tokens()
     {
-        var f = OrdersFixture.Start();
+        var f = BoatsScene.Start();
         var m = f.Manager<rewardTokenManager>();
         m.uiDiamondsAmount = [0, 20];
         m.UiReward(100, new Vector2(0.5f, 0.5f), "diamonds", "levelup");
@@ -54,7 +54,7 @@ public class RewardTokenTests
     [Fact]
     public void A_ui_token_of_another_kind_lands_and_credits_nothing()
     {
-        var f = OrdersFixture.Start();
+        var f = BoatsScene.Start();
         f.Manager<rewardTokenManager>().UiReward(9, new Vector2(0.5f, 0.5f), "xp", "levelup");
         Assert.Single(f.World.ComponentsOf<resourceUiFeedback>());
         f.LandAllTokens();
@@ -65,8 +65,8 @@ public class RewardTokenTests
     [Fact]
     public void A_world_token_stops_at_its_flight_ratio_and_credits_after_the_whole_flight()
     {
-        var f = OrdersFixture.Start();
-        f.Manager<rewardTokenManager>().CoinSpawn(4, f.Boat(0), 0, "xp");
+        var f = BoatsScene.Start();
+        f.Manager<rewardTokenManager>().CoinSpawn(4, f.BoatObject(0), 0, "xp");
         var token = f.World.ComponentsOf<coin_positionAnim>().Single();
         // Restart the flight with a ratio of one half.
         token.destroyTimeRatio = 0.5f;
@@ -86,8 +86,8 @@ public class RewardTokenTests
     [Fact]
     public void Each_token_credits_once_and_the_counter_moves_in_steps()
     {
-        var f = OrdersFixture.Start();
-        f.Manager<rewardTokenManager>().CoinSpawn(37, f.Boat(0), 0, "xp");
+        var f = BoatsScene.Start();
+        f.Manager<rewardTokenManager>().CoinSpawn(37, f.BoatObject(0), 0, "xp");
         var totals = new List<int>();
         for (var i = 0; i < 200; i++)
         {
@@ -106,8 +106,8 @@ public class RewardTokenTests
     [InlineData("sun", 0.5f * 720, 1280)]
     public void World_tokens_fly_to_the_ground_under_their_counter(string type, float x, float y)
     {
-        var f = OrdersFixture.Start();
-        f.Manager<rewardTokenManager>().CoinSpawn(3, f.Boat(0), 0, type);
+        var f = BoatsScene.Start();
+        f.Manager<rewardTokenManager>().CoinSpawn(3, f.BoatObject(0), 0, type);
         var token = f.World.ComponentsOf<coin_positionAnim>().First();
         var onScreen = f.World.MainCamera!.WorldToScreenPoint(token.outTargetPosition);
         Assert.Equal(x, onScreen.X, 1f);

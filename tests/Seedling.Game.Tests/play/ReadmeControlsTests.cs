@@ -9,7 +9,7 @@ public class ReadmeControlsTests
     [Fact]
     public void Every_control_named_in_the_readme_is_in_the_main_scene()
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         g.Host.RunSeconds(1);
         var missing = ReadmeControls().Where(name => g.World.FindAny(name) is null).ToList();
         Assert.True(missing.Count == 0, "named in the README but not in the scene: " + string.Join(", ", missing));

@@ -14,9 +14,9 @@ public class AlbumTests
     /// The board's tiny balancing (carrots top tier 5, a family 1, soy 3, gold 8) with milestones at 2, 4 and 6
     /// discoveries paying 10, 20 and 30 energy, on a save written by <paramref name="saved"/>.
     /// </summary>
-    private static BoardWorld Album(Action<MemoryStore>? saved = null, Action<itemBalancing>? items = null,
+    private static TestGame Album(Action<MemoryStore>? saved = null, Action<itemBalancing>? items = null,
         int[]? milestones = null, int[]? rewards = null) =>
-        new(saved: saved, albumDone: false, tune: w =>
+        BoardPlay.Start(saved: saved, albumDone: false, tune: w =>
         {
             holderLookup.Record<albumBalancing>(w)!.rewardsMilestones = milestones ?? [2, 4, 6];
             holderLookup.Record<energyBalancing>(w)!.albumRewards = rewards ?? [10, 20, 30];
@@ -25,7 +25,7 @@ public class AlbumTests
             items?.Invoke(records);
         });
 
-    private static albumManager AlbumOf(BoardWorld w) => w.Manager<albumManager>();
+    private static albumManager AlbumOf(TestGame w) => w.Manager<albumManager>();
 
     private static IEnumerable<albumPictureController> Slots(albumManager album) =>
         album.albumItems.Take(album.SlotsUsed).Select(s => s.GetComponent<albumPictureController>()!);
@@ -83,9 +83,9 @@ public class AlbumTests
     {
         var store = new MemoryStore();
         store.SetInt("carrots_progress", 4);
-        var g = new MainWorld(store, newGame: true, albumDone: false);
+        var g = new TestGame(store, newGame: true, albumDone: false);
         foreach (var family in g.Record<itemBalancing>().familyNames) Assert.Equal(-1, store.GetInt(family + "_progress"));
-        var album = g.World.Find("gameProperties")!.GetComponent<albumManager>()!;
+        var album = g.Manager<albumManager>();
         Assert.DoesNotContain(Slots(album), s => s.IsUnlocked);
 
         g.Host.Tap("tutorialStartButton");
@@ -93,7 +93,7 @@ public class AlbumTests
         g.Host.Tap("spawner_0");
         g.Host.RunSeconds(0.4f);
         Assert.Equal((0, 1), (store.GetInt("carrots_progress"), store.GetInt(albumManager.TotalProgressKey)));
-        Assert.False(g.World.Find("gameProperties")!.GetComponent<newItemManager>()!.IsOpen);
+        Assert.False(g.Manager<newItemManager>().IsOpen);
     }
 
     /// <summary>An item made during play (or restored) against the family's saved progress.</summary>
@@ -191,14 +191,14 @@ public class AlbumTests
         var store = new MemoryStore();
         store.SetInt(albumManager.TotalProgressKey, 5);
         store.SetInt("albumReward_milestone0", 1);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         var reward = g.Record<energyBalancing>().albumRewards[0];
         g.Host.RunSeconds(0.5f);
         var before = g.Res.currentEnergy;
 
         g.Host.Tap("albumButton");
         g.Host.RunSeconds(0.5f);
-        var album = g.World.Find("gameProperties")!.GetComponent<albumManager>()!;
+        var album = g.Manager<albumManager>();
         // Two presses in a row, and a third call in the same frame, before any token lands.
         g.Host.Tap("albumCollectButton");
         album.CollectMilestone();

@@ -10,13 +10,13 @@ namespace Seedling.Game.Tests.progression;
 /// <summary>The gallery on the default data: prices 400, 900, 1600...</summary>
 public class PictureTests
 {
-    private static (MainWorld g, pictureManager pictures) Gallery(int coins, params int[] bought)
+    private static (TestGame g, pictureManager pictures) Gallery(int coins, params int[] bought)
     {
         var store = new MemoryStore();
         store.SetInt(coinManager.CoinsKey, coins);
         foreach (var b in bought) store.SetInt(pictureManager.UnlockedKey(b), 1);
-        var g = new MainWorld(store);
-        return (g, g.World.Find("gameProperties")!.GetComponent<pictureManager>()!);
+        var g = new TestGame(store);
+        return (g, g.Manager<pictureManager>());
     }
 
     [Theory]
@@ -42,7 +42,7 @@ public class PictureTests
         Assert.Equal(!bought, pictures.picturesLocked[picture].ActiveSelf);
         Assert.Equal(!bought, pictures.pictureButtons[picture].ActiveSelf);
         // Short of coins, the not-enough tooltip pops by the finger.
-        var tooltip = g.World.Find("gameProperties")!.GetComponent<necManager>()!.necCoinsPanel!.GetComponent<AnimationPlayer>()!;
+        var tooltip = g.Manager<necManager>().necCoinsPanel!.GetComponent<AnimationPlayer>()!;
         Assert.Equal(!bought, tooltip.IsPlaying(necManager.PopAnimation));
 
         // Buying it again changes nothing.
@@ -121,14 +121,14 @@ public class PictureTests
 
         Assert.Equal(staysOpen, pictures.IsOpen);
         Assert.Equal(staysOpen, g.PopupShows("picturePopup"));
-        Assert.Equal(staysOpen, g.World.Find("gameProperties")!.GetComponent<tapManager>()!.popupOpen);
+        Assert.Equal(staysOpen, g.Manager<tapManager>().popupOpen);
     }
 
     [Fact]
     public void Pictures_beyond_the_price_list_stay_covered_and_cannot_be_bought()
     {
         var (g, pictures) = Gallery(100000);
-        holderLookup.Record<pictureBalancing>(g.World)!.picturePrices = [400, 900];
+        g.Record<pictureBalancing>().picturePrices = [400, 900];
         pictures.ShowPicture();
 
         Assert.Equal(2, pictures.Handled);

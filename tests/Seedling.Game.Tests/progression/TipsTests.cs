@@ -10,19 +10,19 @@ namespace Seedling.Game.Tests.progression;
 public class TipsTests
 {
     /// <summary>A game past the tutorial at level 2 (10 experience), well past the two fixed first spawns.</summary>
-    private static MainWorld Level2()
+    private static TestGame Level2()
     {
         var store = new MemoryStore();
         store.SetInt(xpManager.CurrentXpKey, 10);
         store.SetInt(resourcesManager.EnergySpentKey, 30);
         store.SetInt(orderManager.OrderCompletedKey, 3);
-        return new MainWorld(store);
+        return new TestGame(store);
     }
 
-    private static tipsManager Tips(MainWorld g) => holderLookup.Manager<tipsManager>(g.World)!;
+    private static tipsManager Tips(TestGame g) => g.Manager<tipsManager>();
 
     /// <summary>Counts an occurrence of the tip <paramref name="times"/> times, letting each showing play out; the occurrences that showed it.</summary>
-    private static List<int> Occur(MainWorld g, int tip, int times)
+    private static List<int> Occur(TestGame g, int tip, int times)
     {
         var tips = Tips(g);
         var shown = new List<int>();
@@ -96,13 +96,13 @@ public class TipsTests
     }
 
     /// <summary>The board with a boat asking for one tier-1 carrot, a tier-1 and a tier-0 carrot and a soy on the first free tiles.</summary>
-    private static (MainWorld g, List<tileController> tiles) Board()
+    private static (TestGame g, List<tileController> tiles) Board()
     {
         var g = Level2();
         var boat = g.World.FindAny("boatOrder0")!;
         boat.GetComponent<boatOrderController>()!.UnlockOrder();
-        holderLookup.Manager<orderManager>(g.World)!.CreatePremadeOrder(boat, 0);
-        var items = holderLookup.Manager<itemManager>(g.World)!;
+        g.Manager<orderManager>().CreatePremadeOrder(boat, 0);
+        var items = g.Manager<itemManager>();
         var free = g.World.FindAny("grid0")!.GetComponent<gridController>()!.Tiles().Where(t => t.isPurchased && t.itemIn is null).ToList();
         items.CreateItem(0, free[0].GameObject, "carrots", 1, true);
         items.CreateItem(0, free[1].GameObject, "carrots", 0, true);
@@ -127,7 +127,7 @@ public class TipsTests
             case "swap": Drag(tiles[1], tiles[2].GameObject.Name); break;
             case "wrong boat": Drag(tiles[1], "boatZone0"); break;
             case "last free tile":
-                var items = holderLookup.Manager<itemManager>(g.World)!;
+                var items = g.Manager<itemManager>();
                 foreach (var t in tiles.Skip(3).SkipLast(1)) items.CreateItem(0, t.GameObject, "carrots", 5, true);
                 g.Host.Tap("spawner_0");
                 break;

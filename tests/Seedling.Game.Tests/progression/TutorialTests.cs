@@ -12,11 +12,11 @@ namespace Seedling.Game.Tests.progression;
 
 public class TutorialTests
 {
-    private static tutorialManager Tuto(MainWorld g) => holderLookup.Manager<tutorialManager>(g.World)!;
+    private static tutorialManager Tuto(TestGame g) => g.Manager<tutorialManager>();
 
-    private static MainWorld NewGame(MemoryStore? store = null) => new(store ?? new MemoryStore(), newGame: true);
+    private static TestGame NewGame(MemoryStore? store = null) => new(store ?? new MemoryStore(), newGame: true);
 
-    private static bool Shows(MainWorld g, int step) =>
+    private static bool Shows(TestGame g, int step) =>
         Tuto(g).tutorialObjectsTextBoxes[step] is { } box && box.Transform.LocalScale.X > 0.5f;
 
     [Fact]
@@ -120,7 +120,7 @@ public class TutorialTests
         var g = NewGame(store);
         store.SetInt(resourcesManager.EnergySpentKey, spent);
         store.SetInt(orderManager.OrderCompletedKey, sold);
-        var items = holderLookup.Manager<itemManager>(g.World)!;
+        var items = g.Manager<itemManager>();
         if (mergeable)
         {
             var free = g.World.FindAny("grid0")!.GetComponent<gridController>()!.Tiles().Where(t => t.isPurchased && t.itemIn is null).ToList();
@@ -129,7 +129,7 @@ public class TutorialTests
             items.CreateItem(0, free[^2].GameObject, "carrots", 1, true);
             var boat = g.World.FindAny("boatOrder0")!;
             boat.GetComponent<boatOrderController>()!.UnlockOrder();
-            holderLookup.Manager<orderManager>(g.World)!.CreatePremadeOrder(boat, 1);
+            g.Manager<orderManager>().CreatePremadeOrder(boat, 1);
         }
         Tuto(g).HideTuto(tutorialManager.WelcomeStep);
         Tuto(g).ShowTuto(step, true);
@@ -149,7 +149,7 @@ public class TutorialTests
         // Without a garden, enough coins do not send the player there, and a step 5 shown anyway does not lock the board.
         var button = g.World.FindAny(tutorialManager.GardenButtonName)!;
         button.Name = "elsewhere";
-        holderLookup.Manager<coinManager>(g.World)!.AddCoins(30);
+        g.Manager<coinManager>().AddCoins(30);
         Assert.NotEqual(5, tuto.currentTuto);
         tuto.ShowTuto(5, true);
         g.Host.Tap("spawner_0");
@@ -157,7 +157,7 @@ public class TutorialTests
         Assert.Single(g.Log.Lines, l => l.Contains("step 5"));
 
         button.Name = tutorialManager.GardenButtonName;
-        holderLookup.Manager<coinManager>(g.World)!.AddCoins(1);
+        g.Manager<coinManager>().AddCoins(1);
         Assert.Equal((5, 5), (tuto.currentTuto, g.Store.GetInt(tutorialManager.TutorialProgressKey)));
         g.Host.Tap("spawner_0");
         Assert.Equal(9, g.Store.GetInt(resourcesManager.EnergySpentKey));
@@ -167,24 +167,24 @@ public class TutorialTests
         g.Store.SetInt(tutorialManager.DecorationStateKey + 0, 1);
         tuto.HideTuto(5);
         tuto.ShowTuto(13, false);
-        holderLookup.Manager<coinManager>(g.World)!.AddCoins(5);
+        g.Manager<coinManager>().AddCoins(5);
         Assert.Equal(13, tuto.currentTuto);
     }
 
-    private static void Press(MainWorld g, string name, float settle = 0.4f)
+    private static void Press(TestGame g, string name, float settle = 0.4f)
     {
         g.Host.Tap(name);
         g.Host.RunSeconds(settle);
     }
 
-    private static void Drag(MainWorld g, string from, string to)
+    private static void Drag(TestGame g, string from, string to)
     {
         g.Host.Drag(g.Host.PointOf(from), g.Host.PointOf(to));
         g.Host.RunSeconds(0.6f);
     }
 
     /// <summary>From the welcome card through the first two sales, checking each step on the way.</summary>
-    private static void PlayTheFirstTwoOrders(MainWorld g)
+    private static void PlayTheFirstTwoOrders(TestGame g)
     {
         var store = g.Store;
         int Progress() => store.GetInt(tutorialManager.TutorialProgressKey);
@@ -239,7 +239,7 @@ public class TutorialTests
         Press(g, "decoration_0", 1);
         Assert.Equal(15, Progress());
         Press(g, "purchaseButton", 12);
-        Assert.Equal((1, 2), (store.GetInt(tutorialManager.DecorationStateKey + 0), holderLookup.Manager<xpManager>(g.World)!.currentLevel));
+        Assert.Equal((1, 2), (store.GetInt(tutorialManager.DecorationStateKey + 0), g.Manager<xpManager>().currentLevel));
         Assert.Equal(15, Tuto(g).currentTuto);
         Press(g, ProgressionScene.UnlockCloseButton, 1);
         Assert.Equal(16, Progress());
@@ -256,13 +256,13 @@ public class TutorialTests
     [Fact]
     public void A_first_decoration_the_first_orders_cannot_pay_for_leaves_the_board_open_until_they_can()
     {
-        var g = new MainWorld(new MemoryStore(), newGame: true, tune: w => holderLookup.Record<gardenData>(w)!.unlockPrice[0] = 45);
+        var g = new TestGame(new MemoryStore(), newGame: true, tune: w => holderLookup.Record<gardenData>(w)!.unlockPrice[0] = 45);
         PlayTheFirstTwoOrders(g);
         Assert.NotEqual(5, Tuto(g).currentTuto);
         Press(g, "spawner_0");
         Assert.Equal(7, g.Store.GetInt(resourcesManager.EnergySpentKey));
         // The third order's coins pass the price: the garden step comes then.
-        holderLookup.Manager<coinManager>(g.World)!.AddCoins(15);
+        g.Manager<coinManager>().AddCoins(15);
         Assert.Equal(5, Tuto(g).currentTuto);
     }
 
@@ -360,7 +360,7 @@ public class TutorialTests
         tuto.HideTuto(tutorialManager.WelcomeStep);
         tuto.ShowTuto(15, true);
         tuto.HideTuto(15);
-        holderLookup.Manager<xpManager>(g.World)!.AddXp(10);
+        g.Manager<xpManager>().AddXp(10);
         g.Host.RunSeconds(7);
         Assert.Equal(15, tuto.currentTuto);
         g.Host.Tap(ProgressionScene.UnlockCloseButton);
@@ -376,8 +376,8 @@ public class TutorialTests
         store.SetInt(tutorialManager.TutorialCompletedKey, 1);
         store.SetInt(resourcesManager.EnergySpentKey, 20);
         store.SetInt(coinManager.CoinsKey, 500);
-        var g = new MainWorld(store);
-        var items = holderLookup.Manager<itemManager>(g.World)!;
+        var g = new TestGame(store);
+        var items = g.Manager<itemManager>();
         var families = g.Record<itemBalancing>().familyNames;
         var free = g.World.FindAny("grid0")!.GetComponent<gridController>()!.Tiles().Where(t => t.isPurchased && t.itemIn is null).ToList();
         // A different item on every free tile: nothing merges, nothing is asked for.

@@ -12,8 +12,8 @@ namespace Seedling.Game.Tests.progression;
 public class UnlockTests
 {
     /// <summary>Three decor objects opening at levels 1, 2 and 3; the third blocks its collider once open.</summary>
-    private static OrdersFixture Start(int xp, string[]? mainImages = null, string[]? descImages = null) =>
-        OrdersFixture.Start(
+    private static TestGame Start(int xp, string[]? mainImages = null, string[]? descImages = null) =>
+        BoatsScene.Start(
             saved: s => s.SetInt(xpManager.CurrentXpKey, xp),
             tune: w =>
             {
@@ -41,7 +41,7 @@ public class UnlockTests
                 }
             });
 
-    private static unlockController Lock(OrdersFixture f, int i) => f.World.FindAny("deco" + i)!.GetComponent<unlockController>()!;
+    private static unlockController Lock(TestGame f, int i) => f.World.FindAny("deco" + i)!.GetComponent<unlockController>()!;
 
     [Fact]
     public void At_level_2_the_first_two_objects_are_open_and_the_third_shows_its_level()

@@ -19,7 +19,7 @@ public class XpTests
     [InlineData(59, 3, 29, 29f / 30f)]
     public void Level_and_progress_come_from_the_requirement_list(int xp, int level, int within, float progress)
     {
-        var f = OrdersFixture.Start();
+        var f = BoatsScene.Start();
         var m = f.Manager<xpManager>();
         Assert.Equal(level, m.GetLevel(xp));
         Assert.Equal(within, m.currentXpShown);
@@ -31,7 +31,7 @@ public class XpTests
     [InlineData(100_000)]
     public void A_total_at_or_past_the_end_of_the_curve_holds_at_the_last_level_with_a_full_bar(int xp)
     {
-        var f = OrdersFixture.Start(saved: s => s.SetInt(xpManager.CurrentXpKey, xp));
+        var f = BoatsScene.Start(saved: s => s.SetInt(xpManager.CurrentXpKey, xp));
         var m = f.Manager<xpManager>();
         Assert.Equal(4, m.currentLevel);
         Assert.Equal(1f, m.progressPercent);
@@ -43,7 +43,7 @@ public class XpTests
     [Fact]
     public void Below_the_first_entry_the_level_is_zero_and_progress_is_untouched()
     {
-        var f = OrdersFixture.Start(tune: w => holderLookup.Record<xpBalancing>(w)!.xpRequirements = [5, 10]);
+        var f = BoatsScene.Start(tune: w => holderLookup.Record<xpBalancing>(w)!.xpRequirements = [5, 10]);
         var m = f.Manager<xpManager>();
         m.GetLevel(7);
         Assert.Equal(0, m.GetLevel(3));
@@ -54,18 +54,21 @@ public class XpTests
     [Fact]
     public void The_tooltip_shows_experience_within_the_level_over_the_next_total_and_what_is_left()
     {
-        var f = OrdersFixture.Start(saved: s => s.SetInt(xpManager.CurrentXpKey, 15));
+        var f = BoatsScene.Start(saved: s => s.SetInt(xpManager.CurrentXpKey, 15));
         var m = f.Manager<xpManager>();
+        Assert.False(m.tooltip!.ActiveSelf);
         m.ShowTooltip();
         Assert.Equal("5/30", m.values!.Text);
         Assert.Equal("15", m.xpLeft!.Text);
-        Assert.True(m.tooltip!.ActiveSelf);
+        Assert.True(m.tooltip.ActiveSelf);
+        f.Host.RunSeconds(Game.scenes.ProgressionScene.TooltipTime + 0.2f);
+        Assert.False(m.tooltip.ActiveSelf);
     }
 
     [Fact]
     public void An_addition_within_the_level_only_moves_the_badge_and_bar()
     {
-        var f = OrdersFixture.Start(saved: s => s.SetInt(xpManager.CurrentXpKey, 10));
+        var f = BoatsScene.Start(saved: s => s.SetInt(xpManager.CurrentXpKey, 10));
         var m = f.Manager<xpManager>();
         m.AddXp(5);
         Assert.Equal(15, f.Store.GetInt(xpManager.CurrentXpKey));
@@ -81,14 +84,14 @@ public class XpTests
     [InlineData(9, 2)]
     public void Level_up_rewards_are_read_by_level(int level, int index)
     {
-        var f = OrdersFixture.Start();
+        var f = BoatsScene.Start();
         Assert.Equal(index, f.Manager<xpManager>().RewardIndex(level));
     }
 
     [Fact]
     public void A_two_level_jump_runs_one_sequence_counting_from_the_level_before_with_that_level_rewards()
     {
-        var f = OrdersFixture.Start();
+        var f = BoatsScene.Start();
         var m = f.Manager<xpManager>();
         var res = f.Manager<resourcesManager>();
         var before = (res.currentEnergy, res.currentFertilizer, res.currentDiamonds);
@@ -120,7 +123,7 @@ public class XpTests
     [Fact]
     public void A_level_up_opens_the_boats_of_that_level_after_their_sell_delay()
     {
-        var f = OrdersFixture.Start();
+        var f = BoatsScene.Start();
         f.Manager<xpManager>().AddXp(30);
         Assert.Equal(1, f.Store.GetInt("boatOrder1_isUnlocked"));
         Assert.Equal(0, f.Store.GetInt("boatOrder0_isUnlocked"));
@@ -133,7 +136,7 @@ public class XpTests
     [Fact]
     public void A_level_up_during_a_level_up_runs_a_second_sequence_and_each_pays_its_own_level()
     {
-        var f = OrdersFixture.Start();
+        var f = BoatsScene.Start();
         var m = f.Manager<xpManager>();
         var res = f.Manager<resourcesManager>();
         var before = (res.currentEnergy, res.currentFertilizer, res.currentDiamonds);

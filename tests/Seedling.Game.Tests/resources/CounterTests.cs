@@ -21,7 +21,7 @@ public class CounterTests
             store.SetInt(resourcesManager.CurrentDiamondsKey, 7);
         }
         store.SetInt(resourcesManager.CurrentWaterKey, 12);
-        var g = new ResourcesWorld(store: store);
+        var g = TopBarScene.Start(store: store);
         Assert.Equal((fertilizer, diamonds, 12), (g.Res.currentFertilizer, g.Res.currentDiamonds, g.Res.currentWater));
         Assert.Equal(fertilizer.ToString(), g.Text("fertilizerText"));
         Assert.Equal(diamonds.ToString(), g.Text("diamondsText"));
@@ -29,7 +29,7 @@ public class CounterTests
     }
 
     // Copies showing; a retired one stays switched off under the bar for the next gain.
-    private static int EffectCopies(ResourcesWorld g, string fx, bool showingOnly = true) =>
+    private static int EffectCopies(TestGame g, string fx, bool showingOnly = true) =>
         g.World.FindAny("topPanel")!.Transform.Children.Count(c => c.GameObject.Name == fx && (!showingOnly || c.GameObject.ActiveSelf));
 
     public static TheoryData<string, string, string> Gains => new()
@@ -43,7 +43,7 @@ public class CounterTests
     [MemberData(nameof(Gains))]
     public void Gains_read_the_store_show_the_count_and_play_one_effect(string counter, string text, string fx)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         var key = counter switch
         {
             "water" => resourcesManager.CurrentWaterKey,
@@ -87,7 +87,7 @@ public class CounterTests
     [Fact]
     public void Spends_take_from_the_saved_values()
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         g.Res.AddWater(5);
         g.Res.AddSun(4);
         g.Res.SpendWater(2);
@@ -108,15 +108,15 @@ public class CounterTests
     [InlineData(500, 1, false)]
     public void Closing_the_no_fertilizer_popup_checks_the_pack_price(int diamonds, int pack, bool noDiamond)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         g.Res.AddDiamonds(diamonds - g.Res.currentDiamonds, "test");
         g.Res.ShowNoFertilizerPopup();
-        Assert.True(g.Shows("noFertilizerPopup"));
+        Assert.True(g.PopupShows("noFertilizerPopup", settle: 0.5f));
         Assert.Equal(diamonds >= 15 ? g.Res.priceOk : g.Res.priceNotOk, g.Res.noFertilizerPrices[0].Color);
         Assert.Equal(diamonds >= 40 ? g.Res.priceOk : g.Res.priceNotOk, g.Res.noFertilizerPrices[1].Color);
         g.Res.CloseNoFertilizerPopup(pack);
-        Assert.False(g.Shows("noFertilizerPopup"));
-        Assert.Equal(noDiamond, g.Shows("noDiamondPopup"));
+        Assert.False(g.PopupShows("noFertilizerPopup", settle: 0.5f));
+        Assert.Equal(noDiamond, g.PopupShows("noDiamondPopup", settle: 0.5f));
     }
 
     [Theory]
@@ -129,10 +129,10 @@ public class CounterTests
     [InlineData(360, 1216, 0.25f, 0.85f, 0.75f, 0.9f)]
     public void The_tooltip_is_half_the_screen_wide_above_the_finger(float x, float y, float minX, float minY, float maxX, float maxY)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         g.Host.SetPointer(new Vector2(x, y), false);
         g.Frame();
-        var nec = g.World.FindAny("gameProperties")!.GetComponent<necManager>()!;
+        var nec = g.Manager<necManager>();
         nec.ShowNec("diamonds");
         var rect = g.World.FindAny("necDiamondPanel")!.GetComponent<UIRect>()!;
         Assert.Equal(minX, rect.AnchorMin.X, 4);
@@ -141,7 +141,7 @@ public class CounterTests
         Assert.Equal(maxY, rect.AnchorMax.Y, 4);
         var card = rect.GameObject.FindChild("content")!;
         Assert.True(card.ActiveSelf);
-        Assert.False(g.World.FindAny("necCoinsPanel")!.FindChild("content")!.ActiveSelf);
+        Assert.False(g.PopupShows("necCoinsPanel"));
 
         // The card, icon and all, stays inside the safe area with a margin for the whole pop.
         const float margin = 8;
@@ -165,7 +165,7 @@ public class CounterTests
     [InlineData("noSeeds_fullButton", -60)]
     public void The_fertilizer_tooltip_leaves_the_packs_amounts_and_prices_readable(string button, float above)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         g.Res.AddFertilizer(-g.Res.currentFertilizer);
         g.Res.SpendSeed(0);
         g.Frame();
@@ -193,9 +193,9 @@ public class CounterTests
     [Fact]
     public void An_unknown_tooltip_kind_shows_nothing()
     {
-        var g = new ResourcesWorld();
-        g.World.FindAny("gameProperties")!.GetComponent<necManager>()!.ShowNec("gold");
+        var g = TopBarScene.Start();
+        g.Manager<necManager>().ShowNec("gold");
         foreach (var name in new[] { "necDiamondPanel", "necCoinsPanel", "necFertilizerPanel" })
-            Assert.False(g.World.FindAny(name)!.FindChild("content")!.ActiveSelf);
+            Assert.False(g.PopupShows(name));
     }
 }

@@ -5,9 +5,9 @@ namespace Seedling.Game.Tests.resources;
 
 public class EnergyTests
 {
-    private static int Saved(ResourcesWorld g, string key) => g.Store.GetInt(key);
+    private static int Saved(TestGame g, string key) => g.Store.GetInt(key);
 
-    private static void Spend(ResourcesWorld g, int times)
+    private static void Spend(TestGame g, int times)
     {
         for (var i = 0; i < times; i++)
         {
@@ -19,7 +19,7 @@ public class EnergyTests
     [Fact]
     public void First_start_is_full_with_no_timer()
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         Assert.Equal(10, g.Res.currentEnergy);
         Assert.Equal("10", g.Text("energyLeft"));
         Assert.Equal("", g.Text("timeToNextEnergyText"));
@@ -34,7 +34,7 @@ public class EnergyTests
     [InlineData(5000, 10, "")]
     public void A_spend_at_full_starts_one_period_from_now(int secondsLater, int energy, string timer)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         g.Res.SpendEnergy();
         Assert.Equal("+1 in 100s", g.Text("timeToNextEnergyText"));
         g.Wait(secondsLater);
@@ -51,7 +51,7 @@ public class EnergyTests
     [InlineData(200, 10)]
     public void Spends_below_full_queue_one_period_each(int secondsLater, int energy)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         Spend(g, 2);
         g.Wait(secondsLater);
         Assert.Equal(energy, g.Res.currentEnergy);
@@ -60,7 +60,7 @@ public class EnergyTests
     [Fact]
     public void Every_spend_raises_the_spent_count_and_saves_the_full_moment()
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         var now = g.Res.timeNow;
         Spend(g, 3);
         Assert.Equal(3, Saved(g, resourcesManager.EnergySpentKey));
@@ -76,7 +76,7 @@ public class EnergyTests
     [InlineData(86400, 10)]
     public void Energy_refills_by_real_time_while_closed(int closedSeconds, int energy)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         Spend(g, 3);
         Assert.Equal(7, g.Res.currentEnergy);
         g.Reopen(closedSeconds);
@@ -85,14 +85,14 @@ public class EnergyTests
     }
 
     /// <summary>9/10 with 50 s to the next unit.</summary>
-    private static ResourcesWorld NineWithFiftyLeft()
+    private static TestGame NineWithFiftyLeft()
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         Spend(g, 1);
         g.Wait(50);
         Assert.Equal(9, g.Res.currentEnergy);
         Assert.Equal(50, g.Res.timeLeftToMax);
-        g.World.Services.Notifications.Send(new NotificationRequest("energyChannel_id", "t", "x", "", "", Color.White, ResourcesWorld.Start.AddHours(1)));
+        g.World.Services.Notifications.Send(new NotificationRequest("energyChannel_id", "t", "x", "", "", Color.White, TestGame.Start.AddHours(1)));
         return g;
     }
 
@@ -124,7 +124,7 @@ public class EnergyTests
     [InlineData(2, "add,add,spend", 9, false)]
     public void Changes_within_one_frame_count_from_each_other(int spentBefore, string steps, int energy, bool overflow)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         Spend(g, spentBefore);
         foreach (var step in steps.Split(','))
         {
@@ -175,7 +175,7 @@ public class EnergyTests
         g.Res.AddEnergy(4);
         g.Frame();
         var spent = Saved(g, resourcesManager.EnergySpentKey);
-        g.World.Services.Notifications.Send(new NotificationRequest("retention", "t", "x", "", "", Color.White, ResourcesWorld.Start.AddDays(1)));
+        g.World.Services.Notifications.Send(new NotificationRequest("retention", "t", "x", "", "", Color.White, TestGame.Start.AddDays(1)));
 
         g.Reopen(3600);
         Assert.Equal(13, g.Res.currentEnergy);
@@ -192,7 +192,7 @@ public class EnergyTests
     [InlineData(-400 * 86400, 0)]
     public void A_clock_moved_back_lengthens_the_wait(int secondsMoved, int energy)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         Spend(g, 1);
         g.Wait(secondsMoved);
         Assert.Equal(energy, g.Res.currentEnergy);
@@ -208,7 +208,7 @@ public class EnergyTests
     [Fact]
     public void At_zero_after_the_clock_went_back_the_timer_counts_to_the_first_unit()
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         Spend(g, 1);
         g.Wait(-1000);
         // 1100 s to full; the first unit shows once 900 s are left.
@@ -221,7 +221,7 @@ public class EnergyTests
     [Fact]
     public void A_reward_after_the_clock_went_back_still_shows_its_units()
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         Spend(g, 1);
         g.Wait(-86400);
         Assert.Equal(0, g.Res.currentEnergy);
@@ -234,7 +234,7 @@ public class EnergyTests
     [Fact]
     public void A_device_clock_far_outside_the_range_does_not_crash()
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         g.Device.UtcNow = new DateTime(2200, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         g.Frame();
         Assert.Equal(10, g.Res.currentEnergy);
@@ -248,7 +248,7 @@ public class EnergyTests
     [Fact]
     public void A_refill_rate_of_zero_never_divides_by_zero()
     {
-        var g = new ResourcesWorld(new ResourcesWorld.Balancing { EnergyRate = 0, SeedsRefill = [0, 0] });
+        var g = TopBarScene.Start(new TopBarScene.Balancing { EnergyRate = 0, SeedsRefill = [0, 0] });
         g.Res.SpendEnergy();
         g.Res.SpendSeed(0);
         g.Frame();
@@ -268,7 +268,7 @@ public class EnergyTests
     [InlineData(100, "100 s")]
     public void Wait_text_shows_the_time_to_the_next_unit(int secondsLeft, string text)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         Spend(g, 1);
         g.Wait(100 - secondsLeft);
         Assert.Equal(text, g.Res.WaitText());
@@ -277,11 +277,11 @@ public class EnergyTests
     [Fact]
     public void The_no_energy_popup_shows_the_wait_and_the_offers()
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         Spend(g, 1);
         g.Wait(40);
         g.Res.ShowNoEnergyPopup();
-        Assert.True(g.Shows("noEnergyPopup"));
+        Assert.True(g.PopupShows("noEnergyPopup", settle: 0.5f));
         Assert.Equal("60 s", g.Text("waitText"));
         Assert.Equal("+5", g.Text("videoRewardText"));
         Assert.Equal("+5", g.Text("noEnergyReward"));
@@ -298,13 +298,13 @@ public class EnergyTests
     [InlineData(0, "other", false, true)]
     public void Closing_the_no_energy_popup(int diamonds, string source, bool noDiamond, bool stillShowing)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         g.Store.SetInt(resourcesManager.CurrentDiamondsKey, diamonds);
         g.Res.ShowNoEnergyPopup();
         g.Host.RunSeconds(0.5f);
         g.Res.CloseNoEnergyPopup(source);
-        Assert.Equal(noDiamond, g.Shows("noDiamondPopup"));
-        Assert.Equal(stillShowing, g.Shows("noEnergyPopup"));
+        Assert.Equal(noDiamond, g.PopupShows("noDiamondPopup", settle: 0.5f));
+        Assert.Equal(stillShowing, g.PopupShows("noEnergyPopup", settle: 0.5f));
     }
 
     [Theory]
@@ -312,7 +312,7 @@ public class EnergyTests
     [InlineData(30, false)]
     public void The_premium_price_is_coloured_by_what_the_diamonds_cover(int diamonds, bool short_)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         g.Store.SetInt(resourcesManager.CurrentDiamondsKey, diamonds);
         g.Res.ShowNoEnergyPopup();
         var price = g.World.FindAny("energyPopupPrice")!.GetComponent<UIText>()!;
@@ -333,7 +333,7 @@ public class EnergyTests
     [MemberData(nameof(AdCases))]
     public void Only_a_finished_video_or_the_development_machine_leads_to_the_confirmation(bool dev, bool ready, AdResult result, bool confirmed)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         g.Device.IsDevelopment = dev;
         g.Video.Ready = ready;
         g.Video.Result = result;
@@ -341,9 +341,9 @@ public class EnergyTests
         g.Res.ShowNoEnergyPopup();
         g.Host.RunSeconds(0.5f);
         g.Res.StartAd();
-        Assert.Equal(confirmed, g.Shows("adConfirmationPopup"));
+        Assert.Equal(confirmed, g.PopupShows("adConfirmationPopup", settle: 0.5f));
         // Without a reward the no-energy popup stays as it was.
-        Assert.Equal(!confirmed, g.Shows("noEnergyPopup"));
+        Assert.Equal(!confirmed, g.PopupShows("noEnergyPopup", settle: 0.5f));
         Assert.Equal(dev ? 0 : ready ? 1 : 0, g.Video.Shown.Count);
         Assert.Equal(6, g.Res.currentEnergy);
     }
@@ -351,7 +351,7 @@ public class EnergyTests
     [Fact]
     public void Collecting_the_video_reward_credits_the_energy()
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         Spend(g, 6);
         g.Device.IsDevelopment = true;
         g.Res.StartAd();
@@ -360,7 +360,7 @@ public class EnergyTests
         g.Frame();
         Assert.Equal(9, g.Res.currentEnergy);
         Assert.False(g.Res.energyIsOverflow);
-        Assert.False(g.Shows("adConfirmationPopup"));
+        Assert.False(g.PopupShows("adConfirmationPopup", settle: 0.5f));
         Assert.Contains("info: Close ad confirmation popup", g.Log.Lines);
     }
 }

@@ -18,7 +18,7 @@ public class LateClockTests
     public void Energy_and_seeds_spent_late_refill_by_the_clock_as_they_do_today(string name, DateTime moment)
     {
         _ = name;
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         g.Device.UtcNow = moment;
         g.Reopen(0);
         var now = (long)(moment - DateTime.UnixEpoch).TotalSeconds;

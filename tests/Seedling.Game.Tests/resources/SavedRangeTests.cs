@@ -26,12 +26,12 @@ public class SavedRangeTests
         var store = new MemoryStore();
         store.SetInt(resourcesManager.TutorialCompletedKey, 1);
         if (saved is int n) store.SetInt(key, n); else store.SetString(key, (string)saved);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         g.Host.Frames(3);
-        Assert.Equal(shown, g.World.FindAny(text)!.GetComponent<UIText>()!.Text);
+        Assert.Equal(shown, g.Text(text));
         Assert.DoesNotContain(g.World.ComponentsOf<UIText>(), t => t.Text.StartsWith('-'));
         // Gains and spends go on from the held value.
-        g.World.FindAny("gameProperties")!.GetComponent<coinManager>()!.AddCoins(0);
+        g.Manager<coinManager>().AddCoins(0);
         g.Res.AddWater(0);
         g.Res.AddDiamonds(0, "test");
         g.Host.Frames(3);
@@ -43,13 +43,13 @@ public class SavedRangeTests
     {
         var store = new MemoryStore();
         store.SetInt(coinManager.CoinsKey, int.MaxValue - 5);
-        var g = new MainWorld(store);
-        var coins = g.World.FindAny("gameProperties")!.GetComponent<coinManager>()!;
+        var g = new TestGame(store);
+        var coins = g.Manager<coinManager>();
         coins.AddCoins(10);
         Assert.Equal(int.MaxValue, store.GetInt(coinManager.CoinsKey));
         coins.SpendCoins(int.MaxValue);
         coins.SpendCoins(1);
         Assert.Equal(0, store.GetInt(coinManager.CoinsKey));
-        Assert.Equal("0", g.World.FindAny("coinsText")!.GetComponent<UIText>()!.Text);
+        Assert.Equal("0", g.Text("coinsText"));
     }
 }

@@ -5,7 +5,7 @@ namespace Seedling.Game.Tests.resources;
 
 public class SeedTests
 {
-    private static GameObject Bar(ResourcesWorld g, int seed)
+    private static GameObject Bar(TestGame g, int seed)
     {
         var bar = g.World.CreateObject("seedBar" + seed);
         while (g.Res.seedsRefillBar.Count <= seed) g.Res.seedsRefillBar.Add(null);
@@ -17,7 +17,7 @@ public class SeedTests
     [Fact]
     public void First_start_has_every_stock_full_and_every_bar_full()
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         var bar = Bar(g, 1);
         Assert.Equal([5, 3], g.Res.seedsCurrent);
         Assert.Equal([0, 0], g.Res.seeds_timeToNext);
@@ -33,7 +33,7 @@ public class SeedTests
     [InlineData(60, 5, 0, 1f)]
     public void A_seed_comes_back_one_period_after_a_spend_from_full(int secondsLater, int stock, int toNext, float bar)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         var b = Bar(g, 0);
         g.Res.SpendSeed(0);
         g.Wait(secondsLater);
@@ -46,7 +46,7 @@ public class SeedTests
     [Fact]
     public void Spends_queue_periods_and_stocks_refill_while_closed()
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         for (var i = 0; i < 5; i++)
         {
             g.Res.SpendSeed(0);
@@ -63,7 +63,7 @@ public class SeedTests
     [Fact]
     public void A_clock_moved_back_never_shows_a_negative_stock()
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         g.Res.SpendSeed(0);
         g.Wait(-86400);
         Assert.Equal(0, g.Res.seedsCurrent[0]);
@@ -78,7 +78,7 @@ public class SeedTests
     [InlineData("noSeeds_fullButton", 5)]
     public void A_pack_bought_after_the_clock_went_back_still_shows_its_seeds(string button, int stock)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         g.Res.AddFertilizer(100);
         g.Res.SpendSeed(0);
         g.Wait(-86400);
@@ -93,7 +93,7 @@ public class SeedTests
     [Fact]
     public void Adding_seeds_caps_at_the_maximum_and_refills_fill_every_stock()
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         for (var i = 0; i < 3; i++) { g.Res.SpendSeed(0); g.Res.SpendSeed(1); g.Frame(); }
         Assert.Equal([2, 0], g.Res.seedsCurrent);
         g.Res.AddSeed(0, 10);
@@ -118,7 +118,7 @@ public class SeedTests
     [InlineData(0, "0 s")]
     public void The_refill_popup_shows_the_wait_in_seconds_or_minutes(int toNext, string text)
     {
-        var g = new ResourcesWorld(new ResourcesWorld.Balancing { SeedsRefill = [200, 60] });
+        var g = TopBarScene.Start(new TopBarScene.Balancing { SeedsRefill = [200, 60] });
         g.Res.SpendSeed(0);
         g.Wait(200 - toNext);
         g.Res.ShowSeedRefillPopup(0, 1);
@@ -128,9 +128,9 @@ public class SeedTests
     [Fact]
     public void The_refill_popup_shows_the_spawner_and_both_packs()
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         g.Res.ShowSeedRefillPopup(1, 1);
-        Assert.True(g.Shows("noSeedsPopup"));
+        Assert.True(g.PopupShows("noSeedsPopup", settle: 0.5f));
         Assert.Equal("desc spawner 1", g.Text("noSeedsDescText"));
         Assert.Equal("+2", g.Text("noSeedsRefill1AmountText"));
         Assert.Equal("x4", g.Text("noSeedsRefill1PriceText"));
@@ -150,7 +150,7 @@ public class SeedTests
     [InlineData(8, 2, 5, 0, 8, true)]
     public void Seed_packs_cost_fertilizer_or_open_the_no_fertilizer_popup(int fertilizer, int pack, int missing, int stockAfter, int fertilizerAfter, bool noFertilizer)
     {
-        var g = new ResourcesWorld();
+        var g = TopBarScene.Start();
         g.Res.AddFertilizer(fertilizer - g.Res.currentFertilizer);
         for (var i = 0; i < missing; i++) { g.Res.SpendSeed(0); g.Frame(); }
         g.Res.ShowSeedRefillPopup(0, 0);
@@ -162,7 +162,7 @@ public class SeedTests
         Assert.Equal(stockAfter, g.Res.seedsCurrent[0]);
         Assert.Equal(fertilizerAfter, g.Store.GetInt(resourcesManager.CurrentFertilizerKey));
         Assert.Equal(fertilizerAfter.ToString(), g.Text("fertilizerText"));
-        Assert.Equal(noFertilizer, g.Shows("noFertilizerPopup"));
-        Assert.False(g.Shows("noSeedsPopup"));
+        Assert.Equal(noFertilizer, g.PopupShows("noFertilizerPopup", settle: 0.5f));
+        Assert.False(g.PopupShows("noSeedsPopup", settle: 0.5f));
     }
 }

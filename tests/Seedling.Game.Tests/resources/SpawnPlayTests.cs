@@ -10,7 +10,7 @@ public class SpawnPlayTests
     [Fact]
     public void Two_taps_on_the_first_spawner_put_carrots_on_the_first_two_tiles()
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         var max = g.Record<energyBalancing>().energyMax;
         g.Host.Tap("spawner_0");
         g.Host.RunSeconds(1);
@@ -27,7 +27,7 @@ public class SpawnPlayTests
     [Fact]
     public void A_carrot_moved_onto_the_second_fixed_tile_is_not_overwritten_by_the_second_spawn()
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         g.Host.Tap("spawner_0");
         g.Host.RunSeconds(1);
         g.Host.Drag(g.Host.PointOf("tile0_1"), g.Host.PointOf("tile0_2"));
@@ -38,7 +38,7 @@ public class SpawnPlayTests
         g.Host.Tap("spawner_0");
         g.Host.RunSeconds(1);
         Assert.Same(moved, g.Tile("tile0_2").itemIn);
-        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!.itemList;
+        var items = g.Manager<itemManager>().itemList;
         Assert.Equal(2, items.Count);
         // Every item stands on its own tile, and each tile saves the item it holds.
         Assert.Equal(2, items.Select(i => i.GetComponent<itemController>()!.currentTile).Distinct().Count());
@@ -49,7 +49,7 @@ public class SpawnPlayTests
     [Fact]
     public void Using_the_bomb_and_buying_a_tile_update_the_first_spawners_hint_copies()
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         var spawner = g.Spawner(0);
         Assert.Equal((0, 0), (spawner.tutorialBombProgress, spawner.tutorialTileProgress));
 
@@ -71,7 +71,7 @@ public class SpawnPlayTests
     [Fact]
     public void Energy_spent_comes_back_while_the_game_is_closed()
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         var rate = g.Record<energyBalancing>().energyRefillRate;
         for (var i = 0; i < 4; i++)
         {
@@ -88,7 +88,7 @@ public class SpawnPlayTests
     [Fact]
     public void A_seed_spawner_out_of_seeds_opens_the_refill_popup_and_a_pack_refills_it_on_the_spot()
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         var sb = g.Record<spawnerBalancing>();
         var spawner = Array.FindIndex(sb.seedsRequired, r => r);
         var seed = sb.seedsNeeded[spawner];
@@ -102,7 +102,7 @@ public class SpawnPlayTests
 
         g.Host.Tap(sb.spawnerIds[spawner]);
         g.Host.RunSeconds(0.5f);
-        Assert.True(g.World.FindAny("noSeedsPopup")!.FindChild("content")!.ActiveSelf);
+        Assert.True(g.PopupShows("noSeedsPopup"));
         Assert.Equal(0, g.Store.GetInt(resourcesManager.EnergySpentKey));
 
         g.Host.Tap("noSeeds_pack1Button");
@@ -121,7 +121,7 @@ public class SpawnPlayTests
     [Fact]
     public void The_video_reward_flies_to_the_counter_as_tokens()
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         for (var i = 0; i < 6; i++)
         {
             g.Host.Tap("spawner_0");
@@ -134,7 +134,7 @@ public class SpawnPlayTests
         Assert.Equal(before, g.Res.currentEnergy);
         g.Host.RunSeconds(6);
         Assert.Equal(before + g.Record<energyBalancing>().rewardedVideoEnergyReward, g.Res.currentEnergy);
-        Assert.False(g.World.FindAny("adConfirmationPopup")!.FindChild("content")!.ActiveSelf);
+        Assert.False(g.PopupShows("adConfirmationPopup"));
     }
 
     [Theory]
@@ -145,8 +145,8 @@ public class SpawnPlayTests
     [InlineData(true, 4.4f)]
     public void No_space_beside_the_other_grids_free_tiles_says_so_and_the_bubble_stays_on_screen(bool otherHasRoom, float? x)
     {
-        var g = new MainWorld();
-        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var g = new TestGame();
+        var items = g.Manager<itemManager>();
         foreach (var grid in g.World.ComponentsOf<gridController>().Where(gr => gr.gridId == 0 || !otherHasRoom))
             foreach (var tile in grid.Tiles().Where(t => t.isPurchased && t.itemIn is null).ToList())
                 items.CreateItem(items.FamilyId("carrots"), tile.GameObject, "carrots", 0, true);

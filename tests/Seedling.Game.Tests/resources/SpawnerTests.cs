@@ -10,12 +10,12 @@ namespace Seedling.Game.Tests.resources;
 public class SpawnerTests
 {
     /// <summary>Spawner 0 made to need a seed of kind 0, 2 water and 3 sun; past the two fixed first spawns.</summary>
-    private static MainWorld NeedyFirstSpawner(IRandomSource? random = null)
+    private static TestGame NeedyFirstSpawner(IRandomSource? random = null)
     {
         var store = new MemoryStore();
         store.SetInt(resourcesManager.EnergySpentKey, 10);
         store.SetInt(resourcesManager.TutorialCompletedKey, 1);
-        return new MainWorld(store, random, w =>
+        return new TestGame(store, random, w =>
         {
             var sb = w.FindAny(holderLookup.BalancingData)!.GetComponent<spawnerBalancing>()!;
             sb.seedsRequired[0] = true;
@@ -25,15 +25,15 @@ public class SpawnerTests
         });
     }
 
-    private static void FillGrid(MainWorld g, int grid)
+    private static void FillGrid(TestGame g, int grid)
     {
-        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var items = g.Manager<itemManager>();
         foreach (var t in g.World.FindAny("grid" + grid)!.GetComponent<gridController>()!.Tiles())
             if (t.isPurchased && t.itemIn is null) items.CreateItem(0, t.GameObject, "carrots", 0, true);
         g.Host.Frame();
     }
 
-    private static void Lack(MainWorld g, string what)
+    private static void Lack(TestGame g, string what)
     {
         var res = g.Res;
         var missing = what.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
@@ -45,7 +45,7 @@ public class SpawnerTests
         g.Host.Frame();
     }
 
-    private static Dictionary<string, bool> Shown(MainWorld g)
+    private static Dictionary<string, bool> Shown(TestGame g)
     {
         var s = g.Spawner(0);
         return new()
@@ -129,11 +129,11 @@ public class SpawnerTests
     {
         var store = new MemoryStore();
         store.SetInt(resourcesManager.EnergySpentKey, spent);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         var list = g.World.FindAny("grid0")!.GetComponent<gridController>()!.tileList;
         for (var i = 0; i < list.Count; i++) list[i]!.GetComponent<tileController>()!.isPurchased = i is 1 or 2 or 9;
         if (taken)
-            g.World.Find("gameProperties")!.GetComponent<itemManager>()!.CreateItem(0, list[1 + spent]!, "carrots", 0, true);
+            g.Manager<itemManager>().CreateItem(0, list[1 + spent]!, "carrots", 0, true);
         var s = g.Spawner(0);
         s.freeTilesCount = 42;
         Assert.Equal(list[target], s.ClosestTile());
@@ -141,17 +141,17 @@ public class SpawnerTests
     }
 
     /// <summary>Four families: two of spawner 0 unlocking at 1, one of spawner 0 at 2, one of spawner 1 at 1.</summary>
-    private static (MainWorld g, ScriptedRandom random) WeightTable(int level)
+    private static (TestGame g, ScriptedRandom random) WeightTable(int level)
     {
         var random = new ScriptedRandom();
-        var g = new MainWorld(random: random);
+        var g = new TestGame(random: random);
         var ib = g.Record<itemBalancing>();
         ib.familyNames = ["carrots", "soy", "apple", "bronze"];
         ib.levelUnlock = [1, 1, 2, 1];
         ib.spawners = [0, 0, 0, 1];
         ib.spawnerWeight_lv1 = [5, 0, 7, 9];
         ib.spawnerWeight = [2, 3, 4, 9];
-        g.World.Find("gameProperties")!.GetComponent<xpManager>()!.currentLevel = level;
+        g.Manager<xpManager>().currentLevel = level;
         random.IntCalls.Clear();
         return (g, random);
     }
@@ -195,7 +195,7 @@ public class SpawnerTests
     {
         string[] Play()
         {
-            var g = new MainWorld(random: new SeededRandom(11));
+            var g = new TestGame(random: new SeededRandom(11));
             var ib = g.Record<itemBalancing>();
             ib.levelUnlock = ib.levelUnlock.Select(_ => 1).ToArray();
             var s = g.Spawner(0);
@@ -213,13 +213,13 @@ public class SpawnerTests
     [InlineData("branching", 0, "")]
     public void A_power_up_in_force_forces_the_item_of_its_spawner(string source, int sourceId, string forced)
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         var pb = g.Record<powerupBalancing>();
         pb.source = [source];
         pb.sourceId = [sourceId];
         pb.item = ["soy"];
         pb.itemId = [1];
-        var pm = g.World.Find("gameProperties")!.GetComponent<powerupManager>()!;
+        var pm = g.Manager<powerupManager>();
         pm.powerupLeft = 1;
         var s = g.Spawner(0);
         Assert.Equal(forced == "" ? spawnerController.None : forced, s.ForcedItem());
@@ -241,7 +241,7 @@ public class SpawnerTests
         var g = NeedyFirstSpawner();
         Lack(g, "space");
         var s = g.Spawner(0);
-        var feedback = g.World.Find("gameProperties")!.GetComponent<feedbackManager>()!;
+        var feedback = g.Manager<feedbackManager>();
 
         g.Host.Tap("spawner_0");
         var firstError = s.tapErrorTime;
@@ -257,12 +257,12 @@ public class SpawnerTests
     [Fact]
     public void A_press_while_a_popup_is_open_does_nothing()
     {
-        var g = new MainWorld();
-        var taps = g.World.Find("gameProperties")!.GetComponent<tapManager>()!;
+        var g = new TestGame();
+        var taps = g.Manager<tapManager>();
         taps.OpenPopup();
         g.Host.Tap("spawner_0");
         Assert.Equal(0, g.Store.GetInt(resourcesManager.EnergySpentKey));
-        Assert.Null(g.World.Find("gameProperties")!.GetComponent<feedbackManager>()!.spawnerTapped);
+        Assert.Null(g.Manager<feedbackManager>().spawnerTapped);
         taps.ClosePopup();
         g.Host.Tap("spawner_0");
         Assert.Equal(1, g.Store.GetInt(resourcesManager.EnergySpentKey));
@@ -271,13 +271,13 @@ public class SpawnerTests
     [Fact]
     public void A_level_locked_spawner_ignores_presses_until_it_opens()
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         var name = g.Record<spawnerBalancing>().spawnerIds[1];
         var lockOf = g.World.FindAny(name)!.GetComponent<unlockController>();
         Assert.True(lockOf is { isLocked: true });
         g.Host.Tap(name);
         Assert.Equal(0, g.Store.GetInt(resourcesManager.EnergySpentKey));
-        Assert.Null(g.World.Find("gameProperties")!.GetComponent<feedbackManager>()!.spawnerTapped);
+        Assert.Null(g.Manager<feedbackManager>().spawnerTapped);
 
         lockOf!.isLocked = false;
         g.Host.Tap(name);
@@ -305,7 +305,7 @@ public class SpawnerTests
         store.SetString("boatOrder0_family_0", "carrots");
         store.SetInt("boatOrder0_tier_0", 1);
         store.SetInt("boatOrder0_price", 10);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         g.Spawner(0).tutorialGateOn = gateOn;
         if (orderOnBoard) PutOrderOnBoard(g);
         g.Host.Tap("spawner_0");
@@ -317,11 +317,11 @@ public class SpawnerTests
     }
 
     /// <summary>Puts on the first grid's free tiles the open items of the first boat's order.</summary>
-    private static void PutOrderOnBoard(MainWorld g)
+    private static void PutOrderOnBoard(TestGame g)
     {
         var boat = g.World.FindAny("boatOrder0")!.GetComponent<boatOrderController>()!;
         Assert.True(boat.IsAsking);
-        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var items = g.Manager<itemManager>();
         var families = g.Record<itemBalancing>().familyNames;
         var free = g.World.FindAny("grid0")!.GetComponent<gridController>()!.Tiles().Where(t => t.isPurchased && t.itemIn is null).ToList();
         for (var i = 0; i < boat.itemsInOrder; i++)
@@ -335,7 +335,7 @@ public class SpawnerTests
         var g = NeedyFirstSpawner();
         var s = g.Spawner(0);
         Assert.True(s.AllItemsBlocked());
-        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var items = g.Manager<itemManager>();
         var free = g.World.FindAny("grid0")!.GetComponent<gridController>()!.Tiles().Where(t => t.isPurchased && t.itemIn is null).ToList();
         items.CreateItem(0, free[0].GameObject, "carrots", 0, true);
         items.CreateItem(1, free[1].GameObject, "soy", 0, true);
@@ -351,7 +351,7 @@ public class SpawnerTests
     {
         var store = new MemoryStore();
         store.SetInt(coinManager.CoinsKey, coins);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         Assert.Equal(canBuy, g.Spawner(0).CanPurchaseTile());
     }
 
@@ -376,12 +376,12 @@ public class SpawnerTests
         store.SetInt(itemController.BombTutorialKey, bomb);
         store.SetInt(tileController.TileTutorialKey, tile);
         store.SetInt(coinManager.CoinsKey, forSale ? 100000 : 0);
-        var g = new MainWorld(store);
+        var g = new TestGame(store);
         var s = g.Spawner(0);
         Assert.Equal((bomb, tile), (s.tutorialBombProgress, s.tutorialTileProgress));
 
         var tiles = g.World.FindAny("grid0")!.GetComponent<gridController>()!.Tiles().Where(t => t.isPurchased).ToList();
-        var items = g.World.Find("gameProperties")!.GetComponent<itemManager>()!;
+        var items = g.Manager<itemManager>();
         var keep = board == "full" ? 0 : board == "free" ? 1 : 2;
         foreach (var t in tiles.Skip(keep)) t.isPurchased = t.canBePurchased = false;
         if (board == "pair")
@@ -395,8 +395,8 @@ public class SpawnerTests
     [Fact]
     public void The_manager_numbers_the_spawners_and_names_their_icons()
     {
-        var g = new MainWorld();
-        var sm = g.World.Find("gameProperties")!.GetComponent<spawnerManager>()!;
+        var g = new TestGame();
+        var sm = g.Manager<spawnerManager>();
         var ids = g.Record<spawnerBalancing>().spawnerIds;
         Assert.Equal(ids.Length, sm.spawnerList.Count);
         for (var i = 0; i < ids.Length; i++)

@@ -12,7 +12,7 @@ public class StoreTests
     // The default store: energy packs 0|15|35|60|100 diamonds for 20|40|100|180|320 energy, a free pack every 14 400 s.
     private const long Noon = 1767268800; // 2026-01-01 12:00:00 UTC, the fixture's start
 
-    private static MainWorld Game(int diamonds = 50, bool tutorialDone = true, int xp = 0, Action<World>? tune = null,
+    private static TestGame Game(int diamonds = 50, bool tutorialDone = true, int xp = 0, Action<World>? tune = null,
         Action<MemoryStore>? seed = null)
     {
         var store = new MemoryStore();
@@ -20,26 +20,18 @@ public class StoreTests
         store.SetInt(resourcesManager.CurrentDiamondsKey, diamonds);
         store.SetInt(xpManager.CurrentXpKey, xp);
         seed?.Invoke(store);
-        var g = new MainWorld(store, tune: tune);
+        var g = new TestGame(store, tune: tune);
         // The free pack's first check runs once every manager has started.
         g.Host.Frame();
         return g;
     }
 
-    private static iapStoreManager Store(MainWorld g) => holderLookup.Manager<iapStoreManager>(g.World)!;
-    private static string Text(MainWorld g, string name) => g.World.FindAny(name)!.GetComponent<UIText>()!.Text;
-    private static bool Shows(MainWorld g, string name) => g.World.FindAny(name)!.ActiveSelf;
+    private static iapStoreManager Store(TestGame g) => g.Manager<iapStoreManager>();
+    private static bool Shows(TestGame g, string name) => g.World.FindAny(name)!.ActiveSelf;
 
-    private static void Click(MainWorld g, string name)
+    private static void OpenStore(TestGame g)
     {
-        var button = g.World.Find(name) ?? throw new InvalidOperationException($"'{name}' is not showing");
-        button.GetComponent<UIButton>()!.Click();
-        g.Host.Frame();
-    }
-
-    private static void OpenStore(MainWorld g)
-    {
-        Click(g, "storeButton");
+        g.Click("storeButton");
         g.Host.RunSeconds(0.5f);
     }
 
@@ -50,15 +42,15 @@ public class StoreTests
     {
         var g = Game(diamonds);
         OpenStore(g);
-        Click(g, "energyPack_2");
+        g.Click("energyPack_2");
 
         // The diamonds go at once; the energy only as the tokens land.
         Assert.Equal(bought ? 0 : diamonds, g.Store.GetInt(resourcesManager.CurrentDiamondsKey));
-        Assert.Equal((bought ? 0 : diamonds).ToString(), Text(g, "diamondsText"));
-        Assert.Equal("100", Text(g, "energyLeft"));
-        Assert.Equal(!bought, g.World.FindAny("necDiamondPanel")!.FindChild("content")!.ActiveSelf);
+        Assert.Equal((bought ? 0 : diamonds).ToString(), g.Text("diamondsText"));
+        Assert.Equal("100", g.Text("energyLeft"));
+        Assert.Equal(!bought, g.PopupShows("necDiamondPanel"));
         g.Host.RunSeconds(4);
-        Assert.Equal(bought ? "200" : "100", Text(g, "energyLeft"));
+        Assert.Equal(bought ? "200" : "100", g.Text("energyLeft"));
         // With the diamonds spent the cheapest pack is out of reach too, and its price says so.
         Assert.Equal(bought ? UiTheme.TooExpensive : UiTheme.PriceOk, g.World.FindAny("energyPack_1_price")!.GetComponent<UIText>()!.Color);
     }
@@ -75,7 +67,7 @@ public class StoreTests
         pack.Click();
         g.Host.RunSeconds(4);
         Assert.Equal(left, g.Store.GetInt(resourcesManager.CurrentDiamondsKey));
-        Assert.Equal(energy.ToString(), Text(g, "energyLeft"));
+        Assert.Equal(energy.ToString(), g.Text("energyLeft"));
     }
 
     [Theory]
@@ -90,12 +82,12 @@ public class StoreTests
         if (button.StartsWith("noEnergy", StringComparison.Ordinal)) res.ShowNoEnergyPopup();
         else res.ShowNoFertilizerPopup();
         g.Host.RunSeconds(0.5f);
-        Click(g, button);
+        g.Click(button);
         g.Host.RunSeconds(4);
         Assert.Equal(left, g.Store.GetInt(resourcesManager.CurrentDiamondsKey));
         Assert.Equal(noDiamonds, g.PopupShows("noDiamondPopup"));
         var bought = left == 0;
-        if (button.StartsWith("noEnergy", StringComparison.Ordinal)) Assert.Equal(bought ? "280" : "100", Text(g, "energyLeft"));
+        if (button.StartsWith("noEnergy", StringComparison.Ordinal)) Assert.Equal(bought ? "280" : "100", g.Text("energyLeft"));
         else Assert.Equal(bought ? 30 : 0, g.Store.GetInt(resourcesManager.CurrentFertilizerKey));
     }
 
@@ -104,19 +96,19 @@ public class StoreTests
     {
         var g = Game();
         OpenStore(g);
-        Click(g, "energyPack_0");
+        g.Click("energyPack_0");
         Assert.Equal(Noon + 14400, g.Store.GetLong(iapStoreManager.NextFreeEnergyTimeKey));
         Assert.False(Shows(g, "energyPack_0"));
         Assert.True(Shows(g, "energyPack_0_waiting"));
-        Assert.Equal("4h 0min", Text(g, "timeLeftText"));
+        Assert.Equal("4h 0min", g.Text("timeLeftText"));
         // The waiting card gives nothing.
-        Click(g, "energyPack_0_waiting");
+        g.Click("energyPack_0_waiting");
         g.Host.RunSeconds(4);
-        Assert.Equal("120", Text(g, "energyLeft"));
+        Assert.Equal("120", g.Text("energyLeft"));
 
         g.Host.Device!.Advance(14400 - 3725);
         g.Host.RunSeconds(3.1f);
-        Assert.Equal("1h 2min", Text(g, "timeLeftText"));
+        Assert.Equal("1h 2min", g.Text("timeLeftText"));
         g.Host.Device.Advance(3725);
         g.Host.RunSeconds(3.1f);
         Assert.False(Shows(g, "energyPack_0")); // 16:00:00 exactly: not yet
@@ -125,7 +117,7 @@ public class StoreTests
         Assert.True(Shows(g, "energyPack_0"));
 
         // Taken again, then the game is closed past its moment: it is there from the start.
-        Click(g, "energyPack_0");
+        g.Click("energyPack_0");
         g.Reopen(14401);
         g.Host.Frame();
         Assert.True(Shows(g, "energyPack_0"));
@@ -169,7 +161,7 @@ public class StoreTests
         g.Store.SetInt(resourcesManager.TutorialCompletedKey, 1);
         OpenStore(g);
         Assert.True(g.PopupShows("storePopup"));
-        Click(g, "storeCloseButton");
+        g.Click("storeCloseButton");
         g.Host.RunSeconds(0.5f);
         Assert.False(g.PopupShows("storePopup"));
         Assert.False(holderLookup.Manager<Game.board.tapManager>(g.World)!.popupOpen);
@@ -181,7 +173,7 @@ public class StoreTests
     public void The_markers_follow_the_free_pack_from_level_3(int xp, bool follow)
     {
         var g = Game(xp: xp);
-        Assert.Equal(follow ? 3 : 2, holderLookup.Manager<xpManager>(g.World)!.currentLevel);
+        Assert.Equal(follow ? 3 : 2, g.Manager<xpManager>().currentLevel);
         var main = g.World.FindAny("freeEnergyNotifMain")!;
         var card = g.World.FindAny("freeEnergyNotifCard")!;
         Assert.Equal(follow, main.ActiveSelf);
@@ -191,7 +183,7 @@ public class StoreTests
         main.SetActive(true);
         card.SetActive(true);
         OpenStore(g);
-        Click(g, "energyPack_0");
+        g.Click("energyPack_0");
         Store(g).CheckNotifs();
         Assert.Equal(!follow, main.ActiveSelf);
         Assert.Equal(!follow, card.ActiveSelf);
@@ -212,7 +204,7 @@ public class StoreTests
         Store(g).TryPurchase(new iapStoreController { productType = iapStoreController.Energy, productIndex = 1 });
         g.Host.RunSeconds(4);
         Assert.True(g.Store.GetInt(resourcesManager.CurrentDiamondsKey) == 50, fault);
-        Assert.True(Text(g, "energyLeft") == "100", fault);
+        Assert.True(g.Text("energyLeft") == "100", fault);
     }
 
     [Theory]

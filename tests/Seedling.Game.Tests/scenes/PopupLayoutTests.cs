@@ -7,11 +7,13 @@ namespace Seedling.Game.Tests.scenes;
 public class PopupLayoutTests
 {
     [Theory]
-    [InlineData(720, 1280)]
-    [InlineData(1080, 1500)] // a wide window: the UI scales up with the width and the screen is shorter in UI units
-    public void Popup_cards_fit_the_screen_and_hold_their_controls(int width, int height)
+    [InlineData(720, 1280, 100)]
+    [InlineData(1080, 1500, 100)] // a wide window: the UI scales up with the width and the screen is shorter in UI units
+    [InlineData(720, 1280, 150)] // the largest UI scale
+    [InlineData(1080, 1500, 150)]
+    public void Popup_cards_fit_the_screen_and_hold_their_controls(int width, int height, int uiScale)
     {
-        var g = new MainWorld(width: width, height: height);
+        var g = Scaled(width, height, uiScale);
         var screen = g.World.Screen.SafeArea;
         var canvas = g.World.FindAny("popupCanvas")!;
         var cards = canvas.Transform.Children.Select(c => c.GameObject.FindDeep("panel")).OfType<GameObject>().ToList();
@@ -31,6 +33,30 @@ public class PopupLayoutTests
             });
         }
         Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void The_ui_scale_grows_each_card_only_as_far_as_the_screen_has_room()
+    {
+        RectF Card(TestGame g, string popup) => g.World.FindAny(popup)!.FindDeep("panel")!.GetComponent<UIRect>()!.ScreenRect;
+        var normal = Scaled(720, 1280, 100);
+        var large = Scaled(720, 1280, 130);
+        var largest = Scaled(720, 1280, 150);
+
+        // 540 wide: 130 % has room, 150 % would pass the screen's sides, so it stops at the screen's width.
+        Assert.Equal(1.3f * Card(normal, "comingSoonPopup").Width, Card(large, "comingSoonPopup").Width, 1);
+        Assert.Equal(largest.World.Screen.SafeArea.Width, Card(largest, "comingSoonPopup").Width, 1);
+        // Nearly the screen's height already: it grows by what is left.
+        Assert.InRange(Card(largest, "settingsPopup").Height, Card(normal, "settingsPopup").Height + 1, largest.World.Screen.SafeArea.Height + 0.5f);
+    }
+
+    private static TestGame Scaled(int width, int height, int uiScale)
+    {
+        var g = new TestGame(width: width, height: height);
+        var settings = g.World.Services.Settings;
+        settings.Save(settings.Current with { UiScale = uiScale });
+        g.Host.Frame();
+        return g;
     }
 
     private static bool Inside(RectF r, RectF box) =>

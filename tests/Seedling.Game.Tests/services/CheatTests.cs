@@ -10,10 +10,10 @@ namespace Seedling.Game.Tests.services;
 /// <summary>The hidden control of the testers' panel: how many quick taps open it, and when it is switched on.</summary>
 public class CheatTests
 {
-    private static cheatManager Cheat(MainWorld w) => w.World.Find("gameProperties")!.GetComponent<cheatManager>()!;
+    private static cheatManager Cheat(TestGame w) => w.Manager<cheatManager>();
 
     /// <summary>Taps the hidden control, each tap <paramref name="gaps"/>[i] frames after the one before.</summary>
-    private static void Taps(MainWorld w, params int[] gaps)
+    private static void Taps(TestGame w, params int[] gaps)
     {
         var tap = w.World.FindAny(CheatScene.TapName)!.GetComponent<UIButton>()!;
         foreach (var gap in gaps)
@@ -32,7 +32,7 @@ public class CheatTests
     [InlineData(new[] { 1, 1, 1, 30, 1, 1, 1, 1, 1 }, true)]
     public void Six_quick_taps_open_the_panel_and_a_pause_starts_the_count_again(int[] gaps, bool opens)
     {
-        var w = new MainWorld();
+        var w = new TestGame();
         Taps(w, gaps);
         Assert.Equal(opens, Cheat(w).IsOpen);
         Assert.Equal(opens, w.PopupShows(CheatScene.PopupName));
@@ -44,7 +44,7 @@ public class CheatTests
     [InlineData(false, true, true)]
     public void The_panel_opens_only_when_the_data_switches_it_on_or_on_a_development_build(bool cheatEnabled, bool dev, bool opens)
     {
-        var w = new MainWorld(tune: world => holderLookup.Record<technicalData>(world)!.cheatEnabled = cheatEnabled);
+        var w = new TestGame(tune: world => holderLookup.Record<technicalData>(world)!.cheatEnabled = cheatEnabled);
         w.Host.Device!.IsDevelopment = dev;
         Taps(w, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1);
         Assert.Equal(opens, Cheat(w).IsOpen);
@@ -53,7 +53,7 @@ public class CheatTests
     [Fact]
     public void Clear_save_erases_the_store_without_restarting_the_game()
     {
-        var w = new MainWorld();
+        var w = new TestGame();
         Taps(w, 1, 1, 1, 1, 1, 1);
         w.World.FindAny("cheat_clearSave")!.GetComponent<UIButton>()!.Click();
         w.Host.Frame();

@@ -14,8 +14,8 @@ public class ComingSoonTests
     [InlineData(ComingSoonScene.PetName, ComingSoonScene.CloseName)]
     public void Each_button_opens_the_popup_that_holds_the_board_until_closed(string button, string close)
     {
-        var w = new MainWorld();
-        var taps = w.World.Find("gameProperties")!.GetComponent<tapManager>()!;
+        var w = new TestGame();
+        var taps = w.Manager<tapManager>();
         w.World.FindAny(button)!.GetComponent<UIButton>()!.Click();
         w.Host.Frames(15);
         Assert.True(w.PopupShows(ComingSoonScene.PopupName));

@@ -9,32 +9,32 @@ namespace Seedling.Game.Tests.services;
 /// <summary>What leaving the game schedules: energy full, the three reminders, free energy — replaced at every loss of focus.</summary>
 public class NotificationScheduleTests
 {
-    private static readonly DateTime Noon = ResourcesWorld.Start;
+    private static readonly DateTime Noon = TestGame.Start;
     private static readonly string[] RetentionOnly = ["retentionChannel_1_id", "retentionChannel_2_id", "retentionChannel_3_id"];
 
-    private static MainWorld Game(Action<MemoryStore>? seed = null, INotifications? notifications = null)
+    private static TestGame Game(Action<MemoryStore>? seed = null, INotifications? notifications = null)
     {
         var store = new MemoryStore();
         store.SetInt(resourcesManager.TutorialCompletedKey, 1);
         seed?.Invoke(store);
-        var g = new MainWorld(store, notifications: notifications);
+        var g = new TestGame(store, notifications: notifications);
         g.Host.Frame();
         return g;
     }
 
-    private static MemoryNotifications Notes(MainWorld g) => (MemoryNotifications)g.World.Services.Notifications;
+    private static MemoryNotifications Notes(TestGame g) => (MemoryNotifications)g.World.Services.Notifications;
 
-    private static void Focus(MainWorld g, bool on)
+    private static void Focus(TestGame g, bool on)
     {
         g.World.SetFocus(on);
         g.Host.Frame();
     }
 
     /// <summary>A spawn (energy below full) and the free pack taken, at noon.</summary>
-    private static void SpendAndTakeFreePack(MainWorld g)
+    private static void SpendAndTakeFreePack(TestGame g)
     {
-        holderLookup.Manager<resourcesManager>(g.World)!.SpendEnergy();
-        holderLookup.Manager<iapStoreManager>(g.World)!.GetFreeEnergy(iapStoreManager.FreePack);
+        g.Manager<resourcesManager>().SpendEnergy();
+        g.Manager<iapStoreManager>().GetFreeEnergy(iapStoreManager.FreePack);
         g.Host.Frame();
     }
 
@@ -56,7 +56,7 @@ public class NotificationScheduleTests
     {
         var g = Game(s => s.SetInt(saveManager.CurrentLanguageKey, 1));
         SpendAndTakeFreePack(g);
-        var energyFull = holderLookup.Manager<resourcesManager>(g.World)!.timeLeftToMax;
+        var energyFull = g.Manager<resourcesManager>().timeLeftToMax;
         Assert.True(energyFull > 0);
 
         Focus(g, false);
@@ -95,7 +95,7 @@ public class NotificationScheduleTests
         Focus(g, true);
         g.Host.RunSeconds(4);
         // The free pack's energy landed over the spent unit: 99 + 20, above full, where the schedule is cancelled.
-        Assert.Equal("119", g.World.FindAny("energyLeft")!.GetComponent<UIText>()!.Text);
+        Assert.Equal("119", g.Text("energyLeft"));
         Assert.Contains(((ListLog)g.World.Services.Log).Lines, l => l.Contains("Notifications:"));
     }
 

@@ -9,22 +9,14 @@ namespace Seedling.Game.Tests.services;
 /// <summary>The sound and accessibility rows of the settings popup, on the real main scene.</summary>
 public class PlayerSettingsTests
 {
-    private static void Click(BoardWorld w, string name)
-    {
-        w.World.FindAny(name)!.GetComponent<UIButton>()!.Click();
-        w.Host.Frame();
-    }
-
     /// <summary>The main scene with the settings popup open (its rows only answer then).</summary>
-    private static BoardWorld Opened(Action<MemoryStore>? saved = null)
+    private static TestGame Opened(Action<MemoryStore>? saved = null)
     {
-        var w = new BoardWorld(saved);
-        Click(w, "settingsButton");
+        var w = BoardPlay.Start(saved);
+        w.Click("settingsButton");
         for (var i = 0; i < 30; i++) w.Host.Frame();
         return w;
     }
-
-    private static string Shown(BoardWorld w, string name) => w.World.FindAny(name)!.GetComponent<UIText>()!.Text;
 
     [Fact]
     public void TheSoundSwitchMutesAndStopsTheAmbienceThenBringsItBack()
@@ -32,14 +24,14 @@ public class PlayerSettingsTests
         var w = Opened();
         var sound = (RecordingSound)w.World.Services.Sound;
 
-        Click(w, "soundToggle");
+        w.Click("soundToggle");
         Assert.True(w.World.Services.Settings.Current.Muted);
         Assert.Null(sound.Ambience);
         sound.Played.Clear();
-        Click(w, "effectsVolumeUp");
+        w.Click("effectsVolumeUp");
         Assert.Empty(sound.Played);
 
-        Click(w, "soundToggle");
+        w.Click("soundToggle");
         Assert.False(w.World.Services.Settings.Current.Muted);
         Assert.Equal(SoundBoard.IslandAmbience, sound.Ambience);
     }
@@ -51,10 +43,10 @@ public class PlayerSettingsTests
     public void TheEffectsStepperMovesByTenthsAndStopsAtItsEnds(string button, int presses, float expected, string shown)
     {
         var w = Opened();
-        for (var i = 0; i < presses; i++) Click(w, button);
+        for (var i = 0; i < presses; i++) w.Click(button);
 
         Assert.Equal(expected, w.World.Services.Settings.Current.EffectsVolume, 4);
-        Assert.Equal(shown, Shown(w, "effectsVolume_value"));
+        Assert.Equal(shown, w.Text("effectsVolume_value"));
     }
 
     [Fact]
@@ -63,7 +55,7 @@ public class PlayerSettingsTests
         var w = Opened();
         var sound = (RecordingSound)w.World.Services.Sound;
 
-        Click(w, "ambienceVolumeDown");
+        w.Click("ambienceVolumeDown");
 
         Assert.Equal(0.4f, w.World.Services.Settings.Current.AmbienceVolume, 4);
         Assert.Equal(0.4f, sound.AmbienceVolume, 4);
@@ -72,14 +64,14 @@ public class PlayerSettingsTests
     [Fact]
     public void TierNumbersShowEachItemsTierCountedFromOneOnlyWhileTheSettingIsOn()
     {
-        var w = Opened(s => BoardWorld.SaveItem(s, 0, 0, "carrots", 0, 2));
-        var number = w.ItemOn(BoardWorld.Tile0(0, 0))!.GameObject.GetComponentsInChildren<TextRenderer>().Single(t => t.GameObject.Name == "tierNumber");
+        var w = Opened(s => BoardPlay.SaveItem(s, 0, 0, "carrots", 0, 2));
+        var number = w.ItemOn(BoardPlay.Tile0(0, 0))!.GameObject.GetComponentsInChildren<TextRenderer>().Single(t => t.GameObject.Name == "tierNumber");
         Assert.Equal("", number.Text);
 
-        Click(w, "tierNumbersToggle");
+        w.Click("tierNumbersToggle");
         Assert.Equal("3", number.Text);
 
-        Click(w, "tierNumbersToggle");
+        w.Click("tierNumbersToggle");
         Assert.Equal("", number.Text);
     }
 

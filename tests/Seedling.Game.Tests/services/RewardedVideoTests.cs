@@ -15,7 +15,7 @@ public class RewardedVideoTests
     [InlineData(false, AdResult.Finished, false, "info: " + adManager.NotReadyMessage)]
     public void Only_a_video_watched_to_the_end_opens_the_confirmation(bool ready, AdResult result, bool confirmed, string? logLine)
     {
-        var g = new MainWorld();
+        var g = new TestGame();
         g.Host.Device!.IsDevelopment = false;
         var video = (ScriptedRewardedVideo)g.World.Services.RewardedVideo;
         video.Ready = ready;
@@ -23,7 +23,7 @@ public class RewardedVideoTests
         var log = (ListLog)g.World.Services.Log;
         log.Lines.Clear();
 
-        holderLookup.Manager<resourcesManager>(g.World)!.ShowNoEnergyPopup();
+        g.Manager<resourcesManager>().ShowNoEnergyPopup();
         g.Host.RunSeconds(0.5f);
         g.World.Find("noEnergy_videoButton")!.GetComponent<UIButton>()!.Click();
         g.Host.RunSeconds(0.5f);
@@ -35,20 +35,22 @@ public class RewardedVideoTests
     }
 
     [Fact]
-    public void The_test_popup_locks_the_board_and_starts_a_video()
+    public void The_test_popup_opens_over_the_panel_starts_a_video_and_leaves_the_lock_to_the_panel()
     {
-        var g = new MainWorld();
-        var ads = holderLookup.Manager<adManager>(g.World)!;
-        var taps = holderLookup.Manager<Game.board.tapManager>(g.World)!;
-        var popup = g.World.CreateObject("adCheatPopup");
-        popup.SetActive(false);
-        ads.adCheatPopup = popup;
+        var g = new TestGame();
+        var taps = g.Manager<Game.board.tapManager>();
+        for (var i = 0; i < 6; i++) g.Click(Game.scenes.CheatScene.TapName);
+        g.Run(0.5f);
 
-        ads.ShowAdPopup();
-        Assert.True(taps.popupOpen && popup.ActiveSelf);
-        ads.StartCheatAd();
-        Assert.Equal(["refillEnergy"], ((ScriptedRewardedVideo)g.World.Services.RewardedVideo).Shown);
-        ads.CloseAdPopup();
-        Assert.False(taps.popupOpen || popup.ActiveSelf);
+        g.Click("cheat_ad");
+        Assert.True(taps.popupOpen);
+        Assert.True(g.PopupShows(Game.scenes.CheatScene.AdPopupName, settle: 0.5f));
+        g.Click("adCheat_startButton");
+        Assert.Equal(["refillEnergy"], g.Video.Shown);
+        g.Click("adCheat_closeButton");
+        Assert.False(g.PopupShows(Game.scenes.CheatScene.AdPopupName, settle: 0.5f));
+        Assert.True(taps.popupOpen, "the panel under it is still open");
+        g.Click(Game.scenes.CheatScene.CloseName);
+        Assert.False(taps.popupOpen);
     }
 }

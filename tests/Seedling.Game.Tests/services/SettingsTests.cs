@@ -10,26 +10,19 @@ namespace Seedling.Game.Tests.services;
 /// <summary>The settings popup and the language switch, on the real main scene.</summary>
 public class SettingsTests
 {
-    private static MainWorld English(Action<MemoryStore>? seed = null)
+    private static TestGame English(Action<MemoryStore>? seed = null)
     {
         var store = new MemoryStore();
         store.SetInt(saveManager.FirstStartKey, 1);
         store.SetInt(saveManager.CurrentLanguageKey, 1);
         seed?.Invoke(store);
-        return new MainWorld(store);
+        return new TestGame(store);
     }
 
-    private static settingsManager Settings(MainWorld w) => w.World.Find("gameProperties")!.GetComponent<settingsManager>()!;
-    private static localizerManager Localizer(MainWorld w) => w.World.Find("gameProperties")!.GetComponent<localizerManager>()!;
-    private static string Shown(MainWorld w, string name) => w.World.FindAny(name)!.GetComponent<UIText>()!.Text;
-    private static string En(MainWorld w, int id) => w.Record<localizationData>().localizationsKeys_en[id];
-    private static string Fr(MainWorld w, int id) => w.Record<localizationData>().localizationsKeys_fr[id];
-
-    private static void Click(MainWorld w, string name)
-    {
-        w.World.FindAny(name)!.GetComponent<UIButton>()!.Click();
-        w.Host.Frame();
-    }
+    private static settingsManager Settings(TestGame w) => w.Manager<settingsManager>();
+    private static localizerManager Localizer(TestGame w) => w.Manager<localizerManager>();
+    private static string En(TestGame w, int id) => w.Record<localizationData>().localizationsKeys_en[id];
+    private static string Fr(TestGame w, int id) => w.Record<localizationData>().localizationsKeys_fr[id];
 
     [Fact]
     public void Picking_french_refreshes_every_registered_text_at_once_and_leaves_composed_ones_until_composed_again()
@@ -37,19 +30,19 @@ public class SettingsTests
         var w = English();
         // A fixed label of each kind of builder: the top of a popup, a button caption, the tutorial's tip, the store.
         (string name, int id)[] fixedTexts = [("settings_title", 12), ("store_title", 15), ("noDiamond_title", 29), ("noDiamond_okLabel", 0)];
-        foreach (var (name, id) in fixedTexts) Assert.Equal(En(w, id), Shown(w, name));
+        foreach (var (name, id) in fixedTexts) Assert.Equal(En(w, id), w.Text(name));
         var composed = w.World.FindAny("playerIdText")!.GetComponent<UIText>()!;
         composed.Text = "composed in English";
 
-        Click(w, SettingsScene.ButtonName);
+        w.Click(SettingsScene.ButtonName);
         var before = Localizer(w).textList.Count;
-        Click(w, SettingsScene.FlagPrefix + "0");
+        w.Click(SettingsScene.FlagPrefix + "0");
 
         Assert.Equal(0, w.Store.GetInt(saveManager.CurrentLanguageKey));
-        foreach (var (name, id) in fixedTexts) Assert.Equal(Fr(w, id), Shown(w, name));
+        foreach (var (name, id) in fixedTexts) Assert.Equal(Fr(w, id), w.Text(name));
         Assert.Equal(before, Localizer(w).textList.Count);
         // The toggle's word is composed by the settings themselves as they show the flags.
-        Assert.Equal(Fr(w, SettingsScene.OnText), Shown(w, SettingsScene.ToggleName + "_state"));
+        Assert.Equal(Fr(w, SettingsScene.OnText), w.Text(SettingsScene.ToggleName + "_state"));
         Assert.Equal(0, w.Res.currentLanguage);
     }
 
@@ -57,13 +50,13 @@ public class SettingsTests
     public void Picking_the_flag_of_the_language_in_use_saves_nothing_and_refreshes_nothing_but_sets_the_outlines()
     {
         var w = English();
-        Click(w, SettingsScene.ButtonName);
+        w.Click(SettingsScene.ButtonName);
         var title = w.World.FindAny("settings_title")!.GetComponent<UIText>()!;
         title.Text = "untouched";
         var writes = w.Store.Snapshot().Count;
         w.World.FindAny("flag_0")!.FindChild("flagOutline")!.SetActive(true);
 
-        Click(w, "flag_1");
+        w.Click("flag_1");
 
         Assert.Equal("untouched", title.Text);
         Assert.Equal(writes, w.Store.Snapshot().Count);
@@ -77,12 +70,12 @@ public class SettingsTests
     public void The_toggle_shows_the_saved_setting_without_flipping_it_and_a_press_flips_it(int blocked, bool shownOn, int afterPress)
     {
         var w = English(s => s.SetInt(settingsManager.NotificationBlockedKey, blocked));
-        Click(w, SettingsScene.ButtonName);
+        w.Click(SettingsScene.ButtonName);
         var toggle = w.World.FindAny(SettingsScene.ToggleName)!.GetComponent<Seedling.Game.presentation.toggleControl>()!;
         Assert.Equal(shownOn, toggle.isOn);
         Assert.Equal(blocked, w.Store.GetInt(settingsManager.NotificationBlockedKey));
 
-        Click(w, SettingsScene.ToggleName);
+        w.Click(SettingsScene.ToggleName);
         Assert.Equal(afterPress, w.Store.GetInt(settingsManager.NotificationBlockedKey));
         Assert.Equal(!shownOn, toggle.isOn);
     }
@@ -98,10 +91,10 @@ public class SettingsTests
         Assert.False(Settings(w).IsOpen);
 
         taps.ClosePopup();
-        Click(w, SettingsScene.ButtonName);
+        w.Click(SettingsScene.ButtonName);
         Assert.True(Settings(w).IsOpen);
         Assert.True(taps.popupOpen);
-        Click(w, SettingsScene.CloseName);
+        w.Click(SettingsScene.CloseName);
         Assert.False(taps.popupOpen);
         Assert.False(Settings(w).IsOpen);
     }
@@ -115,9 +108,9 @@ public class SettingsTests
         var expected = "v" + w.World.Services.Device.Version + "\n" + second;
         for (var i = 0; i < 2; i++)
         {
-            Click(w, SettingsScene.ButtonName);
-            Assert.Equal(expected, Shown(w, "playerIdText"));
-            Click(w, SettingsScene.CloseName);
+            w.Click(SettingsScene.ButtonName);
+            Assert.Equal(expected, w.Text("playerIdText"));
+            w.Click(SettingsScene.CloseName);
         }
     }
 

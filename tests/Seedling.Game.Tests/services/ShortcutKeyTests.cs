@@ -7,44 +7,43 @@ namespace Seedling.Game.Tests.services;
 /// <summary>The keyboard's shortcuts to the bottom panel and the back key closing what is open.</summary>
 public class ShortcutKeyTests
 {
-    private static void Press(BoardWorld w, string action)
+    private static void Press(TestGame w, string action)
     {
         w.World.SendAction(action);
         for (var i = 0; i < 45; i++) w.Host.Frame();
     }
 
-    private static bool Shows(BoardWorld w, string popup) => w.World.FindAny(popup)!.FindChild("content")!.ActiveSelf;
 
     [Theory]
     [InlineData(shortcutKeys.StoreAction, "storePopup")]
     [InlineData(shortcutKeys.AlbumAction, "albumPopup")]
     public void AKeyOpensItsPopupAndBackClosesIt(string action, string popup)
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
 
         Press(w, action);
-        Assert.True(Shows(w, popup));
+        Assert.True(w.PopupShows(popup));
 
         Press(w, backCloses.BackAction);
-        Assert.False(Shows(w, popup));
+        Assert.False(w.PopupShows(popup));
     }
 
     [Fact]
     public void AShortcutDoesNothingWhileAPopupIsOpen()
     {
-        var w = new BoardWorld();
+        var w = BoardPlay.Start();
         Press(w, shortcutKeys.StoreAction);
 
         Press(w, shortcutKeys.AlbumAction);
 
-        Assert.False(Shows(w, "albumPopup"));
-        Assert.True(Shows(w, "storePopup"));
+        Assert.False(w.PopupShows("albumPopup"));
+        Assert.True(w.PopupShows("storePopup"));
     }
 
     [Fact]
     public void GGoesToTheGardenAndBackToTheIsland()
     {
-        var w = new BoardWorld(s => s.SetInt(Seedling.Game.garden.gardenManager.DecorationStateKey + 0, 1));
+        var w = BoardPlay.Start(s => s.SetInt(Seedling.Game.garden.gardenManager.DecorationStateKey + 0, 1));
         var taps = w.Manager<tapManager>();
 
         Press(w, shortcutKeys.GardenAction);

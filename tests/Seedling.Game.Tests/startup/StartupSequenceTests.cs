@@ -11,8 +11,8 @@ public class StartupSequenceTests
     [InlineData(720, 20, 324, 300)]
     public void Parses_one_key_per_frame_and_loads_main_on_the_eighteenth(int width, float barAt0, float barFull, float overlayFull)
     {
-        var h = new LoadingHost(TinyBalancing.Values(), width: width);
-        Assert.Equal(0, h.Manager.CurrentProgress);
+        var h = LoadingScreenScene.Start(TinyBalancing.Values(), width: width);
+        Assert.Equal(0, h.ConfigManager.CurrentProgress);
         Assert.Equal(barAt0, h.Width("loadingBar"), 3);
         Assert.Equal(0, h.Width("loadingBarOverlay"), 3);
 
@@ -21,7 +21,7 @@ public class StartupSequenceTests
         {
             h.Host.Frame();
             Assert.Equal("loading", h.World.CurrentScene);
-            progress.Add(h.Manager.CurrentProgress);
+            progress.Add(h.ConfigManager.CurrentProgress);
         }
         Assert.Equal(Enumerable.Range(1, 17).Select(i => (float)i), progress);
         Assert.Equal(barFull, h.Width("loadingBar"), 3);
@@ -29,7 +29,7 @@ public class StartupSequenceTests
 
         h.Host.Frame();
         Assert.Equal("main", h.World.CurrentScene);
-        Assert.Equal(RemoteConfigManager.Phase.Done, h.Manager.State);
+        Assert.Equal(RemoteConfigManager.Phase.Done, h.ConfigManager.State);
         Assert.Equal(1, h.Config.FetchCount);
         Assert.Equal("some-user-id", h.Config.UserId);
         Assert.Equal(LoadingScene.EnvironmentId, h.Config.EnvironmentId);
@@ -42,7 +42,7 @@ public class StartupSequenceTests
     [Fact]
     public void Shows_the_device_id_and_version()
     {
-        var h = new LoadingHost(TinyBalancing.Values());
+        var h = LoadingScreenScene.Start(TinyBalancing.Values());
         Assert.Equal("test-device-0001", h.Text("playerId"));
         Assert.Equal("v1.0", h.Text("version"));
     }
@@ -51,13 +51,13 @@ public class StartupSequenceTests
     [InlineData(ConfigOrigin.Default)]
     public void Default_answers_are_ignored_and_the_request_retried(ConfigOrigin origin)
     {
-        var h = new LoadingHost(TinyBalancing.Values(), origin);
+        var h = LoadingScreenScene.Start(TinyBalancing.Values(), origin);
         h.Host.RunSeconds(2);
         Assert.Equal("", h.Text("status"));
 
         h.Host.RunSeconds(9);
         Assert.Equal("loading", h.World.CurrentScene);
-        Assert.Equal(0, h.Manager.CurrentProgress);
+        Assert.Equal(0, h.ConfigManager.CurrentProgress);
         Assert.Empty(h.Record<itemBalancing>().familyNames);
         Assert.Empty(h.Record<localizationData>().localizationsKeys_en);
         Assert.Contains("Waiting", h.Text("status"));
@@ -66,7 +66,7 @@ public class StartupSequenceTests
         // The next retry is answered fresh: the screen moves on.
         h.Config.Origin = ConfigOrigin.Remote;
         var frames = 0;
-        while (h.Manager.State == RemoteConfigManager.Phase.Waiting && frames++ < 600) h.Host.Frame();
+        while (h.ConfigManager.State == RemoteConfigManager.Phase.Waiting && frames++ < 600) h.Host.Frame();
         Assert.Equal(4, h.Config.FetchCount);
         Assert.Equal("", h.Text("status"));
         h.Host.Frames(18);
@@ -76,15 +76,15 @@ public class StartupSequenceTests
     [Fact]
     public void Offline_with_a_cached_answer_the_game_starts_from_it_after_a_while_and_keeps_asking()
     {
-        var h = new LoadingHost(TinyBalancing.Values(), ConfigOrigin.Cached);
+        var h = LoadingScreenScene.Start(TinyBalancing.Values(), ConfigOrigin.Cached);
         // The first seconds wait for a fresh answer, as when nothing is cached.
         h.Host.RunSeconds(2);
         Assert.Equal("", h.Text("status"));
         Assert.Equal("loading", h.World.CurrentScene);
         Assert.Empty(h.Record<itemBalancing>().familyNames);
 
-        h.Host.RunSeconds(h.Manager.cacheStartDelay - 2 + 0.1f);
-        Assert.True(h.Manager.StartedFromCache);
+        h.Host.RunSeconds(h.ConfigManager.cacheStartDelay - 2 + 0.1f);
+        Assert.True(h.ConfigManager.StartedFromCache);
         Assert.Contains("Offline", h.Text("status"));
         Assert.Contains(h.Log.Lines, l => l.Contains("cached answer"));
         h.Host.Frames(20);
@@ -93,13 +93,13 @@ public class StartupSequenceTests
 
         // In the background the requests go on until a fresh answer comes, then stop.
         var asked = h.Config.FetchCount;
-        h.Host.RunSeconds(h.Manager.retryInterval + 0.5f);
+        h.Host.RunSeconds(h.ConfigManager.retryInterval + 0.5f);
         Assert.True(h.Config.FetchCount > asked);
         h.Config.Origin = ConfigOrigin.Remote;
-        h.Host.RunSeconds(h.Manager.retryInterval + 0.5f);
+        h.Host.RunSeconds(h.ConfigManager.retryInterval + 0.5f);
         Assert.Contains(h.Log.Lines, l => l.Contains("next start"));
         asked = h.Config.FetchCount;
-        h.Host.RunSeconds(3 * h.Manager.retryInterval);
+        h.Host.RunSeconds(3 * h.ConfigManager.retryInterval);
         Assert.Equal(asked, h.Config.FetchCount);
         Assert.Equal("main", h.World.CurrentScene);
     }
@@ -109,7 +109,7 @@ public class StartupSequenceTests
     [InlineData("de", "Waiting")]
     public void The_waiting_line_follows_the_system_language_before_any_text_is_loaded(string language, string expected)
     {
-        var h = new LoadingHost(TinyBalancing.Values(), ConfigOrigin.Cached, language: language);
+        var h = LoadingScreenScene.Start(TinyBalancing.Values(), ConfigOrigin.Cached, language: language);
         h.Host.RunSeconds(4);
         Assert.Contains(expected, h.Text("status"));
     }
@@ -117,12 +117,12 @@ public class StartupSequenceTests
     [Fact]
     public void A_second_fresh_answer_does_not_parse_again()
     {
-        var h = new LoadingHost(TinyBalancing.Values());
+        var h = LoadingScreenScene.Start(TinyBalancing.Values());
         h.Host.Frames(5);
-        h.Manager.ApplyRemoteSettings(new ConfigResponse(ConfigOrigin.Remote, "Success"));
+        h.ConfigManager.ApplyRemoteSettings(new ConfigResponse(ConfigOrigin.Remote, "Success"));
         h.Host.Frames(13);
         Assert.Equal("main", h.World.CurrentScene);
-        Assert.Equal(17, h.Manager.CurrentProgress);
+        Assert.Equal(17, h.ConfigManager.CurrentProgress);
     }
 
     [Theory]
@@ -136,7 +136,7 @@ public class StartupSequenceTests
         var store = new MemoryStore();
         store.SetInt("firstStart", firstStart);
         store.SetInt("currentLanguage", saved);
-        var h = new LoadingHost(TinyBalancing.Values(), language: system, store: store);
+        var h = LoadingScreenScene.Start(TinyBalancing.Values(), language: system, store: store);
 
         Assert.Equal(shown == "fr" ? TinyBalancing.TitleFr : TinyBalancing.TitleEn, h.Text("title"));
         var desc = h.Text("description");
@@ -150,7 +150,7 @@ public class StartupSequenceTests
     [Fact]
     public void A_text_list_too_short_for_the_title_leaves_the_title_alone()
     {
-        var h = new LoadingHost(TinyBalancing.Values(("localizationData_en", TinyBalancing.Texts("en", "", 66))));
+        var h = LoadingScreenScene.Start(TinyBalancing.Values(("localizationData_en", TinyBalancing.Texts("en", "", 66))));
         Assert.Equal("Seedling Isles", h.Text("title"));
         Assert.Equal(66, h.Record<localizationData>().localizationsKeys_en.Length);
         Assert.Equal(TinyBalancing.TitleFr, h.Record<localizationData>().localizationsKeys_fr[66]);
@@ -159,9 +159,9 @@ public class StartupSequenceTests
     [Fact]
     public void An_empty_description_pool_still_sets_the_title_and_goes_on()
     {
-        var h = new LoadingHost(TinyBalancing.Values(), answers: false);
+        var h = LoadingScreenScene.Start(TinyBalancing.Values(), answers: false);
         h.World.FindAny("loading")!.GetComponent<loading>()!.descriptionsIds = [];
-        h.Manager.ApplyRemoteSettings(new ConfigResponse(ConfigOrigin.Remote, "Success"));
+        h.ConfigManager.ApplyRemoteSettings(new ConfigResponse(ConfigOrigin.Remote, "Success"));
 
         Assert.Equal(TinyBalancing.TitleEn, h.Text("title"));
         Assert.Equal("", h.Text("description"));
@@ -182,7 +182,7 @@ public class StartupSequenceTests
         }
         Assert.True(seen.Count > 1);
 
-        static LoadingHost Build(ulong seed) => new(TinyBalancing.Values(), seed: seed);
+        static TestGame Build(ulong seed) => LoadingScreenScene.Start(TinyBalancing.Values(), seed: seed);
     }
 
     [Theory]
@@ -195,14 +195,14 @@ public class StartupSequenceTests
     {
         var values = TinyBalancing.Values();
         if (value is null) values.Remove(key); else values[key] = value;
-        var h = new LoadingHost(values);
+        var h = LoadingScreenScene.Start(values);
         h.Host.Frames(40);
 
         Assert.Equal("loading", h.World.CurrentScene);
-        Assert.Equal(RemoteConfigManager.Phase.Failed, h.Manager.State);
-        Assert.Equal(progress, h.Manager.CurrentProgress);
-        Assert.Equal(key, h.Manager.lastError!.Key);
-        Assert.Equal(field, h.Manager.lastError.Field);
+        Assert.Equal(RemoteConfigManager.Phase.Failed, h.ConfigManager.State);
+        Assert.Equal(progress, h.ConfigManager.CurrentProgress);
+        Assert.Equal(key, h.ConfigManager.lastError!.Key);
+        Assert.Equal(field, h.ConfigManager.lastError!.Field);
         Assert.Contains(key, h.Text("status"));
         Assert.Contains(h.Log.Lines, l => l.StartsWith("error:") && l.Contains(key) && l.Contains($"field {field}"));
         Assert.False(h.World.FindAny("spinner")!.GetComponent<loadingAnimation>()!.Enabled);
@@ -211,11 +211,11 @@ public class StartupSequenceTests
     [Fact]
     public void Records_before_the_failing_field_keep_their_new_values_and_later_steps_do_not_run()
     {
-        var h = new LoadingHost(TinyBalancing.Values(("itemsData", TinyBalancing.ItemsData(f => f[33] = "1|two"))));
+        var h = LoadingScreenScene.Start(TinyBalancing.Values(("itemsData", TinyBalancing.ItemsData(f => f[33] = "1|two"))));
         h.Host.Frames(40);
 
-        Assert.Equal(4, h.Manager.CurrentProgress);
-        Assert.Equal(("itemsData", 33, "two"), (h.Manager.lastError!.Key, h.Manager.lastError.Field, h.Manager.lastError.Piece));
+        Assert.Equal(4, h.ConfigManager.CurrentProgress);
+        Assert.Equal(("itemsData", 33, "two"), (h.ConfigManager.lastError!.Key, h.ConfigManager.lastError!.Field, h.ConfigManager.lastError!.Piece));
         Assert.Contains(h.Log.Lines, l => l.Contains("itemsData") && l.Contains("field 33") && l.Contains("\"two\""));
         // Earlier steps, and the fields of this step before the failure, are filled.
         Assert.Equal(100, h.Record<energyBalancing>().energyMax);
@@ -235,7 +235,7 @@ public class StartupSequenceTests
     [Fact]
     public void A_french_player_reads_the_unreadable_value_message_in_french()
     {
-        var h = new LoadingHost(TinyBalancing.Values(("gardenData", "1|2,a")), language: "fr");
+        var h = LoadingScreenScene.Start(TinyBalancing.Values(("gardenData", "1|2,a")), language: "fr");
         h.Host.Frames(40);
         Assert.Contains("illisibles", h.Text("status"));
         Assert.Contains("gardenData", h.Text("status"));
@@ -244,7 +244,7 @@ public class StartupSequenceTests
     [Fact]
     public void Entering_loading_again_makes_no_request_and_goes_on_with_the_surviving_records()
     {
-        var h = new LoadingHost(TinyBalancing.Values());
+        var h = LoadingScreenScene.Start(TinyBalancing.Values());
         h.Host.Frames(18);
         Assert.Equal("main", h.World.CurrentScene);
         var holder = h.Holder;
@@ -269,7 +269,7 @@ public class StartupSequenceTests
     [Fact]
     public void Power_ups_are_not_read_at_start_up()
     {
-        var h = new LoadingHost(TinyBalancing.Values(("powerupData", "not,a,valid,value")));
+        var h = LoadingScreenScene.Start(TinyBalancing.Values(("powerupData", "not,a,valid,value")));
         h.Host.Frames(18);
         Assert.Equal("main", h.World.CurrentScene);
         Assert.Empty(h.Record<powerupBalancing>().item);

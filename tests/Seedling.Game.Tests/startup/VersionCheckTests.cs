@@ -10,10 +10,10 @@ namespace Seedling.Game.Tests.startup;
 /// <summary>The forced update and the migration of the old tile keys, on the real main scene.</summary>
 public class VersionCheckTests
 {
-    private static MainWorld Start(string running, string latest, bool force, string link = "https://example.com/seedling")
+    private static TestGame Start(string running, string latest, bool force, string link = "https://example.com/seedling")
     {
-        MainWorld? w = null;
-        w = new MainWorld(tune: world =>
+        TestGame? w = null;
+        w = new TestGame(tune: world =>
         {
             var tech = holderLookup.Record<technicalData>(world)!;
             tech.latestStoreVersion = latest;
@@ -24,7 +24,7 @@ public class VersionCheckTests
         return w;
     }
 
-    private static appVersionManager Version(MainWorld w) => w.World.Find("gameProperties")!.GetComponent<appVersionManager>()!;
+    private static appVersionManager Version(TestGame w) => w.Manager<appVersionManager>();
 
     [Theory]
     [InlineData("1.3", "1.4", false, false)]
@@ -38,7 +38,7 @@ public class VersionCheckTests
     {
         var w = Start(running, latest, force);
         Assert.Equal(blocked, Version(w).popupIsOpen);
-        Assert.Equal(blocked, w.World.Find("gameProperties")!.GetComponent<tapManager>()!.popupOpen);
+        Assert.Equal(blocked, w.Manager<tapManager>().popupOpen);
         Assert.Equal(blocked, w.PopupShows(VersionScene.PopupName));
     }
 
@@ -85,8 +85,8 @@ public class VersionCheckTests
     [Fact]
     public void The_default_data_names_the_running_version_of_the_game_as_latest()
     {
-        var w = new MainWorld();
-        var latest = holderLookup.Record<technicalData>(w.World)!.latestStoreVersion;
+        var w = new TestGame();
+        var latest = w.Record<technicalData>().latestStoreVersion;
         Assert.True(float.TryParse(latest, System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out _));
         Assert.False(Version(w).popupIsOpen);
     }
@@ -117,7 +117,7 @@ public class MigrationTests
     public void An_old_save_gets_its_tiles_under_grid_0_once_outside_tiles_are_left_and_new_keys_are_kept()
     {
         var store = OldSave();
-        var w = new MainWorld(store);
+        var w = new TestGame(store);
 
         Assert.Equal(1, store.GetInt(tutorialManager.IslandMigrationDoneKey));
         Assert.Equal(3, store.GetInt("tile_0_2_5" + tileController.TierSuffix));
@@ -140,7 +140,7 @@ public class MigrationTests
     {
         var store = new MemoryStore();
         store.SetInt("tile_2_5" + tileController.TierSuffix, 3);
-        _ = new MainWorld(store, newGame: true);
+        _ = new TestGame(store, newGame: true);
 
         Assert.Equal(1, store.GetInt(tutorialManager.IslandMigrationDoneKey));
         Assert.False(store.HasKey("tile_0_2_5" + tileController.TierSuffix) && store.GetInt("tile_0_2_5" + tileController.TierSuffix) == 3);

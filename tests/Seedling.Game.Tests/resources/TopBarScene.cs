@@ -7,13 +7,11 @@ using Seedling.Game.startup;
 namespace Seedling.Game.Tests.resources;
 
 /// <summary>
-/// A tiny main scene: hand-filled records, the managers' holder, the two canvases with a top bar,
-/// and the resource builder. Reloading the scene is closing and reopening the game on the same store.
+/// A tiny main scene: hand-filled records, the managers' holder, the two canvases with a top bar, and the resource
+/// builder. Its records are made again at each load from <see cref="Data"/>.
 /// </summary>
-internal sealed class ResourcesWorld
+internal sealed class TopBarScene(TopBarScene.Balancing data) : TestScene
 {
-    public static readonly DateTime Start = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
-
     /// <summary>Texts by id: 82 seconds, 98/99 around the next-unit time, 121 minutes.</summary>
     public static string[] Texts()
     {
@@ -43,59 +41,25 @@ internal sealed class ResourcesWorld
         public int[] EnergyRewards = [5, 10, 25, 50];
         public int[] FertilizerPrices = [15, 40];
         public int[] FertilizerRewards = [10, 30];
-        public Action<GameObject>? More { get; set; }
     }
 
-    public HeadlessHost Host { get; }
-    public Balancing Data { get; }
-    public MemoryStore Store { get; }
-    public Action<MainSceneContext>? ExtraBuild { get; init; }
+    /// <summary>The game on this scene, on a fresh store unless one is given.</summary>
+    public static TestGame Start(Balancing? data = null, MemoryStore? store = null) =>
+        new(store, scene: new TopBarScene(data ?? new Balancing()));
 
-    public ResourcesWorld(Balancing? data = null, MemoryStore? store = null, Action<MainSceneContext>? extra = null)
+    public Balancing Data { get; } = data;
+    public override float Step => 0.1f;
+    public override ulong Seed => 1;
+    public override bool Development => false;
+
+    public override void Register(TestGame game, Action<World>? tune) => game.World.RegisterScene(Name, w =>
     {
-        Data = data ?? new Balancing();
-        Store = store ?? new MemoryStore();
-        ExtraBuild = extra;
-        Host = new HeadlessHost(HeadlessHost.TestServices(utcNow: Start, store: Store), 720, 1280, 0.1f);
-        Host.World.RegisterScene("main", Build);
-        Host.World.LoadSceneNow("main");
-        Host.Frame();
-    }
+        Fill(w);
+        tune?.Invoke(w);
+        Build(w);
+    });
 
-    public World World => Host.World;
-    public FakeDevice Device => Host.Device!;
-    public resourcesManager Res => World.FindAny("gameProperties")!.GetComponent<resourcesManager>()!;
-    public MemoryNotifications Notifications => (MemoryNotifications)World.Services.Notifications;
-    public ScriptedRewardedVideo Video => (ScriptedRewardedVideo)World.Services.RewardedVideo;
-    public ListLog Log => (ListLog)World.Services.Log;
-
-    /// <summary>Closes the game, moves the device clock, and starts it again on the same store.</summary>
-    public void Reopen(double secondsLater)
-    {
-        Device.Advance(secondsLater);
-        World.LoadSceneNow("main");
-        Host.Frame();
-    }
-
-    /// <summary>Moves the real clock and lets one frame derive the counts.</summary>
-    public void Wait(double seconds)
-    {
-        Device.Advance(seconds);
-        Host.Frame();
-    }
-
-    public void Frame() => Host.Frame();
-
-    public string Text(string name) => World.FindAny(name)!.GetComponent<UIText>()!.Text;
-
-    /// <summary>Whether the popup's content shows after its clips have run.</summary>
-    public bool Shows(string popup)
-    {
-        Host.RunSeconds(0.5f);
-        return World.FindAny(popup)!.FindChild("content")!.ActiveSelf;
-    }
-
-    private void Build(World w)
+    private void Fill(World w)
     {
         var data = w.CreateObject(holderLookup.BalancingData);
         BalancingHolder.AddRecords(data);
@@ -121,9 +85,11 @@ internal sealed class ResourcesWorld
         var loc = data.GetComponent<localizationData>()!;
         loc.localizationsKeys_en = Texts();
         loc.localizationsKeys_fr = Texts();
-        d.More?.Invoke(data);
+    }
 
-        var props = w.CreateObject("gameProperties");
+    private static void Build(World w)
+    {
+        var props = w.CreateObject(holderLookup.GameProperties);
         props.AddComponent<saveManager>();
 
         var cam = w.CreateObject("mainCamera");
@@ -153,11 +119,9 @@ internal sealed class ResourcesWorld
         popups.AddComponent<Canvas>().SortOrder = 10;
         var board = w.CreateObject("board");
 
-        var ctx = new MainSceneContext
+        ResourcesScene.Build(new MainSceneContext
         {
             World = w, GameProperties = props, Board = board, MainCanvas = main, PopupCanvas = popups, TopBar = top,
-        };
-        ResourcesScene.Build(ctx);
-        ExtraBuild?.Invoke(ctx);
+        });
     }
 }
