@@ -25,6 +25,8 @@ public sealed class resourceUiFeedback : Component
     public Vector2 step1Position;
     public float pauseTime = 0.25f;
     public float currPauseTime;
+    /// <summary>This flight's times, shortened with reduced motion.</summary>
+    public float currStep1Time, currStep2Time;
     private readonly WaitSeconds wait = new(0);
     public float step2Time = 0.7f;
     public Vector2 targetPosition;
@@ -49,7 +51,9 @@ public sealed class resourceUiFeedback : Component
         resourceType = type;
         rewardAmount = rAmount;
         startDelay = popDelay * index;
-        currPauseTime = pauseTime * rnd.Range(0.9f, 1.1f);
+        currPauseTime = presentation.Motion.Flight(World, pauseTime * rnd.Range(0.9f, 1.1f));
+        currStep1Time = presentation.Motion.Flight(World, step1Time);
+        currStep2Time = presentation.Motion.Flight(World, step2Time);
         startPosition = startPos;
         step1Position = startPos + new Vector2(
             rnd.Range(-step1PosVariation.X, step1PosVariation.X),
@@ -68,9 +72,9 @@ public sealed class resourceUiFeedback : Component
     {
         yield return wait.For(startDelay);
         var t0 = World.Time.Clock;
-        while (World.Time.Clock < t0 + step1Time)
+        while (World.Time.Clock < t0 + currStep1Time)
         {
-            var u = (World.Time.Clock - t0) / step1Time;
+            var u = (World.Time.Clock - t0) / currStep1Time;
             Place(new Vector2(
                 startPosition.X + step1AnimX.Evaluate(u) * (step1Position.X - startPosition.X),
                 startPosition.Y + step1AnimY.Evaluate(u) * (step1Position.Y - startPosition.Y)), step1Scale.Evaluate(u));
@@ -80,9 +84,9 @@ public sealed class resourceUiFeedback : Component
         var t1 = World.Time.Clock;
         var curveX = animX.Count > 0 ? animX[randomAnim] : Curve.Linear(0, 0, 1, 1);
         var curveY = animY.Count > randomAnim ? animY[randomAnim] : curveX;
-        while (World.Time.Clock < t1 + step2Time)
+        while (World.Time.Clock < t1 + currStep2Time)
         {
-            var u = (World.Time.Clock - t1) / step2Time;
+            var u = (World.Time.Clock - t1) / currStep2Time;
             Place(new Vector2(
                 step1Position.X + curveX.Evaluate(u) * (targetPosition.X - step1Position.X),
                 step1Position.Y + curveY.Evaluate(u) * (targetPosition.Y - step1Position.Y)), animScale.Evaluate(u));
