@@ -19,7 +19,7 @@ internal sealed class BoardRecordsScene(bool albumDone = true) : TestScene
     public override int Height => 960;
     public override ulong Seed => 3;
 
-    public override void Ready(MemoryStore store) =>
+    public override void Ready(IKeyValueStore store) =>
         store.SetInt(Seedling.Game.progression.tutorialManager.TutorialCompletedKey, 1);
 
     public override void Register(TestGame game, Action<World>? tune)

@@ -7,14 +7,9 @@ namespace Seedling.Game.Tests.board;
 public class MainSceneTests
 {
     /// <summary>The main scene started on its own, as the development scene does: it loads the shipped balancing.</summary>
-    private static HeadlessHost StartDirectly(MemoryStore? store = null)
-    {
-        var host = new HeadlessHost(HeadlessHost.TestServices(store: store), 540, 960);
-        GameSetup.Register(host.World);
-        host.World.LoadSceneNow("main");
-        host.Frame();
-        return host;
-    }
+    private static TestGame StartDirectly(MemoryStore? store = null) =>
+        new(store, new SeededRandom(1), width: 540, height: 960, step: 1f / 60f,
+            scene: new RealMainScene(development: false, startedDirectly: true));
 
     [Fact]
     public void StartedDirectlyTheBoardHasItsGridsTrashBoatsAndArtForEveryItem()

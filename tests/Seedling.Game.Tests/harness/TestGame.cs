@@ -1,3 +1,4 @@
+using System.Numerics;
 using Seedling.Engine;
 using Seedling.Game.resources;
 
@@ -18,21 +19,26 @@ internal sealed class TestGame
     /// <param name="tune">Changes the records before the scene's managers read them.</param>
     /// <param name="newGame">On the real main scene: start at the welcome card, as a new player.</param>
     /// <param name="albumDone">On the real main scene: every tier already discovered.</param>
-    public TestGame(MemoryStore? store = null, IRandomSource? random = null, Action<World>? tune = null, int? width = null,
+    /// <param name="store">The save, a memory store unless given; a durable one lets a test kill the game.</param>
+    /// <param name="utcNow">The device clock's first moment; <see cref="Start"/> unless given.</param>
+    /// <param name="step">The frame step; the scene's unless given.</param>
+    public TestGame(IKeyValueStore? store = null, IRandomSource? random = null, Action<World>? tune = null, int? width = null,
         int? height = null, INotifications? notifications = null, bool newGame = false, bool albumDone = true,
-        TestScene? scene = null, Action<MemoryStore>? saved = null, IRemoteConfig? config = null, bool firstFrame = true)
+        TestScene? scene = null, Action<MemoryStore>? saved = null, IRemoteConfig? config = null, bool firstFrame = true,
+        DateTime? utcNow = null, IAnalytics? analytics = null, float? step = null)
     {
         Scene = scene ?? new RealMainScene(newGame, albumDone);
         Store = store ?? new MemoryStore();
         Scene.Ready(Store);
-        saved?.Invoke(Store);
-        var s = HeadlessHost.TestServices(Scene.Seed, Start, Store, config, random: random);
-        var services = notifications is null ? s : new ServiceSet
+        if (saved is not null) saved(Store as MemoryStore ?? throw new ArgumentException("A saved state is written on a memory store.", nameof(saved)));
+        var s = HeadlessHost.TestServices(Scene.Seed, utcNow ?? Start, Store, config, random: random);
+        var services = new ServiceSet
         {
-            Store = s.Store, RemoteConfig = s.RemoteConfig, Analytics = s.Analytics, RewardedVideo = s.RewardedVideo,
-            Notifications = notifications, Device = s.Device, Random = s.Random, Log = s.Log, RethrowErrors = s.RethrowErrors,
+            Store = s.Store, RemoteConfig = s.RemoteConfig, Analytics = analytics ?? s.Analytics, RewardedVideo = s.RewardedVideo,
+            Notifications = notifications ?? s.Notifications, Device = s.Device, Random = s.Random, Log = s.Log,
+            RethrowErrors = s.RethrowErrors,
         };
-        Host = new HeadlessHost(services, width ?? Scene.Width, height ?? Scene.Height, Scene.Step);
+        Host = new HeadlessHost(services, width ?? Scene.Width, height ?? Scene.Height, step ?? Scene.Step);
         Device.IsDevelopment = Scene.Development;
         Scene.Register(this, tune);
         World.LoadSceneNow(Scene.Name);
@@ -42,7 +48,7 @@ internal sealed class TestGame
     public TestScene Scene { get; }
     public HeadlessHost Host { get; }
     public World World => Host.World;
-    public MemoryStore Store { get; }
+    public IKeyValueStore Store { get; }
     public FakeDevice Device => Host.Device!;
     public ListLog Log => (ListLog)World.Services.Log;
     public MemoryNotifications Notifications => (MemoryNotifications)World.Services.Notifications;
@@ -84,6 +90,8 @@ internal sealed class TestGame
 
     /// <summary>Press and release on a showing object, one frame each.</summary>
     public void Tap(string name) => Host.Tap(name);
+
+    public void Tap(Vector2 screen) => Host.Tap(screen);
 
     /// <summary>A tap on a control, then time for what it opens or moves.</summary>
     public void Press(string name, float settle = 0.8f)

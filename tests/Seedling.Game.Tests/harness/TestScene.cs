@@ -17,7 +17,7 @@ internal abstract class TestScene
     public virtual bool Development => true;
 
     /// <summary>Writes what every save of this scene holds, before the test's own saved state.</summary>
-    public virtual void Ready(MemoryStore store)
+    public virtual void Ready(IKeyValueStore store)
     {
     }
 

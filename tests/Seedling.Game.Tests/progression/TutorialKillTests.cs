@@ -20,7 +20,7 @@ public class TutorialKillTests
             var first = Start(killed);
             first.Tap(TutorialScene.StartButton);
             first.Tap("spawner_0");
-            first.RunSeconds(1);
+            first.Run(1);
             Assert.Equal((8, 1), (killed.GetInt(tutorialManager.TutorialProgressKey), killed.GetInt(resourcesManager.EnergySpentKey)));
             var window = Path.Combine(folder, "window.json");
             File.WriteAllText(window, "{\"X\":10,\"Y\":20,\"Width\":540,\"Height\":960,\"Fullscreen\":false}");
@@ -41,13 +41,11 @@ public class TutorialKillTests
         }
     }
 
-    private static HeadlessHost Start(IKeyValueStore store)
+    private static TestGame Start(IKeyValueStore store)
     {
-        var host = new HeadlessHost(HeadlessHost.TestServices(store: store), 720, 1280);
-        BalancingBootstrap.LoadDefault(host.World);
-        GameSetup.Register(host.World);
-        host.World.LoadSceneNow("main");
-        host.Frames(3);
-        return host;
+        var g = new TestGame(store, new SeededRandom(1), step: 1f / 60f,
+            scene: new RealMainScene(newGame: true, albumDone: false, development: false));
+        g.Frames(2);
+        return g;
     }
 }

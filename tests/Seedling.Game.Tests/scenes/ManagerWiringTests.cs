@@ -14,16 +14,13 @@ public class ManagerWiringTests
     [InlineData(false, "xpManager needs saveManager on \"gameProperties\", and there is no \"gameProperties\" in the scene")]
     public void A_missing_collaborator_stops_the_start_naming_the_manager_and_its_holder(bool holder, string message)
     {
-        var host = new HeadlessHost(HeadlessHost.TestServices());
-        BalancingBootstrap.LoadDefault(host.World);
-        host.World.RegisterScene("test", w =>
+        var g = new TestGame(firstFrame: false, scene: new TinyScene(w =>
         {
             var props = w.CreateObject(holder ? holderLookup.GameProperties : "elsewhere");
             if (holder) props.AddComponent<saveManager>();
             props.AddComponent<xpManager>();
-        });
-        host.World.LoadSceneNow("test");
-        var e = Assert.Throws<MissingManagerException>(host.Frame);
+        }));
+        var e = Assert.Throws<MissingManagerException>(g.Frame);
         Assert.Equal(message, e.Message);
     }
 
@@ -33,20 +30,17 @@ public class ManagerWiringTests
     [InlineData("spawner", "spawnerController needs itemManager on \"gameProperties\", which has none")]
     public void A_board_piece_missing_a_collaborator_is_named_instead_of_doing_nothing(string piece, string message)
     {
-        var host = new HeadlessHost(HeadlessHost.TestServices());
-        BalancingBootstrap.LoadDefault(host.World);
-        host.World.RegisterScene("test", w =>
+        var g = new TestGame(firstFrame: false, scene: new TinyScene(w =>
         {
             w.CreateObject(holderLookup.GameProperties).AddComponent<saveManager>();
             var go = w.CreateObject(piece);
             if (piece == "tile") go.AddComponent<tileController>();
             else go.AddComponent<spawnerController>();
-        });
-        host.World.LoadSceneNow("test");
+        }));
         var e = Assert.Throws<MissingManagerException>(() =>
         {
-            host.Frame();
-            host.World.FindAny("spawner")?.GetComponent<spawnerController>()?.InitData();
+            g.Frame();
+            g.World.FindAny("spawner")?.GetComponent<spawnerController>()?.InitData();
         });
         Assert.Equal(message, e.Message);
     }

@@ -26,7 +26,7 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     /// <summary>Starts the game (a new process) on the shared store at <paramref name="utc"/> and lets the service come up.</summary>
-    private HeadlessHost StartGame(DateTime utc, IAnalytics? analytics = null)
+    private TestGame StartGame(DateTime utc, IAnalytics? analytics = null)
     {
         var host = StartGameNoFrames(utc, analytics);
         host.Frames(8);
@@ -46,7 +46,7 @@ public sealed class AnalyticsTests : IDisposable
     private List<string> Progressions() =>
         Events("progression").Select(e => e.GetProperty("progressionId").GetString() + " " + e.GetProperty("score").GetInt32()).ToList();
 
-    private static analyticsManager Manager(HeadlessHost h) => analyticsManager.Of(h.World)!;
+    private static analyticsManager Manager(TestGame h) => analyticsManager.Of(h.World)!;
 
     [Fact]
     public void The_first_start_sets_the_day_counters_and_sends_played_today_and_a_second_start_that_day_sends_nothing_more()
@@ -117,26 +117,15 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     /// <summary>The game's main scene built, before its first frame.</summary>
-    private HeadlessHost StartGameNoFrames(DateTime utc, IAnalytics? analytics = null)
-    {
-        var s = HeadlessHost.TestServices(3, utc, store);
-        var host = new HeadlessHost(new ServiceSet
-        {
-            Store = s.Store, RemoteConfig = s.RemoteConfig, Analytics = analytics ?? new JsonlAnalytics(folder, () => utc),
-            RewardedVideo = s.RewardedVideo, Notifications = s.Notifications, Device = s.Device, Random = s.Random, Log = s.Log,
-            RethrowErrors = s.RethrowErrors,
-        }, 720, 1280, 1f / 30f);
-        GameSetup.Register(host.World);
-        BalancingBootstrap.LoadDefault(host.World);
-        host.World.LoadSceneNow("main");
-        return host;
-    }
+    private TestGame StartGameNoFrames(DateTime utc, IAnalytics? analytics = null) =>
+        new(store, new SeededRandom(3), utcNow: utc, analytics: analytics ?? new JsonlAnalytics(folder, () => utc), firstFrame: false,
+            scene: new RealMainScene(albumDone: false, development: false));
 
     [Fact]
     public void A_level_up_to_level_5_sends_its_level_with_the_energy_spent_as_score()
     {
         var h = StartGame(Utc(10, 13));
-        var xp = h.World.Find("gameProperties")!.GetComponent<xpManager>()!;
+        var xp = h.Manager<xpManager>();
         var toLevel5 = Enumerable.Range(0, 100000).First(n => xp.GetLevel(n) == 5);
         store.SetInt(resourcesManager.EnergySpentKey, 42);
         store.SetInt(xpManager.CurrentXpKey, toLevel5 - 1);
@@ -150,7 +139,7 @@ public sealed class AnalyticsTests : IDisposable
     public void Diamonds_earned_and_spent_are_sent_with_their_source_and_zero_is_not()
     {
         var h = StartGame(Utc(10, 13));
-        var res = h.World.Find("gameProperties")!.GetComponent<resourcesManager>()!;
+        var res = h.Manager<resourcesManager>();
         res.CheatDiamonds();
         res.SpendDiamonds("energy", 35);
         res.SpendDiamonds("fertilizer", 0);
@@ -173,7 +162,7 @@ public sealed class AnalyticsTests : IDisposable
     public void A_failing_service_changes_nothing_in_the_game()
     {
         var h = StartGame(Utc(10, 13), new FailingAnalytics());
-        var res = h.World.Find("gameProperties")!.GetComponent<resourcesManager>()!;
+        var res = h.Manager<resourcesManager>();
         var before = store.GetInt(resourcesManager.CurrentDiamondsKey);
         res.CheatDiamonds();
 
