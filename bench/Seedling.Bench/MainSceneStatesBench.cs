@@ -20,9 +20,30 @@ public class MainSceneStatesBench
     private Vector2 dragFrom, dragTo;
     private int frame;
 
+    /// <summary>The test services with outputs that keep nothing (see <see cref="DiscardingOutputs"/>).</summary>
+    private static ServiceSet Services()
+    {
+        var s = HeadlessHost.TestServices();
+        var quiet = new DiscardingOutputs();
+        return new ServiceSet
+        {
+            Store = s.Store,
+            RemoteConfig = s.RemoteConfig,
+            Analytics = quiet,
+            RewardedVideo = s.RewardedVideo,
+            Notifications = s.Notifications,
+            Device = s.Device,
+            Random = s.Random,
+            Log = quiet,
+            Sound = quiet,
+            Settings = s.Settings,
+            RethrowErrors = s.RethrowErrors,
+        };
+    }
+
     private void Build(bool fullBoard, Action<IKeyValueStore>? save = null, Action<World>? tune = null)
     {
-        host = new HeadlessHost(HeadlessHost.TestServices(), 540, 960);
+        host = new HeadlessHost(Services(), 540, 960);
         save?.Invoke(host.World.Services.Store);
         GameSetup.Register(host.World);
         BalancingBootstrap.LoadDefault(host.World);
@@ -106,8 +127,13 @@ public class MainSceneStatesBench
     [Benchmark]
     public void EnergyAndSeedsRefilling() => host.Frame();
 
-    [GlobalSetup(Targets = [nameof(TokensInFlight), nameof(CoinAndXpTokens)])]
+    [GlobalSetup(Target = nameof(TokensInFlight))]
     public void SetupTokens() => Build(fullBoard: true);
+
+    /// <summary>Experience at the top of the curve, whose next step is out of reach: the stream never raises the
+    /// level, so the frames measured are the stream's own and not a level-up's popup, a one-off event.</summary>
+    [GlobalSetup(Target = nameof(CoinAndXpTokens))]
+    public void SetupCoinAndXp() => Build(fullBoard: true, s => s.SetInt("currentXp", 49_760));
 
     /// <summary>A steady stream of coin and experience tokens from the first boat over a full board.</summary>
     [Benchmark]

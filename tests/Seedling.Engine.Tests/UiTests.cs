@@ -143,4 +143,23 @@ public class UiTests
 
         Assert.Equal([expected], pressed);
     }
+
+    /// <summary>A number set on a text reads back as its digits, and whichever of a number or a text was set last wins.</summary>
+    [Theory]
+    [InlineData(new object[] { 1250 }, "1250")]
+    [InlineData(new object[] { -3 }, "-3")]
+    [InlineData(new object[] { 5, "full" }, "full")]
+    [InlineData(new object[] { "full", 7 }, "7")]
+    [InlineData(new object[] { 5, 6, 6 }, "6")]
+    public void A_text_shows_the_last_number_or_text_set(object[] sets, string shown)
+    {
+        UIText? made = null;
+        TestWorld.Host(w => made = w.CreateObject("t").AddComponent<UIText>());
+        var text = made!;
+        foreach (var s in sets)
+            if (s is int n) text.SetNumber(n);
+            else text.Text = (string)s;
+        Assert.Equal(shown, text.Text);
+        Assert.Equal(shown, text.Text);
+    }
 }

@@ -52,6 +52,15 @@ public abstract class Component
     protected internal virtual void OnAction(string action) { }
 
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+
+    /// <summary>Starts a routine the caller never stops or waits for: with no handle given out, its bookkeeping is
+    /// reused by the next one once it ends.</summary>
+    public void RunRoutine(IEnumerator routine) => World.Routines.Start(this, routine, true);
+
+    /// <summary>Stops <paramref name="inPlaceOf"/> if it still runs and starts <paramref name="routine"/>, handing the
+    /// same handle back where it can: a routine restarted over and over then allocates nothing. The handle must be
+    /// the caller's own, waited for by no other routine.</summary>
+    public Routine StartRoutine(IEnumerator routine, Routine? inPlaceOf) => World.Routines.Restart(this, routine, inPlaceOf);
     public void StopRoutine(Routine? routine) { if (routine is not null) World.Routines.Stop(routine); }
     public void StopAllRoutines() => World.Routines.StopAll(this);
 

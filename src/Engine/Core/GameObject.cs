@@ -119,15 +119,16 @@ public sealed class GameObject
     }
 
     /// <summary>First component of the kind on this object or a descendant, depth first.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => FirstInTree<T>(this, includeInactive);
+
+    // Without a visitor closure: every bird and token launch asks for one.
+    private static T? FirstInTree<T>(GameObject go, bool includeInactive) where T : class
     {
-        T? found = null;
-        Walk(this, go =>
-        {
-            if (found is not null || (!includeInactive && !go.ActiveInHierarchy)) return;
-            found = go.GetComponent<T>();
-        });
-        return found;
+        if ((includeInactive || go.ActiveInHierarchy) && go.GetComponent<T>() is { } own) return own;
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FirstInTree<T>(children[i].GameObject, includeInactive) is { } found) return found;
+        return null;
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class

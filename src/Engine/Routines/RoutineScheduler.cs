@@ -9,17 +9,30 @@ public sealed class RoutineScheduler
     private const double Epsilon = 1e-6;
     private readonly World world;
     private readonly List<Routine> running = new();
+    // Pooled routines that ended, held until the end of a tick so that one still in this tick's list is not reused
+    // under it; then free to be taken again.
+    private readonly List<Routine> ended = new();
+    private readonly Stack<Routine> free = new();
 
     internal RoutineScheduler(World world) => this.world = world;
 
     public int Count => running.Count;
 
-    internal Routine Start(Component owner, IEnumerator body)
+    internal Routine Start(Component owner, IEnumerator body) => Start(owner, body, false);
+
+    /// <summary>Starts a routine; a <paramref name="pooled"/> one is never handed out, so it is reused once it ends.</summary>
+    internal Routine Start(Component owner, IEnumerator body, bool pooled)
     {
-        var r = new Routine(owner, body);
+        Routine r;
+        if (pooled && free.Count > 0)
+        {
+            r = free.Pop();
+            r.Begin(owner, body, true);
+        }
+        else r = new Routine(owner, body, pooled);
         if (!owner.IsActiveAndEnabled)
         {
-            r.IsDone = true;
+            End(r);
             return r;
         }
         running.Add(r);
@@ -27,10 +40,29 @@ public sealed class RoutineScheduler
         return r;
     }
 
+    /// <summary>Stops <paramref name="old"/> and starts <paramref name="body"/> on the same routine when that is safe:
+    /// not when it ended during this tick, as it may still be waiting its turn in this tick's list.</summary>
+    internal Routine Restart(Component owner, IEnumerator body, Routine? old)
+    {
+        if (old is null) return Start(owner, body);
+        Stop(old);
+        if (old.Pooled || old.Owner != owner || (ticking && old.EndedInTick == tickSerial)) return Start(owner, body);
+        old.Begin(owner, body, false);
+        if (!owner.IsActiveAndEnabled)
+        {
+            End(old);
+            return old;
+        }
+        running.Add(old);
+        Advance(old);
+        return old;
+    }
+
     internal void Stop(Routine r)
     {
-        r.IsDone = true;
+        if (r.IsDone) return;
         running.Remove(r);
+        End(r);
     }
 
     internal void StopAll(Component owner)
@@ -38,13 +70,16 @@ public sealed class RoutineScheduler
         // Backwards and without a query: objects going back to the pool stop their routines every frame.
         for (var i = running.Count - 1; i >= 0; i--)
         {
-            if (running[i].Owner != owner) continue;
-            running[i].IsDone = true;
+            var r = running[i];
+            if (r.Owner != owner) continue;
             running.RemoveAt(i);
+            End(r);
         }
     }
 
     private readonly List<Routine> tickList = new();
+    private bool ticking;
+    private long tickSerial;
 
     internal void Tick()
     {
@@ -52,14 +87,26 @@ public sealed class RoutineScheduler
         var frame = world.Time.FrameCount;
         tickList.Clear();
         tickList.AddRange(running);
-        foreach (var r in tickList)
+        tickSerial++;
+        ticking = true;
+        try
         {
-            if (r.IsDone) continue;
-            if (r.WaitingFor is { IsDone: false }) continue;
-            if (frame < r.WakeFrame || now + Epsilon < r.WakeAt) continue;
-            Advance(r);
+            foreach (var r in tickList)
+            {
+                if (r.IsDone) continue;
+                if (r.WaitingFor is { IsDone: false }) continue;
+                if (frame < r.WakeFrame || now + Epsilon < r.WakeAt) continue;
+                Advance(r);
+            }
         }
+        finally { ticking = false; }
         running.RemoveAll(r => r.IsDone);
+        foreach (var r in ended)
+        {
+            r.Clear();
+            free.Push(r);
+        }
+        ended.Clear();
     }
 
     private void Advance(Routine r)
@@ -67,7 +114,7 @@ public sealed class RoutineScheduler
         r.WaitingFor = null;
         while (!r.IsDone)
         {
-            var top = r.Stack.Peek();
+            var top = r.Top!;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e) when (!world.Services.RethrowErrors)
@@ -76,10 +123,11 @@ public sealed class RoutineScheduler
                 Finish(r);
                 return;
             }
+            // A step that disabled or destroyed its own component has stopped it already.
+            if (r.IsDone) return;
             if (!moved)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0) { Finish(r); return; }
+                if (!r.Pop()) { Finish(r); return; }
                 continue;
             }
             var nextFrame = world.Time.FrameCount + 1;
@@ -94,7 +142,7 @@ public sealed class RoutineScheduler
                     r.WakeAt = world.Time.ClockPrecise + Math.Max(0, w.Seconds);
                     return;
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    r.Push(nested);
                     continue;
                 case Routine other:
                     r.WaitingFor = other;
@@ -111,7 +159,15 @@ public sealed class RoutineScheduler
 
     private void Finish(Routine r)
     {
-        r.IsDone = true;
+        if (r.IsDone) return;
         running.Remove(r);
+        End(r);
+    }
+
+    private void End(Routine r)
+    {
+        r.IsDone = true;
+        r.EndedInTick = ticking ? tickSerial : 0;
+        if (r.Pooled) ended.Add(r);
     }
 }

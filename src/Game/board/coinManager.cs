@@ -82,7 +82,7 @@ public sealed class coinManager : Component
 
     public void UpdateUI()
     {
-        if (coinsText is not null) coinsText.Text = currentCoins.ToString();
+        if (coinsText is not null) coinsText.SetNumber(currentCoins);
     }
 
     public void SaveCoins(int coins) => Save.SaveInt(CoinsKey, coins);

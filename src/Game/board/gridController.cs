@@ -25,14 +25,17 @@ public sealed class gridController : Component
     /// <summary>Re-checks the open, unbought tiles whose unlock level is exactly the level just reached.</summary>
     public void CheckTilesLock(int newLevel)
     {
-        foreach (var tile in Tiles())
-            if (!tile.isPurchased && tile.isOpen && newLevel == tile.unlockLevel) tile.CheckState(false);
+        for (var i = 0; i < tileList.Count; i++)
+            if (Tile(i) is { } tile && !tile.isPurchased && tile.isOpen && newLevel == tile.unlockLevel) tile.CheckState(false);
     }
 
-    /// <summary>Re-checks the affordability of the open, unlocked, unbought tiles.</summary>
+    /// <summary>Re-checks the affordability of the open, unlocked, unbought tiles; every coin landing asks, so it walks the list without an iterator.</summary>
     public void CheckTilesPrices()
     {
-        foreach (var tile in Tiles())
-            if (!tile.isPurchased && tile.isOpen && tile.isUnlocked) tile.CheckState(false);
+        for (var i = 0; i < tileList.Count; i++)
+            if (Tile(i) is { } tile && !tile.isPurchased && tile.isOpen && tile.isUnlocked) tile.CheckState(false);
     }
+
+    /// <summary>The tile at a place in the list, or null where none is.</summary>
+    public tileController? Tile(int index) => tileList[index]?.GetComponent<tileController>();
 }

@@ -355,8 +355,8 @@ public sealed class spawnerController : Component
     public bool CanPurchaseTile()
     {
         if (gridController is null) return false;
-        foreach (var t in gridController.Tiles())
-            if (t.canBePurchased && !t.isPurchased) return true;
+        for (var i = 0; i < gridController.tileList.Count; i++)
+            if (gridController.Tile(i) is { canBePurchased: true, isPurchased: false }) return true;
         return false;
     }
 

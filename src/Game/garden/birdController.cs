@@ -29,20 +29,42 @@ public sealed class birdController : Component
         startPos = Transform.Position;
         targetPos = startPos + new Vector3(maxX, 0, 0);
         isFlying = true;
-        StopRoutine(flight);
-        flight = StartRoutine(MoveBird(targetPos));
+        flight = StartRoutine(MoveBird(targetPos), flight);
     }
 
-    public IEnumerator MoveBird(Vector3 targetPosition)
+    /// <summary>Eases the bird to <paramref name="targetPosition"/> a step a frame, then gives it back. A pooled bird
+    /// flies again and again: its one flight is replayed rather than made anew.</summary>
+    public IEnumerator MoveBird(Vector3 targetPosition) => (moves ??= new BirdFlight(this)).Towards(targetPosition);
+
+    private BirdFlight? moves;
+
+    private sealed class BirdFlight(birdController bird) : IEnumerator
     {
-        while (Vector3.Distance(Transform.Position, targetPosition) > ArrivalDistance)
+        private Vector3 target;
+
+        public object? Current => null;
+
+        public BirdFlight Towards(Vector3 targetPosition)
         {
-            var k = Math.Clamp(World.Time.DeltaTime * smoothing * animSpeed, 0f, 1f);
-            Transform.Position += (targetPosition - Transform.Position) * k;
-            yield return null;
+            target = targetPosition;
+            return this;
         }
-        isFlying = false;
-        GiveBack();
+
+        public bool MoveNext()
+        {
+            var t = bird.Transform;
+            if (Vector3.Distance(t.Position, target) > ArrivalDistance)
+            {
+                var k = Math.Clamp(bird.World.Time.DeltaTime * bird.smoothing * bird.animSpeed, 0f, 1f);
+                t.Position += (target - t.Position) * k;
+                return true;
+            }
+            bird.isFlying = false;
+            bird.GiveBack();
+            return false;
+        }
+
+        public void Reset() { }
     }
 
     /// <summary>Called by the input when a press lands on the bird's collider.</summary>

@@ -47,11 +47,13 @@ public sealed class birdManager : Component
         StartRoutine(ContinueProgress());
     }
 
+    private readonly WaitSeconds tick = new(0);
+
     private IEnumerator ContinueProgress()
     {
         while (true)
         {
-            yield return new WaitSeconds(tickRate);
+            yield return tick.For(tickRate);
             if (tapManager is { isGardenFocus: true }) continue;
             AddProgress();
             if (currentProgress < FlockProgress) continue;

@@ -343,23 +343,54 @@ public sealed class gardenManager : Component
         if (Cam is { } done && focusDelayIn < animTimeIn) done.OrthographicSize = target;
     }
 
-    public IEnumerator TranslateGarden()
+    /// <summary>Slides the garden so the selected decoration comes to the view's anchor. Every coin landing while a
+    /// decoration is for sale starts it again, so it is one reused slide rather than a new routine each time.</summary>
+    public IEnumerator TranslateGarden() => (slide ??= new GardenSlide(this)).Restart();
+
+    private GardenSlide? slide;
+
+    private sealed class GardenSlide(gardenManager garden) : IEnumerator
     {
-        if (garden is null || anchorCenter is null) yield break;
-        var centre = selectedDecoration?.GetComponent<gardenDecorationControler>()?.centerViewTransform ?? selectedDecoration?.Transform;
-        if (centre is null) yield break;
-        var start = World.Time.Clock;
-        var from = garden.Transform.Position;
-        var to = from + (anchorCenter.Transform.Position - centre.Position);
-        while (World.Time.Clock - start < translationTime)
+        private bool sliding;
+        private float start;
+        private Vector3 from, to;
+
+        public object? Current => null;
+
+        public GardenSlide Restart()
         {
-            var p = from + translateAnim.Evaluate((World.Time.Clock - start) / translationTime) * (to - from);
-            garden.Transform.Position = p;
-            if (gardenMoveMaster is not null) gardenMoveMaster.Transform.Position = p;
-            yield return null;
+            sliding = false;
+            return this;
         }
-        garden.Transform.Position = to;
-        if (gardenMoveMaster is not null) gardenMoveMaster.Transform.Position = to;
+
+        public bool MoveNext()
+        {
+            var g = garden;
+            if (!sliding)
+            {
+                if (g.garden is null || g.anchorCenter is null) return false;
+                var centre = g.selectedDecoration?.GetComponent<gardenDecorationControler>()?.centerViewTransform ?? g.selectedDecoration?.Transform;
+                if (centre is null) return false;
+                start = g.World.Time.Clock;
+                from = g.garden.Transform.Position;
+                to = from + (g.anchorCenter.Transform.Position - centre.Position);
+                sliding = true;
+            }
+            if (g.garden is null) return false;
+            if (g.World.Time.Clock - start < g.translationTime)
+            {
+                var p = from + g.translateAnim.Evaluate((g.World.Time.Clock - start) / g.translationTime) * (to - from);
+                g.garden.Transform.Position = p;
+                if (g.gardenMoveMaster is not null) g.gardenMoveMaster.Transform.Position = p;
+                return true;
+            }
+            g.garden.Transform.Position = to;
+            if (g.gardenMoveMaster is not null) g.gardenMoveMaster.Transform.Position = to;
+            sliding = false;
+            return false;
+        }
+
+        public void Reset() => Restart();
     }
 
     // ---- tutorial --------------------------------------------------------------------------------
@@ -619,9 +650,5 @@ public sealed class gardenManager : Component
     }
 
     /// <summary>A camera or slide routine replaces the one of its kind still running, so two never pull against each other.</summary>
-    private void Restart(ref Routine? running, IEnumerator routine)
-    {
-        StopRoutine(running);
-        running = StartRoutine(routine);
-    }
+    private void Restart(ref Routine? running, IEnumerator routine) => running = StartRoutine(routine, running);
 }

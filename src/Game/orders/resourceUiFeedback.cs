@@ -41,7 +41,10 @@ public sealed class resourceUiFeedback : Component
     public const string IconPath = "UI/icons/common/ICO_";
 
     /// <summary>The icon of a reward kind.</summary>
-    public static string IconOf(string type) => IconPath + type;
+    public static string IconOf(string type) => Icons.TryGetValue(type, out var icon) ? icon : IconPath + type;
+
+    // Made once per kind: a token takes its icon at every launch.
+    private static readonly Dictionary<string, string> Icons = RewardKinds.All.ToDictionary(k => k.Name, k => IconPath + k.Name);
 
     public void LaunchFeedback(string type, Vector2 startPos, int rAmount, float index, string source)
     {
@@ -65,33 +68,94 @@ public sealed class resourceUiFeedback : Component
         Transform.LocalRotation = Quaternion.Identity;
         Transform.LocalPosition = Vector3.Zero;
         Place(startPosition, 0f);
-        StartRoutine(AnimateIcon(source));
+        // A token flies one flight at a time: a launch while it flies starts its flight over.
+        StopAllRoutines();
+        flight ??= new IconFlight(this);
+        flight.Restart(source);
+        RunRoutine(flight);
     }
 
-    private IEnumerator AnimateIcon(string source)
+    // One flight per token, replayed at each launch: a pooled token that flies again makes no new routine.
+    private IconFlight? flight;
+
+    /// <summary>Pops out, pauses, flies to the counter, credits and goes back to the pool, one step a frame.</summary>
+    private sealed class IconFlight(resourceUiFeedback token) : IEnumerator
     {
-        yield return wait.For(startDelay);
-        var t0 = World.Time.Clock;
-        while (World.Time.Clock < t0 + currStep1Time)
+        private const int Pop = 1, Hop = 2, Pause = 3, Fly = 4, Over = 5;
+        private int state;
+        private string source = "";
+        private float t0, t1;
+        private Curve curveX = null!, curveY = null!;
+
+        public object? Current { get; private set; }
+
+        public void Restart(string rewardSource)
         {
-            var u = (World.Time.Clock - t0) / currStep1Time;
-            Place(new Vector2(
-                startPosition.X + step1AnimX.Evaluate(u) * (step1Position.X - startPosition.X),
-                startPosition.Y + step1AnimY.Evaluate(u) * (step1Position.Y - startPosition.Y)), step1Scale.Evaluate(u));
-            yield return null;
+            source = rewardSource;
+            state = 0;
+            Current = null;
         }
-        yield return wait.For(currPauseTime);
-        var t1 = World.Time.Clock;
-        var curveX = animX.Count > 0 ? animX[randomAnim] : Curve.Linear(0, 0, 1, 1);
-        var curveY = animY.Count > randomAnim ? animY[randomAnim] : curveX;
-        while (World.Time.Clock < t1 + currStep2Time)
+
+        public bool MoveNext()
         {
-            var u = (World.Time.Clock - t1) / currStep2Time;
-            Place(new Vector2(
-                step1Position.X + curveX.Evaluate(u) * (targetPosition.X - step1Position.X),
-                step1Position.Y + curveY.Evaluate(u) * (targetPosition.Y - step1Position.Y)), animScale.Evaluate(u));
-            yield return null;
+            var clock = token.World.Time.Clock;
+            switch (state)
+            {
+                case 0:
+                    state = Pop;
+                    Current = token.wait.For(token.startDelay);
+                    return true;
+                case Pop:
+                    t0 = clock;
+                    state = Hop;
+                    goto case Hop;
+                case Hop:
+                    if (clock < t0 + token.currStep1Time)
+                    {
+                        var u = (clock - t0) / token.currStep1Time;
+                        token.Place(new Vector2(
+                            token.startPosition.X + token.step1AnimX.Evaluate(u) * (token.step1Position.X - token.startPosition.X),
+                            token.startPosition.Y + token.step1AnimY.Evaluate(u) * (token.step1Position.Y - token.startPosition.Y)),
+                            token.step1Scale.Evaluate(u));
+                        Current = null;
+                        return true;
+                    }
+                    state = Pause;
+                    Current = token.wait.For(token.currPauseTime);
+                    return true;
+                case Pause:
+                    t1 = clock;
+                    curveX = token.animX.Count > 0 ? token.animX[token.randomAnim] : Straight;
+                    curveY = token.animY.Count > token.randomAnim ? token.animY[token.randomAnim] : curveX;
+                    state = Fly;
+                    goto case Fly;
+                case Fly:
+                    if (clock < t1 + token.currStep2Time)
+                    {
+                        var u = (clock - t1) / token.currStep2Time;
+                        token.Place(new Vector2(
+                            token.step1Position.X + curveX.Evaluate(u) * (token.targetPosition.X - token.step1Position.X),
+                            token.step1Position.Y + curveY.Evaluate(u) * (token.targetPosition.Y - token.step1Position.Y)),
+                            token.animScale.Evaluate(u));
+                        Current = null;
+                        return true;
+                    }
+                    state = Over;
+                    Current = null;
+                    token.Land(source);
+                    return false;
+                default:
+                    return false;
+            }
         }
+
+        public void Reset() => Restart(source);
+    }
+
+    private static readonly Curve Straight = Curve.Linear(0, 0, 1, 1);
+
+    private void Land(string source)
+    {
         GiveReward(source);
         // Back to the pool: a fresh copy per token would cost its curves and components every launch.
         if (holderLookup.Manager<rewardTokenManager>(World) is { } tokens) tokens.GivePooled(GameObject);

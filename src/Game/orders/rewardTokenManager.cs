@@ -95,25 +95,34 @@ public sealed class rewardTokenManager : Component
     public static int[] Split(int reward, int count)
     {
         var shares = new int[count];
-        var share = reward / count;
-        for (var i = 0; i < count - 1; i++) shares[i] = share;
-        shares[count - 1] = reward - (count - 1) * share;
+        for (var i = 0; i < count; i++) shares[i] = Share(reward, count, i);
         return shares;
+    }
+
+    /// <summary>The share of token <paramref name="index"/> of <paramref name="count"/>, as <see cref="Split"/> gives it,
+    /// without an array per launch.</summary>
+    public static int Share(int reward, int count, int index)
+    {
+        var share = reward / count;
+        return index < count - 1 ? share : reward - (count - 1) * share;
     }
 
     /// <summary>A reward earned at <paramref name="orderSold"/>, as world tokens. <paramref name="delay"/> has no effect.</summary>
     public void CoinSpawn(int price, GameObject orderSold, float delay, string rewardType)
     {
-        int[] shares = rewardType switch
+        // Energy and water fly one unit a token; the others split by their thresholds.
+        var unitTokens = rewardType is "energy" or "water";
+        var count = rewardType switch
         {
-            "coins" => Split(price, TokenCount(price, coinAmount)),
-            "xp" => Split(price, TokenCount(price, xpAmount)),
-            "sun" => Split(price, TokenCount(price, sunAmount)),
-            "energy" or "water" => Enumerable.Repeat(1, Math.Max(0, price)).ToArray(),
-            _ => [price],
+            "coins" => TokenCount(price, coinAmount),
+            "xp" => TokenCount(price, xpAmount),
+            "sun" => TokenCount(price, sunAmount),
+            "energy" or "water" => Math.Max(0, price),
+            _ => 1,
         };
-        foreach (var share in shares)
+        for (var i = 0; i < count; i++)
         {
+            var share = unitTokens ? 1 : Share(price, count, i);
             var token = TakePooled(rewardType);
             if (token is null)
             {
@@ -160,20 +169,23 @@ public sealed class rewardTokenManager : Component
             "diamonds" => uiDiamondsAmount,
             _ => Array.Empty<int>(),
         };
-        var shares = Split(rewardGiven, TokenCount(rewardGiven, thresholds));
-        for (var i = 0; i < shares.Length; i++)
+        var count = TokenCount(rewardGiven, thresholds);
+        for (var i = 0; i < count; i++)
         {
+            var share = Share(rewardGiven, count, i);
             var token = TakePooled(UiRewardName);
             if (token is null)
             {
-                if (UiTokenPays(rewardType)) (alreadyOwed ? (Action<string, int, string>)Land : Credit)(rewardType, shares[i], source);
+                if (!UiTokenPays(rewardType)) continue;
+                if (alreadyOwed) Land(rewardType, share, source);
+                else Credit(rewardType, share, source);
                 continue;
             }
-            if (!alreadyOwed && UiTokenPays(rewardType)) Owe(rewardType, shares[i]);
+            if (!alreadyOwed && UiTokenPays(rewardType)) Owe(rewardType, share);
             token.SetActive(true);
             if (rewardParent is not null) token.Transform.SetParent(rewardParent.Transform);
             token.Transform.LocalPosition = Vector3.Zero;
-            token.GetComponent<resourceUiFeedback>()?.LaunchFeedback(rewardType, startPos, shares[i], i, source);
+            token.GetComponent<resourceUiFeedback>()?.LaunchFeedback(rewardType, startPos, share, i, source);
         }
     }
 

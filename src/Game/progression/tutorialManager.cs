@@ -96,6 +96,8 @@ public sealed class tutorialManager : Component, garden.ITutorialSteps
     }
 
     public const string DecorationStateKey = "decorationState_";
+    // Asked at every coin landing: one key, not a new string each time.
+    private const string FirstDecorationStateKey = DecorationStateKey + "0";
 
     private void MarkOldSaveCompleted()
     {
@@ -433,7 +435,7 @@ public sealed class tutorialManager : Component, garden.ITutorialSteps
     {
         if (Completed) return;
         var price = holderLookup.Record<gardenData>(World)?.unlockPrice ?? [];
-        if (price.Length == 0 || coins < price[0] || Store.GetInt(DecorationStateKey + 0) != 0) return;
+        if (price.Length == 0 || coins < price[0] || Store.GetInt(FirstDecorationStateKey) != 0) return;
         if (World.FindAny(GardenButtonName) is null)
         {
             LogLift("step 5", "there is no garden button to press");

@@ -159,7 +159,7 @@ public sealed class xpManager : Component
 
     public void UpdateUI()
     {
-        if (levelText is not null) levelText.Text = currentLevel.ToString();
+        if (levelText is not null) levelText.SetNumber(currentLevel);
         if (progress is not null) progress.FillAmount = Math.Clamp(progressPercent, 0f, 1f);
     }
 

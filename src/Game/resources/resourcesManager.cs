@@ -610,7 +610,7 @@ public sealed class resourcesManager : Component
     {
         currentFertilizer = saveManager.Counted(Save.GetSavedCount(CurrentFertilizerKey), fertilizertoAdd);
         SaveFertilizer(currentFertilizer);
-        SetText(fertilizerText, currentFertilizer.ToString());
+        fertilizerText?.SetNumber(currentFertilizer);
     }
 
     public void SpendWater(int waterSpent)
@@ -640,7 +640,7 @@ public sealed class resourcesManager : Component
     {
         currentFertilizer = saveManager.Counted(Save.GetSavedCount(CurrentFertilizerKey), -(long)fertilizertoSpend);
         SaveFertilizer(currentFertilizer);
-        SetText(fertilizerText, currentFertilizer.ToString());
+        fertilizerText?.SetNumber(currentFertilizer);
     }
 
     public void CheatWater() => AddWater(10);
@@ -660,9 +660,9 @@ public sealed class resourcesManager : Component
         PopupView.Replay(counter, CounterAnimation);
     }
 
-    private void UpdateWaterUI() => SetText(waterText, currentWater.ToString());
-    private void UpdateSunUI() => SetText(sunText, currentSun.ToString());
-    private void UpdateDiamondsUI() => SetText(diamondsText, currentDiamonds.ToString());
+    private void UpdateWaterUI() => waterText?.SetNumber(currentWater);
+    private void UpdateSunUI() => sunText?.SetNumber(currentSun);
+    private void UpdateDiamondsUI() => diamondsText?.SetNumber(currentDiamonds);
     private void SaveWater(int m_waterToSave) => Save.SaveInt(CurrentWaterKey, m_waterToSave);
     private void SaveSun(int m_sunToSave) => Save.SaveInt(CurrentSunKey, m_sunToSave);
     private void SaveDiamonds(int m_diamondsToSave) => Save.SaveInt(CurrentDiamondsKey, m_diamondsToSave);
@@ -726,7 +726,7 @@ public sealed class resourcesManager : Component
     /// <summary>A number on a counter, written only when it differs from the last one written there.</summary>
     private static void ShowCount(UIText? text, ref int shown, int value)
     {
-        if (text is not null && Changed(ref shown, value)) text.Text = value.ToString();
+        if (text is not null && Changed(ref shown, value)) text.SetNumber(value);
     }
 
     private static void SetText(UIText? text, string value)

@@ -65,10 +65,18 @@ public sealed class analyticsManager : Component
     public void ContinueFunnel(string tutorialId, string stepName)
     {
         if (Store.GetInt(tutorialManager.TutorialCompletedKey) != 0 || !isInitialized) return;
-        var id = tutorialId + "_" + FunnelVersion + "_step_" + stepName;
-        World.Log.Info("Tuto step: " + id);
-        Safely(() => Service.ProgressionEvent(StartStatus, id, 1));
+        if (!funnelSteps.TryGetValue((tutorialId, stepName), out var step))
+        {
+            var made = tutorialId + "_" + FunnelVersion + "_step_" + stepName;
+            funnelSteps[(tutorialId, stepName)] = step = (made, "Tuto step: " + made);
+        }
+        World.Log.Info(step.Line);
+        try { Service.ProgressionEvent(StartStatus, step.Id, 1); }
+        catch (Exception e) { World.Log.Warn("analytics: " + e.Message); }
     }
+
+    // A step can be reported at every coin landing: its id and log line are made once.
+    private readonly Dictionary<(string Funnel, string Step), (string Id, string Line)> funnelSteps = new();
 
     /// <summary>Sends nothing.</summary>
     public void CompleteFunnel(string tutorialId) { }
@@ -79,12 +87,12 @@ public sealed class analyticsManager : Component
 
     public void TrackDiamondsSpent(string source, int amount)
     {
-        if (amount > 0) Safely(() => Service.ResourceEvent(Sink, Diamonds, amount, source, source));
+        if (amount > 0) SafelyResource(Sink, amount, source);
     }
 
     public void TrackDiamondsEarned(string source, int amount)
     {
-        if (amount > 0) Safely(() => Service.ResourceEvent(Source, Diamonds, amount, source, source));
+        if (amount > 0) SafelyResource(Source, amount, source);
     }
 
     /// <summary>Sends nothing.</summary>
@@ -129,6 +137,13 @@ public sealed class analyticsManager : Component
     private void SaveDaysPlayed(int count) => Store.SetInt(DaysPlayedKey, count);
 
     // A failing service changes nothing in the game.
+    /// <summary>A diamond flow, sent as <see cref="Safely"/> sends, without a closure: tokens landing send one each.</summary>
+    private void SafelyResource(string flow, int amount, string source)
+    {
+        try { Service.ResourceEvent(flow, Diamonds, amount, source, source); }
+        catch (Exception e) { World.Log.Warn("analytics: " + e.Message); }
+    }
+
     private void Safely(Action send)
     {
         try { send(); }

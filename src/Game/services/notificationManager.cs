@@ -81,7 +81,10 @@ public sealed class notificationManager : Component
         LaunchFreeEnergyNotification();
     }
 
-    public void CancelAllNotifications() => Safely(Service.CancelAllScheduled);
+    // Made once: energy landing above full cancels on every token.
+    private Action? cancelScheduled;
+
+    public void CancelAllNotifications() => Safely(cancelScheduled ??= Service.CancelAllScheduled);
 
     private bool Blocked => (saveManager?.GetSavedInt(NotificationBlockedKey) ?? 0) != 0;
 
