@@ -1,27 +1,13 @@
 namespace Seedling.Desktop.Art;
 
-/// <summary>Fallback for families without their own art: a gift box tinted by the name, stacked by tier.</summary>
+/// <summary>Fallback for families without their own art: gift boxes tinted by the name, heaped ever higher by tier.</summary>
 public static class GiftPainter
 {
     public static void Paint(Canvas c, int tier, string name)
     {
         var col = Rgba.Hsv(NameHue(name), 0.62f, 0.95f);
-        int boxes = tier < 3 ? 1 : tier < 6 ? 2 : 3;
-        float k = 0.6f + tier * 0.045f;
-        if (boxes == 1)
-        {
-            Box(c, 50, 56, k * 1.2f, col);
-            return;
-        }
-        if (boxes == 2)
-        {
-            Box(c, 36, 62, k * 0.95f, col.HueShift(30));
-            Box(c, 60, 56, k * 1.1f, col);
-            return;
-        }
-        Box(c, 30, 64, k * 0.85f, col.HueShift(-35));
-        Box(c, 70, 64, k * 0.85f, col.HueShift(35));
-        Box(c, 50, 50, k * 0.95f, col);
+        // The boxes climb the produce ladder, so a family new to the art still grows tier by tier.
+        ProduceShowcase.Paint(c, tier, u => Box(u, 0, 3, 0.95f, col), ContainerStyle.Basket);
     }
 
     public static float NameHue(string name)

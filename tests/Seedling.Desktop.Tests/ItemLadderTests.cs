@@ -49,6 +49,7 @@ public class ItemLadderTests
 
     [Theory]
     [MemberData(nameof(Families))]
+    [InlineData("a_family_without_art")]
     public void Each_tier_reads_unlike_the_one_below(string family)
     {
         var pictures = Paint(family, 64);
@@ -67,6 +68,7 @@ public class ItemLadderTests
 
     [Theory]
     [MemberData(nameof(Families))]
+    [InlineData("a_family_without_art")]
     public void Every_tier_stays_inside_its_tile(string family)
     {
         var pictures = Paint(family, 128);
