@@ -12,6 +12,8 @@ public sealed class UiPainter : IDisposable
     private const int StillFrames = 20;
 
     private const float PressedShade = 0.85f;
+    /// <summary>A hovered button: a touch lighter and a little larger.</summary>
+    private const float HoverShade = 1.12f, HoverGrow = 0.04f;
     private const int MaxPoints = 64;
 
     private readonly TextureCache textures;
@@ -157,9 +159,13 @@ public sealed class UiPainter : IDisposable
     private void DrawImage(GameObject go, UIRect rect, UIImage image, Canvas canvas)
     {
         var color = image.Color;
-        if (go.GetComponent<UIButton>() is { IsPressed: true }) color = color.Scaled(PressedShade);
+        var button = go.GetComponent<UIButton>();
+        if (button is { IsPressed: true }) color = color.Scaled(PressedShade);
+        var hovered = button is { IsHovered: true, Interactable: true, IsPressed: false };
+        if (hovered) color = color.Scaled(HoverShade);
         if (color.A <= 0.002f || image.FillAmount <= 0) return;
         var r = rect.ScreenRect;
+        if (hovered) r = new RectF(r.X - r.Width * HoverGrow / 2, r.Y - r.Height * HoverGrow / 2, r.Width * (1 + HoverGrow), r.Height * (1 + HoverGrow));
         if (r.Width <= 0 || r.Height <= 0) return;
         var k = UnitScale(rect, canvas, r);
         var tex = textures.Get(image.Sprite);

@@ -132,8 +132,10 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         UpdateViewport();
         HandleKeys();
         // Scripted play sets focus with its own steps; a minimised window has lost it too.
-        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        var minimised = Raylib.IsWindowMinimized();
+        var focused = Raylib.IsWindowFocused() && !minimised;
         if (!scripted && focused != World.HasFocus) World.SetFocus(focused);
+        if (!scripted) World.Minimised = minimised;
         services.Sound.SetPaused(!scripted && !focused);
         services.Sound.Update();
 
@@ -166,7 +168,9 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     /// <summary>The pointer turns to a hand over anything pressable, as on any desktop.</summary>
     private void PointAtButtons()
     {
-        var hand = World.Ui.HitTest(World.Input.PointerPosition)?.GetComponent<UIButton>() is { Interactable: true, Enabled: true };
+        // Hover ends while a button is held; the hand stays on the button being pressed.
+        var over = World.Input.PointerHeld ? World.Ui.HitTest(World.Input.PointerPosition) : World.Hovered;
+        var hand = over?.GetComponent<UIButton>() is { Interactable: true, Enabled: true };
         if (hand == handCursor) return;
         handCursor = hand;
         Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
@@ -220,6 +224,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
             if (renderer!.Video.SkipClicked(viewport, mouse, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left)))
                 services.SkipVideo();
             World.Input.SetMouse(World.Input.MousePosition, false);
+            World.Input.PointerPresent = false;
             return;
         }
         if (scripted)
@@ -233,6 +238,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         var screen = viewport.ToScreen(mouse);
         screen = Vector2.Clamp(screen, Vector2.Zero, new Vector2(viewport.Width - 1, viewport.Height - 1));
         World.Input.SetMouse(screen, down);
+        World.Input.PointerPresent = Raylib.IsCursorOnScreen() && viewport.Contains(mouse) && Raylib.IsWindowFocused();
         // The wheel stands in for a pinch: one notch away from the player spreads two fingers this far.
         World.Input.AddWheelNotches(Raylib.GetMouseWheelMove());
     }

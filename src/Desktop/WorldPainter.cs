@@ -229,11 +229,15 @@ public sealed class WorldPainter : IDisposable
         }
     }
 
+    /// <summary>How much larger a fully hovered picture is drawn.</summary>
+    private const float HoverLift = 0.08f;
+
     private void DrawSprite(SpriteRenderer s)
     {
         var scale = s.Transform.LossyScale;
-        var w = s.Size.X * scale.X;
-        var h = s.Size.Y * scale.Y;
+        var lift = 1 + HoverLift * Math.Clamp(s.Highlight, 0, 1);
+        var w = s.Size.X * scale.X * lift;
+        var h = s.Size.Y * scale.Y * lift;
         if (MathF.Abs(w) < 1e-6f || MathF.Abs(h) < 1e-6f) return;
         var (right, up) = Facing(s.Transform);
         var anchor = s.Transform.Position;

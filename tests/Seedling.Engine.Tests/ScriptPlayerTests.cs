@@ -20,6 +20,7 @@ public class ScriptPlayerTests
             crate.AddComponent<StoreCounter>().Key = "cratePresses";
             crate.AddComponent<FocusLog>();
             crate.AddComponent<KeyLog>();
+            crate.AddComponent<HoverLog>();
 
             var canvas = w.CreateObject("canvas");
             canvas.AddComponent<UIRect>();
@@ -28,6 +29,7 @@ public class ScriptPlayerTests
             button.AddComponent<UIRect>().SizeDelta = new Vector2(100, 100);
             button.AddComponent<UIButton>().AddClick(() =>
                 w.Services.Store.SetInt("clicks", w.Services.Store.GetInt("clicks") + 1));
+            button.AddComponent<HoverLog>();
         });
         host.ClockFollowsFrames = true;
         return host;
@@ -67,6 +69,48 @@ public class ScriptPlayerTests
         var result = new ScriptPlayer(host).Run([step]);
         Assert.Equal(exitCode, result.ExitCode);
         Assert.Equal(enters, host.World.Services.Store.GetInt("enters"));
+    }
+
+    /// <summary>Writes hover changes into the store: "+name" as the pointer comes to rest, "-name" as it leaves.</summary>
+    private sealed class HoverLog : Component
+    {
+        protected override void OnHoverEnter() => Log("+");
+        protected override void OnHoverExit() => Log("-");
+        private void Log(string sign) => World.Services.Store.SetString("hover", World.Services.Store.GetString("hover") + sign + GameObject.Name);
+    }
+
+    [Theory]
+    // Presses alone never hover: a touch screen has no pointer at rest.
+    [InlineData("press crate\npress plus", "", null)]
+    [InlineData("hover crate", "+crate", "crate")]
+    [InlineData("hover crate\nhover plus", "+crate-crate+plus", "plus")]
+    // A held button ends the hover; after the release the pointer rests where it was let go.
+    [InlineData("hover plus\nhold crate 0.3", "+plus-plus+crate", "crate")]
+    [InlineData("hover crate\nleave", "+crate-crate", null)]
+    [InlineData("hover crate\nleave\npress plus", "+crate-crate", null)]
+    // The button sits at the middle of the screen; the top right corner holds nothing.
+    [InlineData("move 0.5 0.5\nmove 0.99 0.99", "+plus-plus", null)]
+    public void The_pointer_at_rest_hovers_the_topmost_thing_under_it(string script, string log, string? hovered)
+    {
+        var host = CounterScene();
+        Assert.Equal(ScriptResult.Ok, new ScriptPlayer(host).Run(script.Split('\n')));
+        Assert.Equal(log, host.World.Services.Store.GetString("hover"));
+        Assert.Equal(hovered, host.World.Hovered?.Name);
+        Assert.Equal(hovered == "plus", host.World.Find("plus")!.GetComponent<UIButton>()!.IsHovered);
+    }
+
+    [Fact]
+    public void While_minimised_the_frame_clock_stands_still_and_the_device_clock_runs_on()
+    {
+        var host = CounterScene();
+        var player = new ScriptPlayer(host);
+        Assert.Equal(ScriptResult.Ok, player.Run(["wait 1"]));
+        var (frameClock, utc) = (host.World.Time.ClockPrecise, host.Device!.UtcNow);
+        Assert.Equal(ScriptResult.Ok, player.Run(["minimise", "wait 60", "expect focus 0"]));
+        Assert.Equal(frameClock, host.World.Time.ClockPrecise);
+        Assert.True((host.Device.UtcNow - utc).TotalSeconds >= 60);
+        Assert.Equal(ScriptResult.Ok, player.Run(["restore", "wait 1", "expect focus 01"]));
+        Assert.True(host.World.Time.ClockPrecise > frameClock);
     }
 
     [Fact]
@@ -109,6 +153,8 @@ public class ScriptPlayerTests
     [InlineData("frames 1\ntap 0.5 1.5", 2, "line 2")]
     [InlineData("tap -0.1 0.5", 2, "fraction")]
     [InlineData("clock soon", 2, "not a number")]
+    [InlineData("hover", 2, "argument")]
+    [InlineData("move 0.5 2", 2, "fraction")]
     [InlineData("click plus\nexpect clicks \"\"", 3, "clicks")]
     [InlineData("\n\nexpect clicks 5", 3, "line 3")]
     public void Bad_lines_and_failed_expectations_stop_the_run(string script, int exitCode, string messagePart)

@@ -114,7 +114,8 @@ public sealed class AnimationPlayer : Component
                     break;
                 case TrackProperty.Active:
                     var on = Ch(0, target.ActiveSelf ? 1 : 0) > 0.5f;
-                    if (target != GameObject) target.SetActive(on);
+                    // A clip may switch its own object off at its end (a tooltip that hides itself), never on: it only plays while on.
+                    if (target != GameObject || !on) target.SetActive(on);
                     break;
             }
         }

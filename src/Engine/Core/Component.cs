@@ -48,6 +48,12 @@ public abstract class Component
     /// <summary>A press (pointer down) on this object's own collider, not consumed by the UI.</summary>
     protected internal virtual void OnPress() { }
 
+    /// <summary>The pointer came to rest over this object (its collider or its UI element), no button held.</summary>
+    protected internal virtual void OnHoverEnter() { }
+
+    /// <summary>The pointer left this object, was pressed, or left the window.</summary>
+    protected internal virtual void OnHoverExit() { }
+
     /// <summary>A named action from the keyboard or the host ("back", ...).</summary>
     protected internal virtual void OnAction(string action) { }
 

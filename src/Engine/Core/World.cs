@@ -38,6 +38,19 @@ public sealed class World
     public MainThreadQueue MainThread { get; } = new();
     public string? CurrentScene { get; private set; }
     public bool HasFocus { get; private set; } = true;
+
+    /// <summary>
+    /// The window is minimised: the frame clock stands still, so animations, flights and other effects wait, while
+    /// every frame step still runs and clocks read from the device (energy, seeds) keep counting.
+    /// </summary>
+    public bool Minimised { get; set; }
+
+    /// <summary>What the pointer rests over: the topmost interactive UI element, else the nearest collider; null
+    /// while no mouse is over the view, while a button is held, or over nothing.</summary>
+    public GameObject? Hovered { get; private set; }
+
+    /// <summary>The frame clock when <see cref="Hovered"/> last changed, for tooltips that wait a moment.</summary>
+    public float HoveredSince { get; private set; }
     public ILog Log => Services.Log;
 
     public IReadOnlyList<GameObject> Roots => roots;
@@ -303,7 +316,7 @@ public sealed class World
     /// <summary>One frame: input, start, update, routines, late update, destruction, scene change.</summary>
     public void Step(float dt)
     {
-        Time.Advance(dt);
+        Time.Advance(Minimised ? 0 : dt);
         // A network answer whose handler fails is logged like a failing component, not the end of the game.
         MainThread.RunPending(Services.RethrowErrors ? null : postedWorkFailed ??= e => Log.Error($"Posted work failed: {e}"));
 
@@ -317,6 +330,7 @@ public sealed class World
 
         Ui.ProcessPointer();
         DispatchColliderPress();
+        UpdateHover();
 
         // One reused snapshot per pass: components added during a pass wait for the next one.
         Snapshot();
@@ -357,6 +371,45 @@ public sealed class World
         if (!Raycast(cam.ScreenPointToRay(Input.PointerPosition), out var hit)) return;
         foreach (var c in hit.GameObject.Components.ToArray())
             if (c.IsActiveAndEnabled) Call(c, Phase.OnPress);
+    }
+
+    private readonly List<Component> hoverCalls = new();
+
+    private void UpdateHover()
+    {
+        GameObject? now = null;
+        if (Input.PointerPresent && !Input.PointerHeld && Input.TouchCount == 0)
+        {
+            now = Ui.HitTest(Input.MousePosition);
+            if (now is null && MainCamera is { } cam && Raycast(cam.ScreenPointToRay(Input.MousePosition), out var hit)) now = hit.GameObject;
+        }
+        if (now == Hovered) return;
+        var before = Hovered;
+        Hovered = now;
+        HoveredSince = Time.Clock;
+        if (before is { IsDestroyed: false }) CallHover(before, false);
+        if (now is not null) CallHover(now, true);
+    }
+
+    private void CallHover(GameObject go, bool enter)
+    {
+        // A copy: a hover handler may add or remove components.
+        hoverCalls.Clear();
+        hoverCalls.AddRange(go.Components);
+        foreach (var c in hoverCalls)
+        {
+            if (!c.IsActiveAndEnabled && enter) continue;
+            try
+            {
+                if (enter) c.OnHoverEnter();
+                else c.OnHoverExit();
+            }
+            catch (Exception e) when (!Services.RethrowErrors)
+            {
+                Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}': {e}");
+            }
+        }
+        hoverCalls.Clear();
     }
 
     /// <summary>Delivers a press to an object's components as a pointer press on its collider would (the keyboard's press).</summary>

@@ -6,7 +6,8 @@ namespace Seedling.Engine;
 /// <summary>
 /// Plays a script of input steps through a host, one step per line ('#' starts a comment):
 /// press NAME, hold NAME SECONDS, drag FROM TO, click NAME, tap X Y, wait SECONDS, frames N,
-/// clock SECONDS, blur, focus, expect KEY VALUE, screenshot FILE, pinch NAME FACTOR, wheel NAME STEPS, key NAME [TIMES].
+/// clock SECONDS, blur, focus, expect KEY VALUE, screenshot FILE, pinch NAME FACTOR, wheel NAME STEPS, key NAME [TIMES],
+/// hover NAME, move X Y, leave, minimise, restore.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -145,6 +146,30 @@ public sealed class ScriptPlayer
                     for (var f = 0; f < WheelNotchFrames; f++) host.Frame();
                 }
                 break;
+            case "hover":
+                Need(p, 2);
+                Hover(PointOf(p[1]));
+                break;
+            case "move":
+                Need(p, 3);
+                var mx = Fraction(p[1]);
+                var my = Fraction(p[2]);
+                Hover(new Vector2(mx * World.Screen.Width, my * World.Screen.Height));
+                break;
+            case "leave":
+                Need(p, 1);
+                World.Input.PointerPresent = false;
+                host.Frame();
+                break;
+            case "minimise":
+            case "restore":
+                Need(p, 1);
+                // A minimised window has lost its focus too.
+                var restoring = p[0] == "restore";
+                World.Minimised = !restoring;
+                World.SetFocus(restoring);
+                host.Frame();
+                break;
             case "key":
                 if (p.Length is not (2 or 3)) throw new ScriptLineException("'key' takes a key name and an optional count");
                 var times = 1;
@@ -166,6 +191,14 @@ public sealed class ScriptPlayer
                 throw new ScriptLineException($"unknown step '{p[0]}'");
         }
         return ScriptResult.Ok;
+    }
+
+    /// <summary>The mouse comes to rest over a point with no button held; it stays in the view until <c>leave</c>.</summary>
+    private void Hover(Vector2 at)
+    {
+        World.Input.PointerPresent = true;
+        host.SetPointer(at, false);
+        host.Frame();
     }
 
     private void Tap(Vector2 at)

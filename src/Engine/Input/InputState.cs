@@ -25,6 +25,10 @@ public sealed class InputState
     /// From the touches when two fingers move; a host without touches feeds it from the mouse wheel.</summary>
     public float PinchDelta { get; private set; }
 
+    /// <summary>A mouse is over the game view, so what lies under <see cref="MousePosition"/> is hovered. Hosts set it
+    /// each frame; a touch screen never hovers.</summary>
+    public bool PointerPresent { get; set; }
+
     /// <summary>Whether the device reports touches (a phone); the desktop leaves it false.</summary>
     public bool TouchSupported { get; set; }
     public IReadOnlyList<Touch> Touches => touches;

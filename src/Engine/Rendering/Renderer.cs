@@ -10,4 +10,6 @@ public abstract class Renderer : Component, IColored
     public float DepthBias { get; set; }
     /// <summary>A soft round shadow on the ground under the object.</summary>
     public bool Shadow { get; set; }
+    /// <summary>How far a hover lifts it, 0 to 1: the host draws it a little larger.</summary>
+    public float Highlight { get; set; }
 }

@@ -9,6 +9,9 @@ public sealed class UIButton : Component
     /// <summary>True while the pointer that pressed it is still down.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>The pointer rests over it with no button held (a mouse; touch screens never hover).</summary>
+    public bool IsHovered => World.Hovered == GameObject;
+
     public void AddClick(Action action) => clicks.Add(action);
     public void ClearClicks() => clicks.Clear();
 

@@ -19,6 +19,8 @@ public sealed class unlockController : Component
     public UIText? levelLockUI;
     public string unlockFx = "/feedback/unlock/FX/feedback_unlock";
     public GameObject? lockTapFeedback;
+    /// <summary>The bubble saying at which level it opens.</summary>
+    public presentation.lockedMessage? lockMessage;
     public bool disableColliderOnUnlock;
     public bool unlockDone;
     public bool isNewUnlock;
@@ -45,6 +47,7 @@ public sealed class unlockController : Component
             }
         }
         lockObject?.GetComponent<UIButton>()?.AddClick(ShowLockedFeedback);
+        lockMessage = lockObject?.GetComponent<presentation.lockedMessage>();
         startUnlockTime = 0;
         unlockDone = isNewUnlock = isUnlockable = false;
         unlockDelay = 1.5f;
@@ -82,6 +85,7 @@ public sealed class unlockController : Component
         if (PopupOpen() || lockTapFeedback is null || !isLocked) return;
         lockTapFeedback.SetActive(true);
         lockTapFeedback.GetComponent<AnimationPlayer>()?.Play("a_lockedFeedback");
+        lockMessage?.Show(levelUnlock);
     }
 
     protected override void OnPress() => ShowLockedFeedback();

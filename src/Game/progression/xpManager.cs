@@ -34,6 +34,8 @@ public sealed class xpManager : Component
     public UIText? xpLeft;
     public bool unlockPopupToShow;
     public GameObject? levelupPopup;
+    /// <summary>The popup's list of what the new level opened.</summary>
+    public levelupUnlocks? levelupNew;
     public GameObject? unlockPopup;
     public float levelNumberChangeTime = 0.6f, levelNumberChangeTimeDelay = 0.9f;
     public float energyShowTiming = 0.35f, energyPopTiming = 0.35f;
@@ -201,6 +203,7 @@ public sealed class xpManager : Component
             foreach (var grid in new[] { "grid0", "grid1" })
                 holderLookup.Named(World, grid)?.GetComponent<gridController>()?.CheckTilesLock(level);
         }
+        levelupNew?.Show(first, currentLevel);
         levelsOpened = Math.Max(levelsOpened, currentLevel);
         services.analyticsManager.Of(World)?.StartLevel(currentLevel);
     }

@@ -175,6 +175,7 @@ public static class BoardScene
         go.Transform.LocalPosition = TilePosition(g, x, y);
         var col = go.AddComponent<BoxCollider>();
         col.Size = new Vector3(TileSize, 0.1f, TileSize);
+        go.AddComponent<presentation.hoverHighlight>();
 
         var surface = world.CreateObject("surface", go);
         var q = surface.AddComponent<QuadRenderer>();

@@ -189,6 +189,7 @@ public static class GardenScene
         c.Tag = tapManager.DecorationTag;
         c.AddComponent(new BoxCollider { Size = new Vector3(size * 0.8f, ColliderHeight, size * 0.6f), Center = new Vector3(0, ColliderHeight / 2f, 0) });
         c.AddComponent<tapGarden>();
+        c.AddComponent(new presentation.hoverHighlight { target = deco });
         world.CreateObject("feedbackAnchor", deco);
         world.CreateObject("centerView", deco);
 
@@ -205,11 +206,16 @@ public static class GardenScene
         lt.Outline = BoardScene.CardTextOutline;
         lt.DepthBias = -0.3f;
 
-        deco.AddComponent(new gardenDecorationControler
+        var decoration = deco.AddComponent(new gardenDecorationControler
         {
             textPos = [.. CardTextPos], iconPos = [.. CardIconPos], purchaseTextOk = CardTextOk, purchaseTextNotOk = CardTextNotOk,
             lockedFeedback = sign, lockedText = lt,
         });
+        // While locked the decoration's own colliders are off; the sign takes a press on the plot and says when it opens.
+        var back = -sign.Transform.LocalPosition;
+        sign.AddComponent(new BoxCollider { Size = new Vector3(size * 0.8f, ColliderHeight, size * 0.6f), Center = back + new Vector3(0, ColliderHeight / 2f, 0) });
+        sign.AddComponent(new presentation.hoverHighlight { target = deco });
+        ProgressionScene.BuildLockMessage(sign, back + Vector3.UnitY * ProgressionScene.LockMessageHeight * 1.4f).level = () => decoration.decorationLevelUnlock;
     }
 
     /// <summary>The four pooled feedback objects: the price card by size, the two highlights, the tap collider.</summary>

@@ -178,6 +178,7 @@ public static class IslandScene
         var hit = world.CreateObject("hit", visual);
         hit.Tag = tapManager.BirdTag;
         hit.AddComponent<SphereCollider>().Radius = BirdHitRadius;
+        hit.AddComponent(new presentation.hoverHighlight { target = visual });
         // Wings up, wings down: the two frames swap by scale (switching objects on and off each flap would cost
         // more, bird after bird, frame after frame).
         var half = FlapTime / 2;

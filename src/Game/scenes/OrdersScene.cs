@@ -32,6 +32,9 @@ public static class OrdersScene
     /// <summary>On a boat the tag sits on the empty deck.</summary>
     public static readonly Vector3 BoatTagOffset = new(0.1f, 0.25f, 0.1f);
     public const float SailDistance = 3.2f;
+    /// <summary>The slot's drop mark while a wanted item is dragged: its tint and its depth (in front of the hull).</summary>
+    public static readonly Color BoatZoneMark = new(1f, 1f, 1f, 0.85f);
+    public const float BoatZoneDepth = -0.3f;
     public const float ArriveTime = 0.7f, SellPopTime = 0.3f, LeaveTime = 0.8f;
     public static readonly int[] PriceMilestones = [10, 100, 1000, 100000];
     public static readonly float[] PricePositions = [0.18f, 0.1f, 0.02f, -0.06f];
@@ -158,6 +161,14 @@ public static class OrdersScene
         var world = boat.World;
         var ctl = boat.GetComponent<boatOrderController>() ?? boat.AddComponent<boatOrderController>();
         ctl.orderSlot = slot;
+        if (boat.FindChild("boatZone" + slot) is { } zone && zone.GetComponent<QuadRenderer>() is { } mark)
+        {
+            // Shown only while a wanted item is dragged, so in front of the hull and clear enough to read.
+            mark.Color = BoatZoneMark;
+            mark.DepthBias = BoatZoneDepth;
+            mark.Enabled = false;
+            zone.AddComponent(new boatZoneHint { boat = ctl, mark = mark });
+        }
         var visual = world.CreateObject("visual", boat);
         var hull = world.CreateObject("hull", visual);
         hull.Transform.LocalPosition = HullOffset;
@@ -217,6 +228,7 @@ public static class OrdersScene
         // A press on a locked boat plays its lock's feedback; the box spans the hull and its card.
         if (boat.GetComponent<BoxCollider>() is null)
             boat.AddComponent<BoxCollider>().Size = BoatColliderSize;
+        boat.AddComponent<hoverHighlight>();
         var anim = boat.GetComponent<AnimationPlayer>() ?? boat.AddComponent<AnimationPlayer>();
         AddBoatClips(anim);
         ProgressionScene.BuildLockLook(boat, BoatLockOffset, new ProgressionScene.LockGhost("boats/boat", HullSize, new Vector2(0.5f, 0.22f), HullOffset, 0.5f), BoatTagOffset);

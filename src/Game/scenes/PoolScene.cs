@@ -88,6 +88,7 @@ public static class PoolScene
         var col = go.AddComponent<SphereCollider>();
         col.Radius = ItemColliderRadius;
         col.Center = new Vector3(0, 0.32f, 0);
+        go.AddComponent<presentation.hoverHighlight>();
 
         var marker = world.CreateObject("mergeFeedback", go);
         var q = marker.AddComponent<QuadRenderer>();

@@ -127,7 +127,41 @@ public static class ProgressionScene
             new AnimationTrack("", TrackProperty.Scale, grow, grow, grow),
             new AnimationTrack("", TrackProperty.Active, Curve.Polyline((0, 1), (0.4f, 1), (0.41f, 0)))));
         feedback.SetActive(false);
+        BuildLockMessage(locked, Up(world) * LockMessageHeight - offset);
         locked.SetActive(false);
+    }
+
+    /// <summary>How high over a locked object's origin the "opens at level" bubble stands, and its size.</summary>
+    public const float LockMessageHeight = 1.35f;
+    public static readonly Vector2 LockMessageSize = new(2.9f, 0.95f);
+    public const float LockMessageTime = 1.8f;
+
+    private static Vector3 Up(World world) => world.FindAny("mainCamera")?.Transform.Up ?? Vector3.UnitY;
+
+    /// <summary>The bubble that says at which level a locked object opens, on <paramref name="host"/>, its foot at <paramref name="at"/>.</summary>
+    public static presentation.lockedMessage BuildLockMessage(GameObject host, Vector3 at)
+    {
+        var world = host.World;
+        var root = world.CreateObject("lockMessage", host);
+        root.Transform.LocalPosition = at;
+        var bubble = world.CreateObject("bubble", root);
+        var s = bubble.AddComponent<SpriteRenderer>();
+        s.Sprite = SpawnerScene.BubbleArt;
+        s.Size = LockMessageSize;
+        s.DepthBias = -1.5f;
+        var label = world.CreateObject("text", bubble);
+        label.Transform.LocalPosition = Up(world) * (LockMessageSize.Y * 0.58f);
+        var t = label.AddComponent<TextRenderer>();
+        t.Height = 0.23f;
+        t.Color = SpawnerScene.BubbleText;
+        t.DepthBias = -1.6f;
+        var time = LockMessageTime;
+        var pop = Curve.Smooth((0, 0.3f), (0.14f, 1.08f), (0.26f, 1), (time - 0.2f, 1), (time, 0.6f));
+        root.AddComponent<AnimationPlayer>().Add(new AnimationClip(presentation.lockedMessage.ShowClip, time, false,
+            new AnimationTrack("bubble", TrackProperty.Active, Curve.Polyline((0, 1), (time * 0.99f, 1), (time, 0))),
+            new AnimationTrack("bubble", TrackProperty.Scale, pop, pop, Curve.Constant(1))));
+        bubble.SetActive(false);
+        return host.AddComponent(new presentation.lockedMessage { text = t, bubble = root.GetComponent<AnimationPlayer>() });
     }
 
     /// <summary>The picture a locked look greys: its art, size, pivot, place and depth bias in the object's space.</summary>
@@ -180,29 +214,44 @@ public static class ProgressionScene
         // Hidden once the scene has started, until the badge is pressed.
         tip.GameObject.AddComponent<presentation.autoDisableAtStart>();
         xp.tooltip = tip.GameObject;
+
+        // The numbers also show while the mouse rests on the badge or its bar; a press on the bar shows them too.
+        var hover = root.AddComponent(new presentation.hoverTooltip
+        {
+            areas = { badge.GameObject, bar.GameObject }, show = xp.ShowTooltip, clip = tip.GameObject.GetComponent<AnimationPlayer>(),
+        });
+        badge.GameObject.GetComponent<UIButton>()!.AddClick(hover.Restart);
+        var barButton = bar.GameObject.AddComponent<UIButton>();
+        barButton.AddClick(xp.ShowTooltip);
+        barButton.AddClick(hover.Restart);
     }
 
     // ---- popups -------------------------------------------------------------------------
 
+    /// <summary>The level-up card: the badge above the rewards, and under them what the level opened (up to four things).</summary>
+    public static readonly Vector2 LevelupSize = new(520, 820);
+    public const float LevelupBadgeY = 230, LevelupRewardsY = -20, LevelupNewY = -280;
+    public const int LevelupNewCells = 4, LevelupNewTextId = 275;
+
     public static PopupCard BuildLevelupPopup(GameObject canvas, xpManager xp)
     {
         var world = canvas.World;
-        var card = UiKit.Popup(canvas, "levelupPopup", new Vector2(520, 620))
+        var card = UiKit.Popup(canvas, "levelupPopup", LevelupSize)
             .OpenClip(LevelupOpen).OpenClip(LevelupOpenLate, delay: LevelupDelay).CloseClips(LevelupClose);
         var panel = card.Panel;
         UiKit.Title(panel, "title", SceneTexts.Fixed(world, LevelUpTitleTextId, "Level up!"));
 
         // Slow-turning rays behind the new level's badge.
-        var rays = UiKit.Icon(panel, "badgeRays", "fx/merge", 250).At(0, 130);
+        var rays = UiKit.Icon(panel, "badgeRays", "fx/merge", 250).At(0, LevelupBadgeY);
         rays.Color = RaysColor;
         rays.GameObject.AddComponent(new presentation.rayRotate { rotationSpeed = RaysSpeed });
-        var badge = UiKit.Icon(panel, "badge", "ui/badge", 140).At(0, 130);
+        var badge = UiKit.Icon(panel, "badge", "ui/badge", 140).At(0, LevelupBadgeY);
         xp.levelupText = UiKit.Label(badge.GameObject, "levelupText", "2", 60, UiTheme.Counter).Box(0, 3, 110, 90);
         xp.levelupText.Outline = LevelOutline;
         DropShadow(xp.levelupText);
 
         // The rewards, one line each, shown one after the other.
-        var column = UiKit.Column(panel, "rewards", spacing: 12).Box(0, -130, 400, 276);
+        var column = UiKit.Column(panel, "rewards", spacing: 12).Box(0, LevelupRewardsY, 400, 276);
         column.IncludeInactive = true;
         (xp.energyReward, xp.energyRewardText) = RewardLine(column.GameObject, "energyReward", "icons/energy");
         (xp.freeFertilizer, xp.freeFertilizerText) = RewardLine(column.GameObject, "freeFertilizer", "icons/fertilizer");
@@ -212,6 +261,25 @@ public static class ProgressionScene
         refillText.FontSize = UiTheme.BodySize;
         xp.buildingsRefill = refill;
         column.Arrange();
+
+        // Under the rewards, what the new level opened.
+        var opened = UiKit.Column(panel, "levelupNew", spacing: 6).Box(0, LevelupNewY, 480, 180);
+        var heading = UiKit.Label(opened.GameObject, "levelupNewTitle", SceneTexts.Fixed(world, LevelupNewTextId, "New at this level"), 26, UiTheme.Title)
+            .Sized(460, 36);
+        var row = UiKit.Row(opened.GameObject, "levelupNewRow", spacing: 10).Sized(480, 130);
+        var unlocks = opened.GameObject.AddComponent(new levelupUnlocks { heading = heading.GameObject });
+        for (var i = 0; i < LevelupNewCells; i++)
+        {
+            var cell = UiKit.Node(row.GameObject, "levelupNew_" + i).Sized(112, 130).GameObject;
+            var icon = UiKit.Icon(cell, "icon", "", 84).Anchor(0.5f, 1f).At(0, -2);
+            icon.PreserveAspect = true;
+            var name = UiKit.Label(cell, "name", "", 19, UiTheme.Hint).Anchor(0.5f, 0f).Box(0, 0, 112, 42);
+            unlocks.cells.Add((cell, icon, name));
+            cell.SetActive(false);
+        }
+        row.Arrange();
+        opened.Arrange();
+        xp.levelupNew = unlocks;
 
         xp.levelupPopup = card.Root;
         card.Root.SetActive(false);

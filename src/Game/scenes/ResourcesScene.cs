@@ -16,6 +16,12 @@ public static class ResourcesScene
     public const int NoSeedsTitleText = 25, NextSeedText = 26, FullRefillText = 28, NoDiamondTitleText = 29, NoDiamondBodyText = 30;
     public const int NoFertilizerTitleText = 31, NoFertilizerBodyText = 32, NotEnoughCoinsText = 33, NotEnoughDiamondsText = 34, NotEnoughFertilizerText = 35;
 
+    public const int WaterTitleText = 270, SunTitleText = 271, FertilizerTitleText = 42, WaterDescText = 272, SunDescText = 273, FertilizerDescText = 274;
+
+    /// <summary>How long a counter's tooltip stays up after a press (seconds), and its size.</summary>
+    public const float CounterTipTime = 2.4f;
+    public static readonly Vector2 CounterTipSize = new(330, 128);
+
     /// <summary>How long a not-enough tooltip stays up (seconds).</summary>
     public const float TooltipTime = 1.3f;
 
@@ -49,6 +55,9 @@ public static class ResourcesScene
 
         if (ctx.GameProperties.GetComponent<board.coinManager>() is { } coins) BuildCoinCounter(world, ctx, coins);
         BuildCounters(ctx, res);
+        BuildCounterTip(ctx, "waterSlot", WaterTitleText, "Water", WaterDescText, "Boats pay it. The palm grove needs a drop per harvest.");
+        BuildCounterTip(ctx, "sunSlot", SunTitleText, "Sun", SunDescText, "Boats pay it. The greenhouse needs a ray per harvest.");
+        BuildCounterTip(ctx, "fertilizerSlot", FertilizerTitleText, "Fertilizer", FertilizerDescText, "Refills a producer's seeds. Buy it in the store.");
         RegisterGainEffects(world, res);
         PoolRefillEffect(world);
 
@@ -102,6 +111,45 @@ public static class ResourcesScene
     }
 
     private static GameObject? Slot(MainSceneContext ctx, string name) => ctx.Slot(name);
+
+    /// <summary>
+    /// What a counter counts, in a card under its slot: shown by a press on the slot or while the mouse rests on it.
+    /// A card that would leave the screen's right edge is aligned to its slot's right edge instead.
+    /// </summary>
+    private static void BuildCounterTip(MainSceneContext ctx, string slotName, int titleId, string title, int descId, string desc)
+    {
+        if (Slot(ctx, slotName) is not { } slot) return;
+        var world = ctx.World;
+        var rightSide = slot.GetComponent<UIRect>()!.AnchorMax.X > 0.9f;
+        var tip = UiKit.Panel(slot, slotName + "_tooltip", UiTheme.Panel, corner: 18, shadow: true);
+        var rect = tip.GetComponent<UIRect>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(rightSide ? 1f : 0.5f, 0f);
+        rect.Pivot = new Vector2(rightSide ? 1f : 0.5f, 1f);
+        tip.Box(0, -8, CounterTipSize.X, CounterTipSize.Y);
+        var lines = UiKit.Column(tip.GameObject, "lines", spacing: 2).Fill(14, 8, 14, 8).GameObject;
+        UiKit.Label(lines, "title", SceneTexts.Fixed(world, titleId, title), 26, UiTheme.Title).Sized(CounterTipSize.X - 28, 36);
+        UiKit.Label(lines, "desc", SceneTexts.Fixed(world, descId, desc), 20, UiTheme.Hint, bold: false).Sized(CounterTipSize.X - 28, 70);
+        lines.GetComponent<UIStack>()!.Arrange();
+        var t = CounterTipTime;
+        var pop = Curve.Smooth((0, 0.4f), (0.15f, 1.08f), (0.25f, 1), (t - 0.2f, 1), (t, 0.6f));
+        var anim = tip.GameObject.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_spawn", t, false,
+            new AnimationTrack("", TrackProperty.Scale, pop, pop, Curve.Constant(1)),
+            new AnimationTrack("", TrackProperty.Active, Curve.Polyline((0, 1), (t - 0.02f, 1), (t, 0)))));
+        tip.GameObject.SetActive(false);
+
+        var topBar = ctx.TopBar;
+        void Show()
+        {
+            // Over the buttons under the top bar.
+            topBar.Transform.SetAsLastSibling();
+            tip.GameObject.SetActive(true);
+            anim.Play("a_spawn");
+        }
+        var hover = slot.AddComponent(new presentation.hoverTooltip { areas = { slot }, show = Show, clip = anim });
+        var button = slot.AddComponent<UIButton>();
+        button.AddClick(Show);
+        button.AddClick(hover.Restart);
+    }
 
     /// <summary>The coins, like the other counters, with a glow over the bar on every gain.</summary>
     private static void BuildCoinCounter(World world, MainSceneContext ctx, board.coinManager coins)
@@ -339,7 +387,10 @@ public static class ResourcesScene
             .Fill(left: TooltipInset, right: TooltipInset);
         var content = card.GameObject;
         UiKit.Icon(content, name + "_icon", icon, 44).Anchor(0, 0.5f).At(10, 0);
-        UiKit.Label(content, name + "_text", message, UiTheme.TooltipSize, UiTheme.OnButton).Fill(left: 58, bottom: 4, right: 10, top: 4);
+        // One line, shrunk to fit: a wrapped message read as two cramped lines in the short card.
+        var label = UiKit.Label(content, name + "_text", message, UiTheme.TooltipSize, UiTheme.OnButton).Fill(left: 58, bottom: 4, right: 12, top: 4);
+        label.Wrap = false;
+        label.MinSize = 12;
 
         var t = TooltipTime;
         var a = UiTheme.TooltipAlpha;

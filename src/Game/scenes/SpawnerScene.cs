@@ -103,6 +103,7 @@ public static class SpawnerScene
         sprite.Shadow = true;
         var col = go.AddComponent<BoxCollider>();
         col.Size = new Vector3(SpawnerSize.X, SpawnerSize.Y, SpawnerSize.X);
+        go.AddComponent<presentation.hoverHighlight>();
         var c = go.AddComponent<spawnerController>();
 
         c.error_noSpace = Bubble(go, "error_noSpace", words.NoSpace, out c.error_noSpace_text);

@@ -56,10 +56,13 @@ public class XpTests
     {
         var f = BoatsScene.Start(saved: s => s.SetInt(xpManager.CurrentXpKey, 15));
         var m = f.Manager<xpManager>();
+        Assert.False(m.tooltip!.ActiveSelf);
         m.ShowTooltip();
         Assert.Equal("5/30", m.values!.Text);
         Assert.Equal("15", m.xpLeft!.Text);
-        Assert.True(m.tooltip!.ActiveSelf);
+        Assert.True(m.tooltip.ActiveSelf);
+        f.Host.RunSeconds(Game.scenes.ProgressionScene.TooltipTime + 0.2f);
+        Assert.False(m.tooltip.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,57 @@
+using Seedling.Engine;
+using Seedling.Game.board;
+
+namespace Seedling.Game.presentation;
+
+/// <summary>
+/// Lifts a pressable board or garden object a little while the mouse rests over it: its own pictures, or on a
+/// tile the item standing there (an empty tile has nothing to press).
+/// </summary>
+public sealed class hoverHighlight : Component
+{
+    /// <summary>Seconds the lift takes to rise or settle.</summary>
+    public float riseTime = 0.12f;
+    /// <summary>Whose pictures lift, when the collider sits on a child of its own (a decoration, a bird).</summary>
+    public GameObject? target;
+
+    private readonly List<Renderer> lifted = new();
+    private float amount;
+    private bool over;
+
+    /// <summary>How far the lift has risen, 0 to 1.</summary>
+    public float Amount => amount;
+
+    protected override void OnHoverEnter()
+    {
+        over = true;
+        Settle();
+        lifted.Clear();
+        var source = GetComponent<tileController>() is { } tile ? tile.itemIn : target ?? GameObject;
+        if (source is { IsDestroyed: false }) lifted.AddRange(source.GetComponentsInChildren<SpriteRenderer>());
+    }
+
+    protected override void OnHoverExit() => over = false;
+
+    protected override void OnDisable()
+    {
+        over = false;
+        Settle();
+    }
+
+    protected override void Update()
+    {
+        var target = over && lifted.Count > 0 ? 1f : 0f;
+        if (amount == target) return;
+        var step = World.Time.DeltaTime / MathF.Max(0.001f, riseTime);
+        amount = target > amount ? MathF.Min(target, amount + step) : MathF.Max(target, amount - step);
+        foreach (var r in lifted) r.Highlight = amount;
+        if (amount == 0) lifted.Clear();
+    }
+
+    /// <summary>Drops the lift at once, before the pictures lifted change.</summary>
+    private void Settle()
+    {
+        foreach (var r in lifted) r.Highlight = 0;
+        amount = 0;
+    }
+}
