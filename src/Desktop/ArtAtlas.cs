@@ -30,15 +30,12 @@ public sealed unsafe class ArtAtlas : IDisposable
     private readonly Dictionary<string, (int Page, int Col, int Row)> cells = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> byPath = new(StringComparer.Ordinal);
     private readonly List<Texture2D> pages = new();
-    private readonly List<(Font Regular, Font Bold)> pageFonts = new();
-    private (int Col, int Row) whiteCell, blobCell;
-    private FontBlock regularBlock = new(0, 0, 0, 0, [], default), boldBlock = new(0, 0, 0, 0, [], default);
+    private (int Col, int Row) whiteCell, blobCell, regularBlock, boldBlock;
     private bool failed;
-    private bool fontsAttached;
-    /// <summary>Each glyph sheet's place, in cells a side: 64-pixel Latin-1 glyphs fit 1024 pixels.</summary>
-    private const int FontCells = 4;
-
-    private sealed record FontBlock(int Col, int Row, int Width, int Height, byte[] Pixels, Font Font);
+    private Task<(SdfSheet? Regular, SdfSheet? Bold)>? glyphBaking;
+    private SdfSheet? regularSheet, boldSheet;
+    /// <summary>Each face's distance-field sheet, in cells: 64-pixel Latin-1 glyphs with their spread fit 1024 × 768 pixels.</summary>
+    private const int FontColumns = 4, FontRows = 3;
 
     private sealed class Baked
     {
@@ -81,43 +78,33 @@ public sealed unsafe class ArtAtlas : IDisposable
             .Select(p => ArtLibrary.LockedPrefix + p));
     }
 
-    /// <summary>The glyph sheets of <paramref name="fonts"/>, read back on the thread that owns the window, join the pages when they go up.</summary>
+    /// <summary>
+    /// Starts building the distance fields of the faces <paramref name="fonts"/> was loaded from, on a worker thread;
+    /// they join the pages when those go up. Without them text keeps the faces' own textures.
+    /// </summary>
     public void AttachFonts(FontSet fonts)
     {
-        var regular = ReadFont(fonts.Regular);
-        var bold = fonts.HasRealBold ? ReadFont(fonts.Bold) : regular;
-        if (!FitsFontCell(regular) || !FitsFontCell(bold))
+        if (fonts.RegularPath is not { } regular) return;
+        var bold = fonts.HasRealBold ? fonts.BoldPath : null;
+        glyphBaking = Task.Run(() =>
         {
-            log.Info($"The glyph sheet ({regular.Width}x{regular.Height}) is larger than its place in the atlas; text keeps its own texture.");
-            return;
-        }
-        regularBlock = regular with { Col = regularBlock.Col, Row = regularBlock.Row };
-        boldBlock = ReferenceEquals(bold, regular) ? regularBlock : bold with { Col = boldBlock.Col, Row = boldBlock.Row };
-        fontsAttached = true;
+            var r = GlyphField(regular, log);
+            return (r, bold is null ? null : GlyphField(bold, log));
+        });
     }
 
-    private static bool FitsFontCell(FontBlock b) => b.Width <= FontCells * Cell && b.Height <= FontCells * Cell;
+    private static SdfSheet? GlyphField(string path, ILog log)
+    {
+        var letters = FontSet.Letters(path);
+        var sheet = letters is null ? null : SdfSheet.Build(letters, FontSet.BaseSize, FontColumns * Cell, FontRows * Cell);
+        if (sheet is null) log.Info($"No distance field for {Path.GetFileName(path)}; its text keeps the face's own texture.");
+        return sheet;
+    }
 
     /// <summary>True once the pages are on the GPU (or painting them failed and pictures come one by one).</summary>
     public bool Ready { get; private set; }
     public bool Usable => Ready && !failed;
     public IReadOnlyList<Texture2D> Pages => pages;
-
-    private static FontBlock ReadFont(Font font)
-    {
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        try
-        {
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var bytes = new byte[image.Width * image.Height * 4];
-            Marshal.Copy((nint)image.Data, bytes, 0, bytes.Length);
-            return new FontBlock(0, 0, image.Width, image.Height, bytes, font);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
 
     /// <summary>Places the shared cells (white, blob, glyphs) at the top of every page, then the pictures; returns the pages needed.</summary>
     private int Layout(List<string> paths)
@@ -140,10 +127,8 @@ public sealed unsafe class ArtAtlas : IDisposable
         }
         whiteCell = Take(1, 1);
         blobCell = Take(1, 1);
-        var (rc, rr) = Take(FontCells, FontCells);
-        regularBlock = regularBlock with { Col = rc, Row = rr };
-        var (bc, br) = Take(FontCells, FontCells);
-        boldBlock = boldBlock with { Col = bc, Row = br };
+        regularBlock = Take(FontColumns, FontRows);
+        boldBlock = Take(FontColumns, FontRows);
         var free = new List<(int Col, int Row)>();
         for (var row = 0; row < MaxRows; row++)
             for (var col = 0; col < Columns; col++)
@@ -161,7 +146,7 @@ public sealed unsafe class ArtAtlas : IDisposable
 
     private int RowsUsed(int page)
     {
-        var rows = Math.Max(regularBlock.Row, boldBlock.Row) + FontCells;
+        var rows = Math.Max(regularBlock.Row, boldBlock.Row) + FontRows;
         foreach (var (p, _, row) in cells.Values)
             if (p == page) rows = Math.Max(rows, row + 1);
         return rows;
@@ -264,11 +249,15 @@ public sealed unsafe class ArtAtlas : IDisposable
         });
     }
 
-    private static void CopyBlock(Span<byte> page, FontBlock block)
+    /// <summary>A distance field into its block as white whose alpha is the field.</summary>
+    private static void CopySheet(Span<byte> page, SdfSheet sheet, (int Col, int Row) block)
     {
-        for (var y = 0; y < block.Height; y++)
-            block.Pixels.AsSpan(y * block.Width * 4, block.Width * 4)
-                .CopyTo(page.Slice(((block.Row * Cell + y) * PageWidth + block.Col * Cell) * 4));
+        var dst = MemoryMarshal.Cast<byte, uint>(page);
+        for (var y = 0; y < sheet.Height; y++)
+        {
+            var line = (block.Row * Cell + y) * PageWidth + block.Col * Cell;
+            for (var x = 0; x < sheet.Width; x++) dst[line + x] = 0x00FFFFFFu | ((uint)sheet.Field[y * sheet.Width + x] << 24);
+        }
     }
 
     /// <summary>The picture inside its cell, its edge pixels repeated outward over the padding.</summary>
@@ -359,9 +348,10 @@ public sealed unsafe class ArtAtlas : IDisposable
             return;
         }
         var baked = baking.Result;
+        TakeGlyphs();
         foreach (var (data, height, levels) in baked.Pages)
         {
-            if (fontsAttached) AddFonts(data, height, levels);
+            AddFonts(data, height, levels);
             var id = Rlgl.LoadTexture((void*)data, PageWidth, height, PixelFormat.UncompressedR8G8B8A8, levels);
             NativeMemory.Free((void*)data);
             if (id == 0) { failed = true; continue; }
@@ -377,20 +367,32 @@ public sealed unsafe class ArtAtlas : IDisposable
             log.Warn("The art atlas was refused by the graphics driver; pictures are painted one by one.");
             return;
         }
-        if (fontsAttached)
-            foreach (var page in pages) pageFonts.Add((PageFont(regularBlock, page), PageFont(boldBlock, page)));
         foreach (var f in baked.Failed) log.Warn("Art atlas: no picture for " + f);
         log.Info($"Art atlas: {cells.Count} pictures on {pages.Count} page(s), {(baked.FromCache ? "read from disk" : "painted")} in {baked.PaintSeconds * 1000:F0} ms, mipmaps ready at {baked.Seconds * 1000:F0} ms.");
         var white = CellSprite(pages[0], whiteCell.Col, whiteCell.Row, inset: Cell / 2 - 1);
         Raylib.SetShapesTexture(white.Texture, new Rectangle(whiteCell.Col * Cell + Cell / 2 - 1, whiteCell.Row * Cell + Cell / 2 - 1, 2, 2));
     }
 
-    /// <summary>The glyph sheets into their cells of a painted page, and their part of each mipmap level.</summary>
+    private void TakeGlyphs()
+    {
+        if (glyphBaking is null) return;
+        try
+        {
+            (regularSheet, boldSheet) = glyphBaking.Result;
+        }
+        catch (AggregateException e)
+        {
+            log.Warn("The text's distance fields could not be built (" + e.GetBaseException().Message + "); text keeps the faces' own textures.");
+        }
+    }
+
+    /// <summary>The distance fields into their cells of a painted page, and their part of each mipmap level.</summary>
     private void AddFonts(nint data, int height, int levels)
     {
+        if (regularSheet is null) return;
         var page = new Span<byte>((void*)data, PageWidth * height * 4);
-        CopyBlock(page, regularBlock);
-        if (!ReferenceEquals(boldBlock, regularBlock)) CopyBlock(page, boldBlock);
+        CopySheet(page, regularSheet, regularBlock);
+        if (boldSheet is not null) CopySheet(page, boldSheet, boldBlock);
         var src = (byte*)data;
         int w = PageWidth, h = height;
         for (var level = 1; level < levels; level++)
@@ -399,31 +401,16 @@ public sealed unsafe class ArtAtlas : IDisposable
             var nh = Math.Max(1, h / 2);
             var dst = src + (long)w * h * 4;
             var shift = level;
-            foreach (var block in new[] { regularBlock, boldBlock })
+            foreach (var (col, row) in boldSheet is null ? [regularBlock] : new[] { regularBlock, boldBlock })
             {
-                var y0 = (block.Row * Cell) >> shift;
-                var y1 = Math.Min(nh, ((block.Row + FontCells) * Cell) >> shift);
-                for (var y = y0; y < y1; y++) HalveRow(src, w, h, dst, nw, y, (block.Col * Cell) >> shift, Math.Min(nw, ((block.Col + FontCells) * Cell) >> shift));
+                var y0 = (row * Cell) >> shift;
+                var y1 = Math.Min(nh, ((row + FontRows) * Cell) >> shift);
+                for (var y = y0; y < y1; y++) HalveRow(src, w, h, dst, nw, y, (col * Cell) >> shift, Math.Min(nw, ((col + FontColumns) * Cell) >> shift));
             }
             src = dst;
             w = nw;
             h = nh;
         }
-    }
-
-    /// <summary>The font with its glyph rectangles moved to where its sheet sits on <paramref name="page"/>.</summary>
-    private static Font PageFont(FontBlock block, Texture2D page)
-    {
-        var font = block.Font;
-        var recs = (Rectangle*)NativeMemory.Alloc((nuint)(font.GlyphCount * sizeof(Rectangle)));
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            var r = font.Recs[i];
-            recs[i] = new Rectangle(r.X + block.Col * Cell, r.Y + block.Row * Cell, r.Width, r.Height);
-        }
-        font.Recs = recs;
-        font.Texture = page;
-        return font;
     }
 
     private static Sprite CellSprite(Texture2D page, int col, int row, int inset)
@@ -460,13 +447,19 @@ public sealed unsafe class ArtAtlas : IDisposable
 
     public Sprite Blob(uint textureId) => CellSprite(pages[PageIndex(textureId)], blobCell.Col, blobCell.Row, Pad);
 
-    public bool HasFonts => Usable && pageFonts.Count > 0;
+    /// <summary>True when text can be drawn from the distance fields on the pages.</summary>
+    public bool HasGlyphs => Usable && regularSheet is not null;
 
-    /// <summary>The font whose glyphs lie on the page with this texture (or the first page).</summary>
-    public Font Font(bool bold, uint textureId)
+    /// <summary>
+    /// The distance field of a face on the page with this texture (or the first page), where its sheet starts on the
+    /// page, and whether bold must be made by thickening the regular face.
+    /// </summary>
+    public (Texture2D Page, SdfSheet Sheet, Vector2 Origin, bool Thicken) Glyphs(bool bold, uint textureId)
     {
-        var (regular, boldFont) = pageFonts[PageIndex(textureId)];
-        return bold ? boldFont : regular;
+        var page = pages[PageIndex(textureId)];
+        var sheet = bold && boldSheet is not null ? boldSheet : regularSheet!;
+        var (col, row) = bold && boldSheet is not null ? boldBlock : regularBlock;
+        return (page, sheet, new Vector2(col * Cell, row * Cell), bold && boldSheet is null);
     }
 
     public void Dispose()
@@ -477,12 +470,6 @@ public sealed unsafe class ArtAtlas : IDisposable
             if (baking.IsCompletedSuccessfully)
                 foreach (var (data, _, _) in baking.Result.Pages) NativeMemory.Free((void*)data);
         }
-        foreach (var (regular, bold) in pageFonts)
-        {
-            NativeMemory.Free(regular.Recs);
-            if (bold.Recs != regular.Recs) NativeMemory.Free(bold.Recs);
-        }
-        pageFonts.Clear();
         foreach (var t in pages) Raylib.UnloadTexture(t);
         pages.Clear();
     }

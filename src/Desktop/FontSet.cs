@@ -4,7 +4,7 @@ using Seedling.Engine;
 namespace Seedling.Desktop;
 
 /// <summary>The regular and bold faces, rasterised once at a large size and scaled down when drawn.</summary>
-public sealed class FontSet : IDisposable
+public sealed unsafe class FontSet : IDisposable
 {
     public const int BaseSize = 64;
 
@@ -21,6 +21,9 @@ public sealed class FontSet : IDisposable
         Description = description;
     }
 
+    /// <summary>The files the faces came from; null for raylib's built-in face.</summary>
+    public string? RegularPath { get; private init; }
+    public string? BoldPath { get; private init; }
     public Font Regular { get; }
     public Font Bold { get; }
     /// <summary>False when the bold face is the regular one (drawn twice, a pixel apart).</summary>
@@ -52,7 +55,11 @@ public sealed class FontSet : IDisposable
             return new FontSet(bold ?? builtIn, bold is not null, bold ?? builtIn, false, bold is not null, "raylib built-in");
         }
         return new FontSet(regular.Value, true, bold ?? regular.Value, bold is not null, bold is not null,
-            Path.GetFileName(regularPath!) + (bold is not null ? " + " + Path.GetFileName(boldPath!) : ""));
+            Path.GetFileName(regularPath!) + (bold is not null ? " + " + Path.GetFileName(boldPath!) : ""))
+        {
+            RegularPath = regularPath,
+            BoldPath = bold is not null ? boldPath : null,
+        };
     }
 
     private static Font? TryLoad(string path, int[] codepoints, ILog log)
@@ -69,6 +76,60 @@ public sealed class FontSet : IDisposable
         font.Texture = tex;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
+    }
+
+    /// <summary>
+    /// Each letter of the face in <paramref name="path"/> as coverage, rasterised as <see cref="Load"/> does, so its
+    /// places and advances are those text is measured with. Needs no window; null when the file cannot be read.
+    /// </summary>
+    public static List<SdfSheet.Coverage>? Letters(string path)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs is null) return null;
+        try
+        {
+            var letters = new List<SdfSheet.Coverage>(codepoints.Length);
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                var g = glyphs[i];
+                var image = g.Image;
+                var blank = g.Value is ' ' or 0xA0 || image.Data is null || image.Width <= 0 || image.Height <= 0;
+                var stride = image.Format switch
+                {
+                    PixelFormat.UncompressedGrayscale => 1,
+                    PixelFormat.UncompressedGrayAlpha => 2,
+                    _ => 0,
+                };
+                if (blank || stride == 0)
+                {
+                    letters.Add(new SdfSheet.Coverage(g.Value, 0, 0, [], g.OffsetX, g.OffsetY, g.AdvanceX != 0 ? g.AdvanceX : image.Width));
+                    continue;
+                }
+                var pixels = new byte[image.Width * image.Height];
+                var src = (byte*)image.Data;
+                for (var p = 0; p < pixels.Length; p++) pixels[p] = src[p * stride + stride - 1];
+                letters.Add(new SdfSheet.Coverage(g.Value, image.Width, image.Height, pixels, g.OffsetX, g.OffsetY,
+                    g.AdvanceX != 0 ? g.AdvanceX : image.Width));
+            }
+            return letters;
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
     }
 
     public void Dispose()

@@ -19,17 +19,22 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldPainter worldPainter;
     private readonly UiPainter uiPainter;
     private readonly VideoOverlay video = new();
+    private readonly TextShader? shader;
 
     /// <summary>Needs an open window (it loads fonts and textures).</summary>
     public SceneRenderer(ILog log)
     {
+        // The batch takes its vertex layout from the shader current when it is made: the text shader's has normals.
+        shader = TextShader.Load(log);
+        shader?.Use();
         DrawCalls.Install();
+        TextShader.UseDefault();
         fonts = FontSet.Load(log);
         log.Info("Font: " + fonts.Description);
         atlas = ArtAtlas.Take(log);
-        atlas.AttachFonts(fonts);
+        if (shader is not null) atlas.AttachFonts(fonts);
         Paint.Atlas = atlas;
-        text = new TextPainter(fonts, atlas);
+        text = new TextPainter(fonts, atlas, shader is not null);
         textures = new TextureCache(log, atlas);
         worldPainter = new WorldPainter(textures, text);
         uiPainter = new UiPainter(textures, text);
@@ -51,6 +56,8 @@ public sealed class SceneRenderer : IDisposable
         if (world.CurrentScene != firstScene) atlas.WaitUntilReady();
         else atlas.UploadIfDone();
         Paint.LastTexture = 0;
+        DrawCalls.Flush();
+        shader?.Use();
         // Polygons come in either winding; none of them is ever seen from behind.
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(Backdrop);
@@ -68,6 +75,7 @@ public sealed class SceneRenderer : IDisposable
         DrawCursor(world, vp);
         DrawCalls.Flush();
         Raylib.EndScissorMode();
+        TextShader.UseDefault();
         LastDrawCalls = DrawCalls.TakeCount();
     }
 
@@ -90,5 +98,6 @@ public sealed class SceneRenderer : IDisposable
         atlas.Dispose();
         fonts.Dispose();
         DrawCalls.Uninstall();
+        shader?.Dispose();
     }
 }

@@ -18,11 +18,14 @@ public sealed class TextPainter
     private readonly List<float> lineWidths = new();
 
     private readonly ArtAtlas? atlas;
+    private readonly bool fields;
 
-    public TextPainter(FontSet fonts, ArtAtlas? atlas = null)
+    /// <param name="fields">Whether the frame's shader draws distance-field letters (else text uses the faces' textures).</param>
+    public TextPainter(FontSet fonts, ArtAtlas? atlas = null, bool fields = false)
     {
         this.fonts = fonts;
         this.atlas = atlas;
+        this.fields = fields;
     }
 
     public FontSet Fonts => fonts;
@@ -106,10 +109,14 @@ public sealed class TextPainter
             return;
         }
         DrawCalls.Guard();
-        // The glyphs on the page in use, so text joins the pictures' batch.
-        var font = atlas is { HasFonts: true } pages ? pages.Font(bold, Paint.LastTexture) : fonts.For(bold);
-        Paint.LastTexture = font.Texture.Id;
         at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+        if (fields && atlas is { HasGlyphs: true } pages)
+        {
+            DrawField(pages, line, at, size, bold, color, outline, outlineWidth);
+            return;
+        }
+        var font = fonts.For(bold);
+        Paint.LastTexture = font.Texture.Id;
         if (outline.A > 0 && outlineWidth > 0)
         {
             var o = MathF.Max(1f, outlineWidth);
@@ -121,6 +128,47 @@ public sealed class TextPainter
         }
         Raylib.DrawTextEx(font, line, at, size, 0, color);
         if (bold && !fonts.HasRealBold) Raylib.DrawTextEx(font, line, at + new Vector2(MathF.Max(1, size / 32), 0), size, 0, color);
+    }
+
+    /// <summary>A line in one pass: each letter one quad of the distance field on the page in use, filled and outlined by the shader.</summary>
+    private static void DrawField(ArtAtlas pages, string line, Vector2 at, float size, bool bold, RColor color, RColor outline, float outlineWidth)
+    {
+        var (page, sheet, origin, thicken) = pages.Glyphs(bold, Paint.LastTexture);
+        var scale = size / sheet.BaseSize;
+        // Widths in units of the field: 0.5 is its spread; a thickened bold grows by a base pixel, half the old double draw.
+        var unit = 1f / (2 * SdfSheet.Spread * scale);
+        var ring = outline.A > 0 && outlineWidth > 0 ? MathF.Max(1f, outlineWidth) * unit : 0;
+        var shift = TextShader.Shift(ring, thicken ? scale * unit : 0);
+        var normal = TextShader.Ring(outline);
+        float iw = 1f / page.Width, ih = 1f / page.Height;
+        Paint.LastTexture = page.Id;
+        Rlgl.SetTexture(page.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(normal.X, normal.Y, normal.Z);
+        var pen = at.X;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            var g = sheet.For(rune.Value);
+            if (g.Width > 2 * SdfSheet.Spread)
+            {
+                var x0 = pen + g.OffsetX * scale;
+                var y0 = at.Y + g.OffsetY * scale;
+                var x1 = x0 + g.Width * scale;
+                var y1 = y0 + g.Height * scale;
+                var u0 = (origin.X + g.X) * iw + shift.X;
+                var v0 = (origin.Y + g.Y) * ih + shift.Y;
+                var u1 = u0 + g.Width * iw;
+                var v1 = v0 + g.Height * ih;
+                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
+            }
+            pen += g.Advance * scale;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private bool Fits(string text, float size, float w, float h, bool wrap, bool bold)

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+using Seedling.Engine;
+using RColor = Raylib_cs.Color;
+
+namespace Seedling.Desktop;
+
+/// <summary>
+/// The shader every frame is drawn with. Pictures come out as with raylib's own; a quad whose picture coordinates
+/// are shifted by whole steps of two is a letter of a distance field, filled and ringed with its outline in one pass.
+/// The shift carries the outline's width and any thickening, the vertex normal the outline's colour, so letters of
+/// any style join the pictures' batch.
+/// </summary>
+public sealed class TextShader : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        flat out vec3 fragOutline;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragOutline = vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The field's derivative is taken outside any branch: a picture and a letter never share a 2x2 block of pixels.
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        flat in vec3 fragOutline;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 step = max(floor(fragTexCoord * 0.5), vec2(0.0));
+            vec4 texel = texture(texture0, fragTexCoord - 2.0 * step);
+            float pixel = max(fwidth(texel.a), 0.0001);
+            if (step.x < 0.5)
+            {
+                finalColor = texel * colDiffuse * fragColor;
+                return;
+            }
+            float width = (step.x - 1.0) * (0.5 / 127.0);
+            float edge = 0.5 - step.y * (0.25 / 63.0);
+            float fill = clamp((texel.a - edge) / pixel + 0.5, 0.0, 1.0) * fragColor.a;
+            vec2 code = floor(fragOutline.xy / fragOutline.z + 0.5);
+            vec4 ring = vec4(floor(code.x / 256.0), mod(code.x, 256.0), floor(code.y / 256.0), mod(code.y, 256.0)) / 255.0;
+            float around = width > 0.0 ? clamp((texel.a - edge + width) / pixel + 0.5, 0.0, 1.0) * ring.a * (1.0 - fill) : 0.0;
+            float alpha = fill + around;
+            vec3 rgb = alpha > 0.0 ? (fragColor.rgb * fill + ring.rgb * around) / alpha : fragColor.rgb;
+            finalColor = vec4(rgb, alpha) * colDiffuse;
+        }
+        """;
+
+    private const int WidthSteps = 127, ThickenSteps = 63;
+    private const float MaxWidth = 0.5f, MaxThicken = 0.25f;
+    /// <summary>Widest ring drawn: a little short of the field's end, where it would fill the letter's whole box.</summary>
+    public const float WidestRing = 0.44f;
+
+    private readonly Shader shader;
+
+    private TextShader(Shader shader) => this.shader = shader;
+
+    /// <summary>The shader, or null when the driver refuses it (text is then drawn with the faces' own textures).</summary>
+    public static TextShader? Load(ILog log)
+    {
+        var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            log.Info("The text shader was refused; outlined text is drawn in nine passes.");
+            return null;
+        }
+        return new TextShader(shader);
+    }
+
+    /// <summary>Makes it current (between frames, the batch empty), so a batch loaded now feeds it the vertex normals too.</summary>
+    public unsafe void Use() => Rlgl.SetShader(shader.Id, shader.Locs);
+
+    public static unsafe void UseDefault() => Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+
+    /// <summary>
+    /// The shift of a letter's picture coordinates for an outline this wide and a thickening, both in units of the
+    /// field (0.5 is its whole spread).
+    /// </summary>
+    public static Vector2 Shift(float outline, float thicken) => new(
+        2 * (1 + (int)MathF.Round(Math.Clamp(outline, 0, WidestRing) / MaxWidth * WidthSteps)),
+        2 * (int)MathF.Round(Math.Clamp(thicken / MaxThicken, 0, 1) * ThickenSteps));
+
+    /// <summary>The outline's colour as a normal; only the direction counts, so raylib's normalising keeps it.</summary>
+    public static Vector3 Ring(RColor c) => new(c.R * 256 + c.G, c.B * 256 + c.A, 1);
+
+    public void Dispose()
+    {
+        if (shader.Id != 0) Raylib.UnloadShader(shader);
+    }
+}
