@@ -40,6 +40,7 @@ internal sealed class TestGame
         };
         Host = new HeadlessHost(services, width ?? Scene.Width, height ?? Scene.Height, step ?? Scene.Step);
         Device.IsDevelopment = Scene.Development;
+        Host.ClockFollowsFrames = Scene.ClockFollowsFrames;
         Scene.Register(this, tune);
         World.LoadSceneNow(Scene.Name);
         if (firstFrame) Host.Frame();

@@ -15,6 +15,8 @@ internal abstract class TestScene
     public virtual ulong Seed => 7;
     /// <summary>Whether the device says it is a development build (cheats and shortcuts answer).</summary>
     public virtual bool Development => true;
+    /// <summary>Whether the device clock moves with game time, as in headless play.</summary>
+    public virtual bool ClockFollowsFrames => false;
 
     /// <summary>Writes what every save of this scene holds, before the test's own saved state.</summary>
     public virtual void Ready(IKeyValueStore store)

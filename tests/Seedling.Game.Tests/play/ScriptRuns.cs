@@ -34,9 +34,7 @@ internal static class ScriptRuns
         IReadOnlyDictionary<string, string>? values = null, IKeyValueStore? store = null, DateTime? utcNow = null)
     {
         var config = new StaticRemoteConfig(new Dictionary<string, string>(values ?? BalancingBootstrap.ReadJson(BalancingBootstrap.DefaultPath)));
-        var host = new HeadlessHost(HeadlessHost.TestServices(seed, utcNow, store, config), step: step) { ClockFollowsFrames = true };
-        host.Device!.IsDevelopment = dev;
-        host.World.LoadSceneNow(GameSetup.Register(host.World));
-        return (new ScriptPlayer(host).Run(File.ReadAllLines(PathOf(script))), host);
+        var g = new TestGame(store, scene: new FullStartScene(seed, step, dev), config: config, utcNow: utcNow, firstFrame: false);
+        return (new ScriptPlayer(g.Host).Run(File.ReadAllLines(PathOf(script))), g.Host);
     }
 }

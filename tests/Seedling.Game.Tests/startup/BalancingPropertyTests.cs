@@ -106,11 +106,11 @@ public class BalancingPropertyTests
     /// <summary>The game from its loading screen on these values: a few seconds, a tap on the first spawner.</summary>
     private static void Play(IReadOnlyDictionary<string, string> values)
     {
-        var host = new HeadlessHost(HeadlessHost.TestServices(config: new StaticRemoteConfig(new Dictionary<string, string>(values)))) { ClockFollowsFrames = true };
-        host.World.LoadSceneNow(GameSetup.Register(host.World));
-        host.RunSeconds(4);
+        var g = new TestGame(scene: new FullStartScene(1, 1f / 60f, development: false),
+            config: new StaticRemoteConfig(new Dictionary<string, string>(values)), firstFrame: false);
+        g.Run(4);
         // Spawner names come from the balancing too.
-        if (host.World.Find("spawner_0") is not null) host.Tap("spawner_0");
-        host.RunSeconds(1);
+        if (g.Shows("spawner_0")) g.Tap("spawner_0");
+        g.Run(1);
     }
 }
