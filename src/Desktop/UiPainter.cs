@@ -161,7 +161,7 @@ public sealed class UiPainter : IDisposable
         var color = image.Color;
         var button = go.GetComponent<UIButton>();
         if (button is { IsPressed: true }) color = color.Scaled(PressedShade);
-        var hovered = button is { IsHovered: true, Interactable: true, IsPressed: false };
+        var hovered = button is { IsHovered: true, Interactable: true, IsPressed: false, HasClicks: true };
         if (hovered) color = color.Scaled(HoverShade);
         if (color.A <= 0.002f || image.FillAmount <= 0) return;
         var r = rect.ScreenRect;

@@ -156,6 +156,13 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         pendingShot = null;
         try
         {
+            // Nothing shows while minimised: the frame is only presented, so the window's events keep coming.
+            if (World.Minimised && shot is null)
+            {
+                Raylib.BeginDrawing();
+                Raylib.EndDrawing();
+                return;
+            }
             Draw(shot);
             if (shot is not null) log.Info("Screenshot saved: " + shot);
         }
@@ -170,7 +177,8 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     {
         // Hover ends while a button is held; the hand stays on the button being pressed.
         var over = World.Input.PointerHeld ? World.Ui.HitTest(World.Input.PointerPosition) : World.Hovered;
-        var hand = over?.GetComponent<UIButton>() is { Interactable: true, Enabled: true };
+        var hand = over?.GetComponent<UIButton>() is { Interactable: true, Enabled: true, HasClicks: true }
+            || over?.GetComponent<Game.presentation.hoverHighlight>() is { Lifting: true };
         if (hand == handCursor) return;
         handCursor = hand;
         Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);

@@ -230,7 +230,7 @@ public sealed class WorldPainter : IDisposable
     }
 
     /// <summary>How much larger a fully hovered picture is drawn.</summary>
-    private const float HoverLift = 0.08f;
+    private const float HoverLift = 0.1f;
 
     private void DrawSprite(SpriteRenderer s)
     {

@@ -12,6 +12,9 @@ public sealed class UIButton : Component
     /// <summary>The pointer rests over it with no button held (a mouse; touch screens never hover).</summary>
     public bool IsHovered => World.Hovered == GameObject;
 
+    /// <summary>Whether a click does anything: a popup's veil is a button with none, there only to take presses.</summary>
+    public bool HasClicks => clicks.Count > 0;
+
     public void AddClick(Action action) => clicks.Add(action);
     public void ClearClicks() => clicks.Clear();
 

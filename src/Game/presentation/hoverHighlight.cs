@@ -18,15 +18,28 @@ public sealed class hoverHighlight : Component
     private float amount;
     private bool over;
 
+    /// <summary>The mouse rests on it and something of it lifts: the host shows the hand as over a button.</summary>
+    public bool Lifting => over && lifted.Count > 0;
+
     /// <summary>How far the lift has risen, 0 to 1.</summary>
     public float Amount => amount;
 
+    private tileController? tile;
+    private GameObject? source;
+
     protected override void OnHoverEnter()
     {
+        // Looked up here: the tile's controller is added after this component.
+        tile ??= GetComponent<tileController>();
         over = true;
+        Collect();
+    }
+
+    private void Collect()
+    {
         Settle();
         lifted.Clear();
-        var source = GetComponent<tileController>() is { } tile ? tile.itemIn : target ?? GameObject;
+        source = tile is not null ? tile.itemIn : target ?? GameObject;
         if (source is { IsDestroyed: false }) lifted.AddRange(source.GetComponentsInChildren<SpriteRenderer>());
     }
 
@@ -40,6 +53,8 @@ public sealed class hoverHighlight : Component
 
     protected override void Update()
     {
+        // The item on a tile can leave or change under a resting mouse: the new one lifts, the old one no longer.
+        if (tile is not null && over && tile.itemIn != source) Collect();
         var target = over && lifted.Count > 0 ? 1f : 0f;
         if (amount == target) return;
         var step = World.Time.DeltaTime / MathF.Max(0.001f, riseTime);
