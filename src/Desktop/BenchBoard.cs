@@ -15,6 +15,13 @@ public static class BenchBoard
     public static Action Apply(World world, BenchState state, ILog log)
     {
         if (state == BenchState.Fresh) return () => { };
+        if (state == BenchState.Language)
+        {
+            var settings = world.Find("gameProperties")?.GetComponent<Game.services.settingsManager>()
+                ?? throw new InvalidOperationException("the main scene has no settingsManager");
+            var language = world.Services.Store.GetInt(Game.startup.saveManager.CurrentLanguageKey);
+            return () => settings.PickLanguage(language = 1 - language);
+        }
         var holder = world.Find("gameProperties") ?? throw new InvalidOperationException("the main scene has no gameProperties");
         FillBoard(world, holder);
         if (state == BenchState.Garden)

@@ -11,4 +11,6 @@ public enum BenchState
     Tokens,
     /// <summary>The garden view open over a full board.</summary>
     Garden,
+    /// <summary>A new game switching between French and English every frame: every fixed text refreshed and redrawn.</summary>
+    Language,
 }

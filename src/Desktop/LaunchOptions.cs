@@ -29,7 +29,7 @@ public sealed class LaunchOptions
           --frames N              frames to run, then exit (with --screenshot, default 60)
           --window WIDTHxHEIGHT   open the window at that size (not remembered)
           --bench-frames N        time N frames of an empty window and of the game, print the ratio
-          --bench-state STATE     board state of --bench-frames: fresh (default), full, tokens or garden
+          --bench-state STATE     board state of --bench-frames: fresh (default), full, tokens, garden or language
           --time-start            open the window, stop at the first drawn frame of "main", print the time since launch
           --help                  show this text
         """;
@@ -136,7 +136,7 @@ public sealed class LaunchOptions
                     case "--bench-state":
                         var state = Value();
                         o.BenchState = Enum.TryParse<BenchState>(state, ignoreCase: true, out var bs) && Enum.IsDefined(bs) && !char.IsDigit(state[0])
-                            ? bs : throw new OptionException($"--bench-state wants fresh, full, tokens or garden, not '{state}'");
+                            ? bs : throw new OptionException($"--bench-state wants fresh, full, tokens, garden or language, not '{state}'");
                         break;
                     case "--time-start": o.TimeStart = true; break;
                     case "--help" or "-h": o.Help = true; break;

@@ -14,7 +14,7 @@ public sealed class ServiceSet
     public required IRandomSource Random { get; init; }
     /// <summary>
     /// Draws of pure decoration (a ray's speed, a bob's height): a stream of its own, so dressing the scene never
-    /// shifts the draws that decide play, and a seed still replays both.
+    /// shifts the draws that decide play. Its seed is fixed, so every run replays it the same.
     /// </summary>
     public IRandomSource DecorRandom { get; init; } = new SeededRandom(DecorSeed);
     public required ILog Log { get; init; }
