@@ -21,9 +21,6 @@ public sealed class hoverHighlight : Component
     /// <summary>The mouse rests on it and something of it lifts: the host shows the hand as over a button.</summary>
     public bool Lifting => over && lifted.Count > 0;
 
-    /// <summary>How far the lift has risen, 0 to 1.</summary>
-    public float Amount => amount;
-
     private tileController? tile;
     private GameObject? source;
 
@@ -55,10 +52,10 @@ public sealed class hoverHighlight : Component
     {
         // The item on a tile can leave or change under a resting mouse: the new one lifts, the old one no longer.
         if (tile is not null && over && tile.itemIn != source) Collect();
-        var target = over && lifted.Count > 0 ? 1f : 0f;
-        if (amount == target) return;
+        var goal = over && lifted.Count > 0 ? 1f : 0f;
+        if (amount == goal) return;
         var step = World.Time.DeltaTime / MathF.Max(0.001f, riseTime);
-        amount = target > amount ? MathF.Min(target, amount + step) : MathF.Max(target, amount - step);
+        amount = goal > amount ? MathF.Min(goal, amount + step) : MathF.Max(goal, amount - step);
         foreach (var r in lifted) r.Highlight = amount;
         if (amount == 0) lifted.Clear();
     }
