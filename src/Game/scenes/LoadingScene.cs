@@ -32,80 +32,63 @@ public static class LoadingScene
         var cam = world.CreateObject("loadingCamera");
         cam.AddComponent<Camera>().Background = Sky;
 
-        var ui = Canvas(world, "loadingCanvas", 0, UiWidth);
-        Panel(ui, "sky", Sky, 0, 0.45f, 1, 1);
-        Panel(ui, "skyLow", SkyLow, 0, 0.38f, 1, 0.52f);
-        Panel(ui, "sea", Sea, 0, 0, 1, 0.42f);
-        Panel(ui, "seaDeep", SeaDeep, 0, 0, 1, 0.16f);
+        var ui = UiKit.Canvas(world, "loadingCanvas", 0, UiWidth, safeArea: false).GameObject;
+        UiKit.Panel(ui, "sky", Sky, corner: 0).Span(0, 0.45f, 1, 1);
+        UiKit.Panel(ui, "skyLow", SkyLow, corner: 0).Span(0, 0.38f, 1, 0.52f);
+        UiKit.Panel(ui, "sea", Sea, corner: 0).Span(0, 0, 1, 0.42f);
+        UiKit.Panel(ui, "seaDeep", SeaDeep, corner: 0).Span(0, 0, 1, 0.16f);
         // Painted ripples over the sea, in a grid of tiles like the island's sea.
         for (var i = 0; i < 6; i++)
         {
-            var cell = world.CreateObject("seaRipples" + i, ui);
-            var cr = cell.AddComponent<UIRect>();
-            cr.AnchorMin = new Vector2((i % 2) * 0.5f, (i / 2) * 0.14f);
-            cr.AnchorMax = new Vector2((i % 2) * 0.5f + 0.5f, (i / 2) * 0.14f + 0.14f);
-            cr.SizeDelta = Vector2.Zero;
-            var ci = cell.AddComponent<UIImage>();
-            ci.Sprite = "board/sea_" + ((i + i / 2) % 2);
-            ci.Color = Color.White.WithAlpha(0.8f);
+            var (x, y) = ((i % 2) * 0.5f, (i / 2) * 0.14f);
+            UiKit.Panel(ui, "seaRipples" + i, Color.White.WithAlpha(0.8f), corner: 0).Span(x, y, x + 0.5f, y + 0.14f)
+                .Sprite = "board/sea_" + ((i + i / 2) % 2);
         }
         Sun(ui, new Vector2(0.82f, 0.9f));
         Cloud(ui, "cloud0", new Vector2(0.2f, 0.87f), 230);
         Cloud(ui, "cloud1", new Vector2(0.76f, 0.77f), 170);
         Cloud(ui, "cloud2", new Vector2(0.46f, 0.95f), 130);
 
-        var island = Image(ui, "island", "", Sand, new Vector2(0.5f, 0.445f), new Vector2(560, 120));
-        island.GetComponent<UIImage>()!.CornerRadius = 60;
-        var grass = Image(island, "grass", "", Grass, new Vector2(0.5f, 0.62f), new Vector2(470, 70));
-        grass.GetComponent<UIImage>()!.CornerRadius = 35;
+        var island = UiKit.Panel(ui, "island", Sand, 60).Pin(0.5f, 0.445f).Sized(560, 120);
+        UiKit.Panel(island.GameObject, "grass", Grass, 35).Pin(0.5f, 0.62f).Sized(470, 70);
         Palm(ui, new Vector2(0.27f, 0.48f));
         Sprout(ui, new Vector2(0.5f, 0.735f));
 
-        var title = Text(ui, "title", "Seedling Isles", 64, new Vector2(0.5f, 0.625f), new Vector2(660, 96), Color.White);
-        title.Bold = true;
+        var title = UiKit.Label(ui, "title", "Seedling Isles", 64, Color.White).Pin(0.5f, 0.625f).Sized(660, 96);
         title.Outline = Ink;
         title.OutlineWidth = 4;
-        var desc = Text(ui, "description", "", 28, new Vector2(0.5f, 0.285f), new Vector2(620, 110), Color.White);
+        var desc = UiKit.Label(ui, "description", "", 28, Color.White, bold: false).Pin(0.5f, 0.285f).Sized(620, 110);
         desc.Outline = SeaDeep;
-        var status = Text(ui, "status", "", 24, new Vector2(0.5f, 0.14f), new Vector2(640, 70), Color.FromHex("#fff3b0"));
+        var status = UiKit.Label(ui, "status", "", 24, Color.FromHex("#fff3b0"), bold: false).Pin(0.5f, 0.14f).Sized(640, 70);
         status.Outline = SeaDeep;
 
         // A three-quarter ring: a turning pie with a disc of the sea's colour over its middle.
-        var spinner = Image(ui, "spinner", "", Color.White.WithAlpha(0.95f), new Vector2(0.5f, 0.215f), new Vector2(64, 64));
-        var pie = spinner.GetComponent<UIImage>()!;
-        pie.CornerRadius = 32;
+        var pie = UiKit.Blob(ui, "spinner", Color.White.WithAlpha(0.95f), 64, 64).Pin(0.5f, 0.215f);
         pie.FillMethod = FillMethod.Radial;
         pie.FillAmount = 0.75f;
-        spinner.AddComponent<loadingAnimation>().rotationSpeed = SpinnerDegreesPerFrame;
-        Image(spinner, "spinnerHole", "", Sea, new Vector2(0.5f, 0.5f), new Vector2(42, 42)).GetComponent<UIImage>()!.CornerRadius = 21;
+        pie.GameObject.AddComponent<loadingAnimation>().rotationSpeed = SpinnerDegreesPerFrame;
+        UiKit.Blob(pie.GameObject, "spinnerHole", Sea, 42, 42).Pin(0.5f, 0.5f);
 
-        var playerId = Text(ui, "playerId", "", 16, new Vector2(0, 0), new Vector2(400, 36), Color.FromHex("#d8f1ff"));
-        Corner(playerId, new Vector2(0, 0), new Vector2(12, 8));
+        var corner = Color.FromHex("#d8f1ff");
+        var playerId = UiKit.Label(ui, "playerId", "", 16, corner, bold: false).Sized(400, 36).Anchor(0, 0).At(12, 8);
         playerId.Align = TextAlign.BottomLeft;
-        var version = Text(ui, "version", "", 16, new Vector2(1, 0), new Vector2(200, 36), Color.FromHex("#d8f1ff"));
-        Corner(version, new Vector2(1, 0), new Vector2(-12, 8));
+        var version = UiKit.Label(ui, "version", "", 16, corner, bold: false).Sized(200, 36).Anchor(1, 0).At(-12, 8);
         version.Align = TextAlign.BottomRight;
 
         // The bar is sized in screen pixels by the start-up code, so it lives on an unscaled canvas.
-        var barCanvas = Canvas(world, "loadingBarCanvas", 1, 0);
+        var barCanvas = UiKit.Canvas(world, "loadingBarCanvas", 1, safeArea: false).GameObject;
         var prop = world.Screen.Width / 1440f;
         var frameH = MathF.Max(22, 44 * prop);
-        var frame = Image(barCanvas, "loadingBarFrame", "", BarFrame, new Vector2(0.5f, 0.36f), new Vector2(prop * 648 + frameH * 0.6f, frameH));
-        frame.GetComponent<UIImage>()!.CornerRadius = frameH / 2;
-        frame.GetComponent<UIImage>()!.Shadow = true;
-        var track = world.CreateObject("loadingBarTrack", frame);
-        var trackRect = track.AddComponent<UIRect>();
-        trackRect.SizeDelta = new Vector2(prop * 648, MathF.Max(2, frameH - 12 - 8));
+        var frame = UiKit.Panel(barCanvas, "loadingBarFrame", BarFrame, frameH / 2, shadow: true)
+            .Pin(0.5f, 0.36f).Sized(prop * 648 + frameH * 0.6f, frameH);
+        var track = UiKit.Node(frame.GameObject, "loadingBarTrack").Sized(prop * 648, MathF.Max(2, frameH - 12 - 8)).GameObject;
         var bar = BarPiece(track, "loadingBar", BarGreen, (frameH - 8) / 2);
         var overlay = BarPiece(track, "loadingBarOverlay", Color.White.WithAlpha(0.35f), (frameH - 20) / 2);
 
-        var top = Canvas(world, "filterCanvas", 10, 0);
-        var filterGo = world.CreateObject("filter", top);
-        filterGo.AddComponent<UIRect>().Stretch();
-        var filter = filterGo.AddComponent<UIImage>();
-        filter.Color = Color.White.WithAlpha(0);
+        var top = UiKit.Canvas(world, "filterCanvas", 10, safeArea: false).GameObject;
+        var filter = UiKit.Panel(top, "filter", Color.White.WithAlpha(0), corner: 0).Fill();
         var fade = Curve.EaseInOut(0, 0, 1, 1);
-        filterGo.AddComponent<AnimationPlayer>()
+        filter.GameObject.AddComponent<AnimationPlayer>()
             .Add(new AnimationClip("a_hide", 0.5f, false, new AnimationTrack("", TrackProperty.Alpha, Curve.EaseInOut(0, 1, 0.5f, 0))))
             .Add(new AnimationClip("a_show", 0.5f, false, new AnimationTrack("", TrackProperty.Alpha, Curve.EaseInOut(0, 0, 0.5f, 1))));
 
@@ -144,135 +127,54 @@ public static class LoadingScene
         }
     }
 
-    private static UIImage BarPiece(GameObject track, string name, Color color, float radius)
-    {
-        var go = track.World.CreateObject(name, track);
-        var r = go.AddComponent<UIRect>();
-        r.AnchorMin = new Vector2(0, 0);
-        r.AnchorMax = new Vector2(0, 1);
-        r.Pivot = new Vector2(0, 0.5f);
-        r.SizeDelta = new Vector2(0, 0);
-        var img = go.AddComponent<UIImage>();
-        img.Color = color;
-        img.CornerRadius = radius;
-        return img;
-    }
-
-    private static GameObject Canvas(World world, string name, int order, float referenceWidth)
-    {
-        var go = world.CreateObject(name);
-        go.AddComponent<UIRect>();
-        var c = go.AddComponent<Canvas>();
-        c.SortOrder = order;
-        c.ReferenceWidth = referenceWidth;
-        c.UseSafeArea = false;
-        return go;
-    }
-
-    private static void Panel(GameObject parent, string name, Color color, float x0, float y0, float x1, float y1)
-    {
-        var go = parent.World.CreateObject(name, parent);
-        var r = go.AddComponent<UIRect>();
-        r.AnchorMin = new Vector2(x0, y0);
-        r.AnchorMax = new Vector2(x1, y1);
-        r.SizeDelta = Vector2.Zero;
-        go.AddComponent<UIImage>().Color = color;
-    }
+    /// <summary>A piece of the bar, anchored on the track's left edge; the start-up code sets its width.</summary>
+    private static UIImage BarPiece(GameObject track, string name, Color color, float radius) =>
+        UiKit.Panel(track, name, color, radius).Span(0, 0, 0, 1).Pivoted(0, 0.5f);
 
     /// <summary>A painted cloud drifting slowly to and fro.</summary>
     private static void Cloud(GameObject parent, string name, Vector2 anchor, float width)
     {
-        var cloud = Image(parent, name, "ui/cloud", Color.White.WithAlpha(0.95f), anchor, new Vector2(width, width));
+        var cloud = UiKit.Icon(parent, name, "ui/cloud", width).Pin(anchor.X, anchor.Y);
+        cloud.Color = Color.White.WithAlpha(0.95f);
         var drift = width * 0.12f;
         var period = 9f + width / 40f;
-        cloud.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_drift", period, true,
+        cloud.GameObject.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_drift", period, true,
             new AnimationTrack("", TrackProperty.Position,
                 Curve.Smooth((0, 0), (period / 2, drift), (period, 0)), Curve.Constant(0), Curve.Constant(0)))).Play("a_drift");
     }
 
     private static void Sun(GameObject parent, Vector2 anchor)
     {
-        Blob(parent, "sunHalo", Color.White.WithAlpha(0.3f), anchor, new Vector2(180, 180));
-        Blob(parent, "sun", SunGlow, anchor, new Vector2(120, 120));
+        UiKit.Blob(parent, "sunHalo", Color.White.WithAlpha(0.3f), 180, 180).Pin(anchor.X, anchor.Y);
+        UiKit.Blob(parent, "sun", SunGlow, 120, 120).Pin(anchor.X, anchor.Y);
     }
 
     /// <summary>A leaning trunk with a crown of leaves and two coconuts.</summary>
     private static void Palm(GameObject parent, Vector2 anchor)
     {
-        var palm = parent.World.CreateObject("palm", parent);
-        var r = palm.AddComponent<UIRect>();
-        r.AnchorMin = r.AnchorMax = anchor;
-        r.SizeDelta = new Vector2(200, 200);
-        var trunk = Blob(palm, "palmTrunk", Trunk, new Vector2(0.5f, 0.4f), new Vector2(20, 130));
-        trunk.GetComponent<UIImage>()!.CornerRadius = 10;
-        Turn(trunk, -8);
+        var palm = UiKit.Node(parent, "palm").Pin(anchor.X, anchor.Y).Sized(200, 200).GameObject;
+        UiKit.Blob(palm, "palmTrunk", Trunk, 20, 130).Pin(0.5f, 0.4f).Turned(-8);
         var top = new Vector2(0.55f, 0.72f);
         foreach (var (angle, length) in new[] { (20f, 100f), (-25f, 95f), (160f, 100f), (205f, 90f), (75f, 70f) })
         {
             var dir = new Vector2(MathF.Cos(angle * MathF.PI / 180), MathF.Sin(angle * MathF.PI / 180));
-            var leaf = Blob(palm, "palmLeaf", Leaf, top + dir * (length * 0.45f / 200), new Vector2(length, 26));
-            Turn(leaf, angle);
+            var at = top + dir * (length * 0.45f / 200);
+            UiKit.Blob(palm, "palmLeaf", Leaf, length, 26).Pin(at.X, at.Y).Turned(angle);
         }
-        Blob(palm, "coconut0", Trunk.Scaled(0.8f), top + new Vector2(-0.03f, -0.04f), new Vector2(20, 20));
-        Blob(palm, "coconut1", Trunk.Scaled(0.8f), top + new Vector2(0.05f, -0.05f), new Vector2(18, 18));
+        UiKit.Blob(palm, "coconut0", Trunk.Scaled(0.8f), 20, 20).Pin(top.X - 0.03f, top.Y - 0.04f);
+        UiKit.Blob(palm, "coconut1", Trunk.Scaled(0.8f), 18, 18).Pin(top.X + 0.05f, top.Y - 0.05f);
     }
 
     /// <summary>The game's mark above the title: the painted sprout on a soft halo, bobbing gently.</summary>
     private static void Sprout(GameObject parent, Vector2 anchor)
     {
-        var sprout = parent.World.CreateObject("logo", parent);
-        var r = sprout.AddComponent<UIRect>();
-        r.AnchorMin = r.AnchorMax = anchor;
-        r.SizeDelta = new Vector2(170, 170);
-        Blob(sprout, "logoGlow", Color.White.WithAlpha(0.35f), new Vector2(0.5f, 0.5f), new Vector2(170, 170));
-        var leaf = Image(sprout, "logoLeaf", "ui/logo_leaf", Color.White, new Vector2(0.5f, 0.52f), new Vector2(130, 130));
+        var sprout = UiKit.Node(parent, "logo").Pin(anchor.X, anchor.Y).Sized(170, 170).GameObject;
+        UiKit.Blob(sprout, "logoGlow", Color.White.WithAlpha(0.35f), 170, 170).Pin(0.5f, 0.5f);
+        var leaf = UiKit.Icon(sprout, "logoLeaf", "ui/logo_leaf", 130).Pin(0.5f, 0.52f);
         var bob = Curve.Smooth((0, 0), (1.3f, 8), (2.6f, 0));
         var tilt = Curve.Smooth((0, -3), (1.3f, 3), (2.6f, -3));
-        leaf.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_bob", 2.6f, true,
+        leaf.GameObject.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_bob", 2.6f, true,
             new AnimationTrack("", TrackProperty.Position, Curve.Constant(0), bob, Curve.Constant(0)),
             new AnimationTrack("", TrackProperty.Rotation, null, null, tilt))).Play("a_bob");
-    }
-
-    /// <summary>A fully rounded shape, a circle when square.</summary>
-    private static GameObject Blob(GameObject parent, string name, Color color, Vector2 anchor, Vector2 size)
-    {
-        var go = Image(parent, name, "", color, anchor, size);
-        go.GetComponent<UIImage>()!.CornerRadius = MathF.Min(size.X, size.Y) / 2;
-        return go;
-    }
-
-    private static void Turn(GameObject go, float degrees) => go.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
-
-    private static GameObject Image(GameObject parent, string name, string sprite, Color color, Vector2 anchor, Vector2 size)
-    {
-        var go = parent.World.CreateObject(name, parent);
-        var r = go.AddComponent<UIRect>();
-        r.AnchorMin = r.AnchorMax = anchor;
-        r.SizeDelta = size;
-        var img = go.AddComponent<UIImage>();
-        img.Sprite = sprite;
-        img.Color = color;
-        img.PreserveAspect = sprite.Length > 0;
-        return go;
-    }
-
-    private static UIText Text(GameObject parent, string name, string text, float size, Vector2 anchor, Vector2 box, Color color)
-    {
-        var go = parent.World.CreateObject(name, parent);
-        var r = go.AddComponent<UIRect>();
-        r.AnchorMin = r.AnchorMax = anchor;
-        r.SizeDelta = box;
-        var t = go.AddComponent<UIText>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Color = color;
-        return t;
-    }
-
-    private static void Corner(UIText text, Vector2 corner, Vector2 offset)
-    {
-        var r = text.GetComponent<UIRect>()!;
-        r.AnchorMin = r.AnchorMax = r.Pivot = corner;
-        r.AnchoredPosition = offset;
     }
 }

@@ -50,6 +50,38 @@ public static class UiKit
         return c;
     }
 
+    /// <summary>Anchors the rectangle's middle at a fraction of its parent (its pivot stays where it was).</summary>
+    public static T Pin<T>(this T c, float fx, float fy) where T : Component
+    {
+        var r = Rect(c);
+        r.AnchorMin = r.AnchorMax = new Vector2(fx, fy);
+        return c;
+    }
+
+    /// <summary>Stretches over a fraction of the parent, from (<paramref name="x0"/>, <paramref name="y0"/>) to (<paramref name="x1"/>, <paramref name="y1"/>).</summary>
+    public static T Span<T>(this T c, float x0, float y0, float x1, float y1) where T : Component
+    {
+        var r = Rect(c);
+        r.AnchorMin = new Vector2(x0, y0);
+        r.AnchorMax = new Vector2(x1, y1);
+        r.SizeDelta = Vector2.Zero;
+        return c;
+    }
+
+    /// <summary>The point of the rectangle that its position and its growth start from.</summary>
+    public static T Pivoted<T>(this T c, float px, float py) where T : Component
+    {
+        Rect(c).Pivot = new Vector2(px, py);
+        return c;
+    }
+
+    /// <summary>Turns the object in the screen's plane.</summary>
+    public static T Turned<T>(this T c, float degrees) where T : Component
+    {
+        c.GameObject.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
+        return c;
+    }
+
     /// <summary>Stretches over the parent with margins.</summary>
     public static T Fill<T>(this T c, float left = 0, float bottom = 0, float right = 0, float top = 0) where T : Component
     {
@@ -60,6 +92,21 @@ public static class UiKit
     private static UIRect Rect(Component c) => c as UIRect ?? c.GameObject.GetComponent<UIRect>()!;
 
     // ---- pieces ----------------------------------------------------------------
+
+    /// <summary>
+    /// A root canvas drawn in <paramref name="order"/>, laid out for <paramref name="referenceWidth"/> units across
+    /// (0: screen pixels), inside the safe area unless told.
+    /// </summary>
+    public static Canvas Canvas(World world, string name, int order, float referenceWidth = 0, bool safeArea = true)
+    {
+        var go = world.CreateObject(name);
+        go.AddComponent<UIRect>();
+        var c = go.AddComponent<Canvas>();
+        c.SortOrder = order;
+        c.ReferenceWidth = referenceWidth;
+        c.UseSafeArea = safeArea;
+        return c;
+    }
 
     /// <summary>An empty rectangle, a group to hold others.</summary>
     public static UIRect Node(GameObject parent, string name)
@@ -77,6 +124,10 @@ public static class UiKit
         img.Shadow = shadow;
         return img;
     }
+
+    /// <summary>A fully rounded shape of the given size, a circle when square.</summary>
+    public static UIImage Blob(GameObject parent, string name, Color color, float width, float height) =>
+        Panel(parent, name, color, MathF.Min(width, height) / 2).Sized(width, height);
 
     /// <summary>The cream popup card with its soft inner edge, centred in <paramref name="parent"/>.</summary>
     public static UIImage Card(GameObject parent, Vector2 size, string name = "panel")
