@@ -16,6 +16,8 @@ public static class ArtLibrary
     private const string IconPrefix = "ui/icons/";
     /// <summary>"locked/&lt;path&gt;": the picture of the path, greyed, for map objects not open yet.</summary>
     public const string LockedPrefix = "locked/";
+    /// <summary>How far a locked picture is greyed towards its luma, and then lifted towards <see cref="Palette.Stone"/>.</summary>
+    public const float LockedMute = 0.7f, LockedLift = 0.14f;
 
     private static readonly Dictionary<string, Action<Canvas>> Named = Build();
 
@@ -122,7 +124,7 @@ public static class ArtLibrary
         if (StripPrefix(key, out shown, UnlockArt.DescPrefix))
             return UnlockArt.Resolve(shown, false, Resolve);
         if (key.StartsWith(LockedPrefix, StringComparison.Ordinal) && Resolve(key[LockedPrefix.Length..]) is { } inner)
-            return c => { inner(c); c.Mute(0.7f, 0.14f); };
+            return c => { inner(c); c.Mute(LockedMute, LockedLift); };
         if (StripPrefix(key, out var id, IconItemPrefix, ItemPrefix))
             return SplitTier(id, out var family, out int tier) ? c => ItemArt.Paint(c, family, tier) : null;
         if (StripPrefix(key, out var sp, IconSpawnerPrefix, SpawnerPrefix))

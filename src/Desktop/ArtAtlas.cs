@@ -70,12 +70,22 @@ public sealed unsafe class ArtAtlas : IDisposable
         return atlas;
     }
 
-    /// <summary>Every picture of the library, and the greyed look of the map objects that can be locked.</summary>
-    public static IEnumerable<string> Paths()
+    /// <summary>Every picture of the library. The greyed look of a locked one is its cell drawn through the shader (<see cref="GreyByShader"/>).</summary>
+    public static IEnumerable<string> Paths() => ArtLibrary.AllPaths();
+
+    /// <summary>
+    /// Set once the frame's shader is known to work: a "locked/" path then finds its picture's own cell, greyed as it
+    /// is drawn. Without it such a path is not in the atlas and gets a greyed texture of its own.
+    /// </summary>
+    public bool GreyByShader { get; set; }
+
+    private static bool IsGreyed(string canonical) => canonical.StartsWith(ArtLibrary.LockedPrefix, StringComparison.Ordinal);
+
+    /// <summary>The cell a path is drawn from with the shader: its canonical path, less "locked/" for a greyed one.</summary>
+    public static string CellPath(string path)
     {
-        var all = ArtLibrary.AllPaths();
-        return all.Concat(all.Where(p => p.StartsWith("spawners/", StringComparison.Ordinal) || p.StartsWith("boats/", StringComparison.Ordinal))
-            .Select(p => ArtLibrary.LockedPrefix + p));
+        var canonical = ArtLibrary.Canonical(path);
+        return IsGreyed(canonical) ? canonical[ArtLibrary.LockedPrefix.Length..] : canonical;
     }
 
     /// <summary>
@@ -368,7 +378,9 @@ public sealed unsafe class ArtAtlas : IDisposable
             return;
         }
         foreach (var f in baked.Failed) log.Warn("Art atlas: no picture for " + f);
-        log.Info($"Art atlas: {cells.Count} pictures on {pages.Count} page(s), {(baked.FromCache ? "read from disk" : "painted")} in {baked.PaintSeconds * 1000:F0} ms, mipmaps ready at {baked.Seconds * 1000:F0} ms.");
+        var bytes = baked.Pages.Sum(p => LevelBytes(PageWidth, p.Height, p.Levels));
+        log.Info($"Art atlas: {cells.Count} pictures on {pages.Count} page(s) of {PageWidth}x{string.Join("+", baked.Pages.Select(p => p.Height))}, "
+            + $"{bytes / 1048576.0:F0} MiB with mipmaps, {(baked.FromCache ? "read from disk" : "painted")} in {baked.PaintSeconds * 1000:F0} ms, mipmaps ready at {baked.Seconds * 1000:F0} ms.");
         var white = CellSprite(pages[0], whiteCell.Col, whiteCell.Row, inset: Cell / 2 - 1);
         Raylib.SetShapesTexture(white.Texture, new Rectangle(whiteCell.Col * Cell + Cell / 2 - 1, whiteCell.Row * Cell + Cell / 2 - 1, 2, 2));
     }
@@ -425,8 +437,11 @@ public sealed unsafe class ArtAtlas : IDisposable
     {
         if (!Usable) return null;
         if (byPath.TryGetValue(path, out var sprite)) return sprite;
-        if (!cells.TryGetValue(ArtLibrary.Canonical(path), out var cell) || cell.Page >= pages.Count) return null;
+        var canonical = ArtLibrary.Canonical(path);
+        var greyed = GreyByShader && IsGreyed(canonical);
+        if (!cells.TryGetValue(greyed ? CellPath(canonical) : canonical, out var cell) || cell.Page >= pages.Count) return null;
         sprite = CellSprite(pages[cell.Page], cell.Col, cell.Row, Pad);
+        if (greyed) sprite = sprite with { Shift = TextShader.Greyed };
         byPath[path] = sprite;
         return sprite;
     }

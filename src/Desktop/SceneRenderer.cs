@@ -32,7 +32,11 @@ public sealed class SceneRenderer : IDisposable
         fonts = FontSet.Load(log);
         log.Info("Font: " + fonts.Description);
         atlas = ArtAtlas.Take(log);
-        if (shader is not null) atlas.AttachFonts(fonts);
+        if (shader is not null)
+        {
+            atlas.AttachFonts(fonts);
+            atlas.GreyByShader = true;
+        }
         Paint.Atlas = atlas;
         text = new TextPainter(fonts, atlas, shader is not null);
         textures = new TextureCache(log, atlas);

@@ -1,13 +1,16 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Seedling.Desktop.Art;
 using Seedling.Engine;
 using RColor = Raylib_cs.Color;
 
 namespace Seedling.Desktop;
 
 /// <summary>
-/// The shader every frame is drawn with. Pictures come out as with raylib's own; a quad whose picture coordinates
-/// are shifted by whole steps of two is a letter of a distance field, filled and ringed with its outline in one pass.
+/// The shader every frame is drawn with. Pictures come out as with raylib's own, or greyed as locked things are when
+/// their coordinates are shifted down by two; a quad whose picture coordinates are shifted right by whole steps of two
+/// is a letter of a distance field, filled and ringed with its outline in one pass.
 /// The shift carries the outline's width and any thickening, the vertex normal the outline's colour, so letters of
 /// any style join the pictures' batch.
 /// </summary>
@@ -48,6 +51,11 @@ public sealed class TextShader : IDisposable
             float pixel = max(fwidth(texel.a), 0.0001);
             if (step.x < 0.5)
             {
+                if (step.y > 0.5)
+                {
+                    vec3 grey = vec3(dot(texel.rgb, vec3(0.3, 0.59, 0.11))) * (0.85 + 0.15 * STONE);
+                    texel.rgb = mix(mix(texel.rgb, grey, MUTE), STONE, LIFT);
+                }
                 finalColor = texel * colDiffuse * fragColor;
                 return;
             }
@@ -63,6 +71,9 @@ public sealed class TextShader : IDisposable
         }
         """;
 
+    /// <summary>The shift of a picture drawn greyed, as a locked map object is.</summary>
+    public static readonly Vector2 Greyed = new(0, 2);
+
     private const int WidthSteps = 127, ThickenSteps = 63;
     private const float MaxWidth = 0.5f, MaxThicken = 0.25f;
     /// <summary>Widest ring drawn: a little short of the field's end, where it would fill the letter's whole box.</summary>
@@ -75,7 +86,12 @@ public sealed class TextShader : IDisposable
     /// <summary>The shader, or null when the driver refuses it (text is then drawn with the faces' own textures).</summary>
     public static TextShader? Load(ILog log)
     {
-        var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        var stone = Palette.Stone;
+        var fragment = Fragment
+            .Replace("STONE", string.Create(CultureInfo.InvariantCulture, $"vec3({stone.R:F4}, {stone.G:F4}, {stone.B:F4})"))
+            .Replace("MUTE", ArtLibrary.LockedMute.ToString("F4", CultureInfo.InvariantCulture))
+            .Replace("LIFT", ArtLibrary.LockedLift.ToString("F4", CultureInfo.InvariantCulture));
+        var shader = Raylib.LoadShaderFromMemory(Vertex, fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
             log.Info("The text shader was refused; outlined text is drawn in nine passes.");

@@ -51,7 +51,8 @@ public class ArtCoverageTests
     public void Every_picture_of_the_main_scene_is_painted_into_the_atlas_so_none_is_painted_late()
     {
         var baked = ArtAtlas.Paths().Select(ArtLibrary.Canonical).ToHashSet();
-        var late = NamedPictures().Where(p => !baked.Contains(ArtLibrary.Canonical(p))).ToList();
+        // A locked picture is its open picture's cell, greyed by the shader.
+        var late = NamedPictures().Where(p => !baked.Contains(ArtAtlas.CellPath(p))).ToList();
         Assert.Empty(late);
     }
 
