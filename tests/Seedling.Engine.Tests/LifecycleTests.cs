@@ -162,4 +162,32 @@ public class LifecycleTests
         Assert.Single(log.Lines, l => l.StartsWith("error:") && l.Contains("the answer's handler broke"));
         Assert.Equal(1, host.World.Time.FrameCount);
     }
+
+    private class Counting : Component
+    {
+        public int Updates, Lates;
+        protected override void Update() => Updates++;
+        protected override void LateUpdate() => Lates++;
+    }
+
+    /// <summary>Steps only what it inherits: the frame must still find them.</summary>
+    private sealed class Inheriting : Counting { }
+
+    private sealed class Idle : Component { }
+
+    [Fact]
+    public void A_component_that_inherits_its_steps_is_stepped_and_one_without_steps_changes_nothing()
+    {
+        Inheriting? inheriting = null;
+        Counting? counting = null;
+        var host = TestWorld.Host(w =>
+        {
+            w.CreateObject("idle").AddComponent<Idle>();
+            inheriting = w.CreateObject("i").AddComponent<Inheriting>();
+            counting = w.CreateObject("c").AddComponent<Counting>();
+        });
+        host.Frames(3);
+        Assert.Equal((3, 3), (inheriting!.Updates, inheriting.Lates));
+        Assert.Equal((3, 3), (counting!.Updates, counting.Lates));
+    }
 }

@@ -75,7 +75,7 @@ public sealed class World
         foreach (var r in roots.ToArray())
             if (!r.Persistent) DestroyNow(r);
         roots.RemoveAll(r => r.IsDestroyed);
-        components.RemoveAll(c => c.IsDestroyed);
+        PruneDestroyed();
         CurrentScene = name;
         build(this);
     }
@@ -332,22 +332,25 @@ public sealed class World
         DispatchColliderPress();
         UpdateHover();
 
-        // One reused snapshot per pass: components added during a pass wait for the next one.
-        Snapshot();
+        // One reused snapshot per pass: components added during a pass wait for the next one. Each pass walks only the
+        // components it has work for (in creation order, as the whole list would): most never start again or have
+        // no per-frame step of their own.
+        Snapshot(unstarted);
         foreach (var c in frameList)
             if (!c.Started && c.IsActiveAndEnabled)
             {
                 c.Started = true;
                 Call(c, Phase.Start);
             }
+        unstarted.RemoveAll(c => c.Started || c.IsDestroyed);
 
-        Snapshot();
+        Snapshot(updaters);
         foreach (var c in frameList)
             if (c.Started && c.IsActiveAndEnabled) Call(c, Phase.Update);
 
         Routines.Tick();
 
-        Snapshot();
+        Snapshot(lateUpdaters);
         foreach (var c in frameList)
             if (c.Started && c.IsActiveAndEnabled) Call(c, Phase.LateUpdate);
         frameList.Clear();
@@ -425,17 +428,30 @@ public sealed class World
         var list = pendingDestroy.ToArray();
         pendingDestroy.Clear();
         foreach (var go in list) DestroyNow(go);
-        components.RemoveAll(c => c.IsDestroyed);
+        PruneDestroyed();
     }
 
     private enum Phase { Start, Update, LateUpdate, Awake, OnEnable, OnDisable, OnDestroy, OnPress }
 
     private readonly List<Component> frameList = new();
 
-    private void Snapshot()
+    private void Snapshot(List<Component> pass)
     {
         frameList.Clear();
-        frameList.AddRange(components);
+        frameList.AddRange(pass);
+    }
+
+    // The components not started yet, and those whose type has a step of its own for each pass, in creation order.
+    private readonly List<Component> unstarted = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+
+    private void PruneDestroyed()
+    {
+        components.RemoveAll(c => c.IsDestroyed);
+        unstarted.RemoveAll(c => c.IsDestroyed);
+        updaters.RemoveAll(c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(c => c.IsDestroyed);
     }
 
     // The per-frame passes and the switch hooks call through here rather than SafeCall so no delegate is allocated per
@@ -478,6 +494,10 @@ public sealed class World
     {
         c.Order = nextComponentOrder++;
         components.Add(c);
+        unstarted.Add(c);
+        var steps = FrameSteps.Of(c.GetType());
+        if (steps.Update) updaters.Add(c);
+        if (steps.LateUpdate) lateUpdaters.Add(c);
         if (c.GameObject.ActiveInHierarchy)
         {
             c.Awoken = true;
