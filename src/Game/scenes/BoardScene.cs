@@ -240,7 +240,7 @@ public static class BoardScene
             var sx = Curve.Smooth((0, 1), (length * 0.5f, 1.03f + 0.01f * r), (length, 1));
             var sy = Curve.Smooth((0, 1), (length * 0.5f, 0.98f - 0.01f * r), (length, 1));
             anim.Add(new AnimationClip(presentation.treeRandomAnim.ClipPrefix + r, length, true,
-                new AnimationTrack("", TrackProperty.Scale, sx, sy, Curve.Constant(1))));
+                new AnimationTrack("", TrackProperty.Scale, sx, sy, Curve.Constant(1))) { Decorative = true });
         }
         t.AddComponent<presentation.treeRandomAnim>();
     }
@@ -368,7 +368,7 @@ public static class BoardScene
             new AnimationTrack("visual", TrackProperty.Active, Curve.Polyline((0, 1), (life - 0.02f, 1), (life, 0))),
             new AnimationTrack("visual", TrackProperty.Position, Curve.Constant(0), rise, Curve.Constant(0)),
             new AnimationTrack("visual", TrackProperty.Scale, scale, scale, scale),
-            new AnimationTrack("visual", TrackProperty.Rotation, null, null, shake)));
+            new AnimationTrack("visual", TrackProperty.Rotation, null, null, shake) { Decorative = true }));
         return go;
     }
 }
