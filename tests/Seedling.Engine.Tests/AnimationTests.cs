@@ -39,6 +39,30 @@ public class AnimationTests
         Assert.False(player.IsPlayingAny);
     }
 
+    [Fact]
+    public void Reduced_motion_holds_a_decorative_track_at_its_first_value_and_plays_the_rest()
+    {
+        AnimationPlayer? player = null;
+        var host = TestWorld.Host(w =>
+        {
+            player = w.CreateObject("lock").AddComponent<AnimationPlayer>();
+            player.Add(new AnimationClip("a_locked", 1f, false,
+                new AnimationTrack("", TrackProperty.Scale, Curve.Linear(0, 1, 1, 2), null, null),
+                new AnimationTrack("", TrackProperty.Rotation, null, null, Curve.Linear(0, 0, 1, 90)) { Decorative = true }));
+        }, step: 0.25f);
+        var settings = host.World.Services.Settings;
+
+        settings.Save(settings.Current with { ReducedMotion = true });
+        player!.Play("a_locked");
+        host.Frames(2);
+        Assert.Equal(1.5f, player.Transform.LocalScale.X, 4);
+        Assert.Equal(0f, player.Transform.LocalEulerAngles.Z, 2);
+
+        settings.Save(settings.Current with { ReducedMotion = false });
+        host.Frames(1);
+        Assert.Equal(67.5f, player.Transform.LocalEulerAngles.Z, 2);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 0.5f)]

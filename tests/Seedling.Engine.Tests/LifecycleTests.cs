@@ -162,4 +162,74 @@ public class LifecycleTests
         Assert.Single(log.Lines, l => l.StartsWith("error:") && l.Contains("the answer's handler broke"));
         Assert.Equal(1, host.World.Time.FrameCount);
     }
+
+    private class Counting : Component
+    {
+        public int Updates, Lates;
+        protected override void Update() => Updates++;
+        protected override void LateUpdate() => Lates++;
+    }
+
+    /// <summary>Steps only what it inherits: the frame must still find them.</summary>
+    private sealed class Inheriting : Counting { }
+
+    private sealed class Idle : Component { }
+
+    [Fact]
+    public void A_component_that_inherits_its_steps_is_stepped_and_one_without_steps_changes_nothing()
+    {
+        Inheriting? inheriting = null;
+        Counting? counting = null;
+        var host = TestWorld.Host(w =>
+        {
+            w.CreateObject("idle").AddComponent<Idle>();
+            inheriting = w.CreateObject("i").AddComponent<Inheriting>();
+            counting = w.CreateObject("c").AddComponent<Counting>();
+        });
+        host.Frames(3);
+        Assert.Equal((3, 3), (inheriting!.Updates, inheriting.Lates));
+        Assert.Equal((3, 3), (counting!.Updates, counting.Lates));
+    }
+
+    /// <summary>Switches another object on from its own start.</summary>
+    private sealed class Opener : Component
+    {
+        public GameObject? Other;
+        protected override void Start() => Other?.SetActive(true);
+    }
+
+    private sealed class FrameRecorder : Component
+    {
+        public readonly List<string> Calls = new();
+        protected override void Start() => Calls.Add("start@" + World.Time.FrameCount);
+        protected override void Update() => Calls.Add("update@" + World.Time.FrameCount);
+    }
+
+    /// <summary>A start that switches an object on: one made after the opener starts in that same pass, one made
+    /// before it waits for the next frame, as a walk in creation order meets them.</summary>
+    [Theory]
+    [InlineData(true, "start@1", "update@1")]
+    [InlineData(false, "start@2", "update@2")]
+    public void An_object_switched_on_by_a_start_starts_when_the_pass_in_creation_order_reaches_it(
+        bool madeAfter, string firstCall, string secondCall)
+    {
+        FrameRecorder? rec = null;
+        var host = TestWorld.Host(w =>
+        {
+            GameObject MakeClosed()
+            {
+                var parent = w.CreateObject("closed");
+                parent.SetActive(false);
+                rec = w.CreateObject("inner", parent).AddComponent<FrameRecorder>();
+                return parent;
+            }
+            var before = madeAfter ? null : MakeClosed();
+            var opener = w.CreateObject("opener").AddComponent<Opener>();
+            opener.Other = before ?? MakeClosed();
+        });
+        host.Frame();
+        host.Frame();
+        Assert.Equal(firstCall, rec!.Calls[0]);
+        Assert.Equal(secondCall, rec.Calls[1]);
+    }
 }

@@ -19,6 +19,7 @@ public class ScriptPlayerTests
             crate.AddComponent<BoxCollider>();
             crate.AddComponent<StoreCounter>().Key = "cratePresses";
             crate.AddComponent<FocusLog>();
+            crate.AddComponent<KeyLog>();
             crate.AddComponent<HoverLog>();
 
             var canvas = w.CreateObject("canvas");
@@ -45,6 +46,29 @@ public class ScriptPlayerTests
     {
         protected override void OnApplicationFocus(bool hasFocus) =>
             World.Services.Store.SetString("focus", World.Services.Store.GetString("focus") + (hasFocus ? "1" : "0"));
+    }
+
+    /// <summary>Counts the frames on which Enter was down into the store; the press lasts its frame only.</summary>
+    private sealed class KeyLog : Component
+    {
+        protected override void Update()
+        {
+            if (World.Input.KeyPressed("enter")) World.Services.Store.SetInt("enters", World.Services.Store.GetInt("enters") + 1);
+        }
+    }
+
+    [Theory]
+    [InlineData("key Enter", 0, 1)]
+    [InlineData("key Enter 3", 0, 3)]
+    [InlineData("key Left", 0, 0)]
+    [InlineData("key Enter 0", 2, 0)]
+    [InlineData("key", 2, 0)]
+    public void A_key_step_reaches_the_game_as_one_press_a_time(string step, int exitCode, int enters)
+    {
+        var host = CounterScene();
+        var result = new ScriptPlayer(host).Run([step]);
+        Assert.Equal(exitCode, result.ExitCode);
+        Assert.Equal(enters, host.World.Services.Store.GetInt("enters"));
     }
 
     /// <summary>Writes hover changes into the store: "+name" as the pointer comes to rest, "-name" as it leaves.</summary>

@@ -13,7 +13,7 @@ namespace Seedling.Tools.EconomyLab;
 /// </summary>
 public sealed class BoardView
 {
-    public sealed record Tile(string Name, bool Bought, bool Purchasable, int Price, string Family, int Tier)
+    public sealed record Tile(string Name, bool Bought, bool Purchasable, int Price, string Family, int Tier, int Grid = 0)
     {
         public bool Empty => Family.Length == 0;
     }
@@ -23,6 +23,8 @@ public sealed class BoardView
     public List<Tile> Tiles { get; } = new();
     public List<Wanted> Orders { get; } = new();
     public List<string> Spawners { get; } = new();
+    /// <summary>The grid beside each spawner, which its items land on.</summary>
+    public Dictionary<string, int> SpawnerGrid { get; } = new();
     public List<string> Buttons { get; } = new();
     public int Energy { get; init; }
     public int Coins { get; init; }
@@ -31,6 +33,8 @@ public sealed class BoardView
     public bool BirdFlying { get; init; }
     /// <summary>Every item in sight, on a tile or still flying to one.</summary>
     public int ItemsShown { get; init; }
+    /// <summary>The bomb rests on the trash, ready to be dragged onto an item.</summary>
+    public bool BombReady { get; init; }
 
     public static BoardView Read(World world)
     {
@@ -41,15 +45,16 @@ public sealed class BoardView
             Coins = holderLookup.Manager<coinManager>(world)?.currentCoins ?? 0,
             Level = holderLookup.Manager<xpManager>(world)?.currentLevel ?? 0,
             PopupOpen = holderLookup.Manager<tapManager>(world) is { popupOpen: true },
-            BirdFlying = world.Find("bird") is not null,
+            BirdFlying = BirdInReach(world),
             ItemsShown = world.ComponentsOf<itemController>().Count(i => i.GameObject.ActiveInHierarchy && !i.isBomb),
+            BombReady = world.Find(trashController.BombName) is { } bomb && world.ScreenPointOf(bomb) is not null,
         };
         foreach (var t in world.ComponentsOf<tileController>())
         {
             if (!t.GameObject.ActiveInHierarchy || t.isOrder || t.isTrash) continue;
             var bought = t.isPurchased || t.defaultTile;
             view.Tiles.Add(new Tile(t.GameObject.Name, bought, !bought && t.isOpen && t.isUnlocked && t.canBePurchased, t.unlockPrice,
-                t.itemIn is null ? "" : t.itemInFamily, t.itemInTier));
+                t.itemIn is null ? "" : t.itemInFamily, t.itemInTier, t.gridId));
         }
         foreach (var boat in world.ComponentsOf<boatOrderController>())
         {
@@ -60,16 +65,41 @@ public sealed class BoardView
                 if (boat.isSold[slot] == 0) view.Orders.Add(new Wanted(zone, boat.family[slot], boat.tier[slot]));
         }
         foreach (var s in world.ComponentsOf<spawnerController>())
-            if (s.GameObject.ActiveInHierarchy && world.ScreenPointOf(s.GameObject) is not null) view.Spawners.Add(s.GameObject.Name);
+            if (s.GameObject.ActiveInHierarchy && world.ScreenPointOf(s.GameObject) is not null)
+            {
+                view.Spawners.Add(s.GameObject.Name);
+                view.SpawnerGrid[s.GameObject.Name] = s.gridId;
+            }
         view.Spawners.Sort(StringComparer.Ordinal);
         foreach (var b in world.ComponentsOf<UIButton>())
-            if (b.IsActiveAndEnabled && b.Interactable && !view.Buttons.Contains(b.GameObject.Name)) view.Buttons.Add(b.GameObject.Name);
+            if (b.IsActiveAndEnabled && b.Interactable && InSight(world, b.GameObject) && !view.Buttons.Contains(b.GameObject.Name))
+                view.Buttons.Add(b.GameObject.Name);
         view.Buttons.Sort(StringComparer.Ordinal);
         return view;
     }
 
+    /// <summary>A button a press would reach: nothing above it (another popup, its veil) takes the press at its centre.</summary>
+    private static bool InSight(World world, GameObject button)
+    {
+        if (world.ScreenPointOf(button) is not { } at || world.Ui.HitTest(at) is not { } hit) return false;
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+            if (t.GameObject == button) return true;
+        return false;
+    }
+
+    /// <summary>A bird a press would pop: on the screen and not under a button, where the press would go to the button.</summary>
+    private static bool BirdInReach(World world)
+    {
+        if (world.Find("bird") is not { } bird || world.ScreenPointOf(bird) is not { } at) return false;
+        return at.X >= 0 && at.Y >= 0 && at.X < world.Screen.Width && at.Y < world.Screen.Height && world.Ui.HitTest(at) is null;
+    }
+
     public IEnumerable<Tile> Items => Tiles.Where(t => !t.Empty);
     public bool HasEmptyTile => Tiles.Any(t => t.Bought && t.Empty);
+
+    /// <summary>Whether the spawner's grid has a bought tile free; a spawner of unknown grid looks at every grid.</summary>
+    public bool HasRoomFor(string spawner) =>
+        SpawnerGrid.TryGetValue(spawner, out var grid) ? Tiles.Any(t => t.Bought && t.Empty && t.Grid == grid) : HasEmptyTile;
 
     /// <summary>The steps a player could sensibly call legal here: none aims at a tile that is not there or a button that is off.</summary>
     public bool IsLegal(string step)
@@ -82,6 +112,7 @@ public sealed class BoardView
             "click" => parts.Length == 2 && Buttons.Contains(parts[1]),
             "press" => parts.Length == 2 && (Spawners.Contains(parts[1]) && !PopupOpen && Energy > 0 && HasEmptyTile
                 || Tiles.Any(t => t.Name == parts[1] && t.Purchasable && t.Price <= Coins) || parts[1] == "bird" && BirdFlying),
+            "drag" when parts.Length == 3 && parts[1] == trashController.BombName => !PopupOpen && BombReady && Items.Any(t => t.Name == parts[2]),
             "drag" => parts.Length == 3 && !PopupOpen && Items.Any(t => t.Name == parts[1]) && TileOrZone(parts[2]) && parts[1] != parts[2],
             _ => false,
         };

@@ -32,6 +32,7 @@ public sealed class CarelessBot(ulong seed) : IBot
                 }
             choices.AddRange(view.Tiles.Where(t => t.Purchasable && t.Price <= view.Coins).Select(t => "press " + t.Name));
             if (view.BirdFlying) choices.Add("press bird");
+            if (view.BombReady && items.Count > 0) choices.Add($"drag {Seedling.Game.board.trashController.BombName} {items[random.Range(0, items.Count)].Name}");
         }
         choices.Add("clock " + random.Range(60, 1800).ToString(CultureInfo.InvariantCulture));
         return choices[random.Range(0, choices.Count)];

@@ -16,7 +16,7 @@ namespace Seedling.Tools.EconomyLab;
 public sealed class GameRun
 {
     public sealed record Options(IReadOnlyDictionary<string, string> Balancing, string Bot, int UntilLevel, ulong Seed,
-        string? SeedStore, long Clock = DefaultClock, double DeadEndSeconds = 3 * 86400, int MaxSteps = 60_000);
+        string? SeedStore, long Clock = DefaultClock, double DeadEndSeconds = 3 * 86400, int MaxSteps = 60_000, Func<ulong, IBot>? BotMaker = null);
 
     public const long DefaultClock = 1767268800;
 
@@ -53,7 +53,7 @@ public sealed class GameRun
 
     private static void Steps(Options o, GameResult result, ScriptedGame game, MemoryStore store, DateTime start)
     {
-        var bot = MakeBot(o.Bot, o.Seed);
+        var bot = o.BotMaker?.Invoke(o.Seed) ?? MakeBot(o.Bot, o.Seed);
         var world = game.World;
         var device = (FakeDevice)world.Services.Device;
         double Real() => (device.UtcNow - start).TotalSeconds;
@@ -66,7 +66,7 @@ public sealed class GameRun
         var actions = 0;
         var bought = 0;
         var lastProgress = Real();
-        long progressMark = Progress(store, level);
+        long progressMark = Progress(store, level, spent);
 
         LevelRow Row(int lv) => new(lv, Real(), game.FrameCount * ScriptedGame.Step, wait, actions, store.GetLong(resourcesManager.EnergySpentKey),
             bought, store.GetLong(coinManager.CoinsKey), earned, spent, store.GetLong(resourcesManager.CurrentDiamondsKey),
@@ -105,20 +105,23 @@ public sealed class GameRun
 
             var nowLevel = holderLookup.Manager<xpManager>(world)?.currentLevel ?? level;
             while (level < nowLevel) result.Levels.Add(Row(++level));
-            var mark = Progress(store, level);
+            var mark = Progress(store, level, spent);
             if (mark != progressMark) { progressMark = mark; lastProgress = Real(); }
             else if (Real() - lastProgress > o.DeadEndSeconds)
             {
                 result.Outcome = "dead end";
-                result.Detail = $"level {level}: no sale, purchase or level for {(Real() - lastProgress) / 3600:0} h of real time";
+                result.Detail = $"level {level}: no sale, purchase or level-up for {(Real() - lastProgress) / 3600:0} h of real time";
                 return;
             }
         }
     }
 
-    /// <summary>What only moves when the game moves on: sales, coins (earned or spent on tiles), levels. Merges alone are not enough.</summary>
-    private static long Progress(IKeyValueStore store, int level) =>
-        store.GetLong(orderManager.OrderCompletedKey) * 1_000_003 + level * 7919L + store.GetLong(coinManager.CoinsKey);
+    /// <summary>
+    /// What only moves when the game moves on: sales, purchases (coins spent), levels. Merges alone are not enough, nor
+    /// the bomb's small pay: a board that only bombs and spawns again is stuck.
+    /// </summary>
+    private static long Progress(IKeyValueStore store, int level, long spent) =>
+        store.GetLong(orderManager.OrderCompletedKey) * 1_000_003 + level * 7919L + spent;
 
     private static double BoardFill(World world)
     {

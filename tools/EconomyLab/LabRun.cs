@@ -7,7 +7,8 @@ namespace Seedling.Tools.EconomyLab;
 public static class LabRun
 {
     public sealed record Options(string BalancingFile, IReadOnlyDictionary<string, string> Balancing, string Bot, int Games, int UntilLevel,
-        ulong Seed, string? SeedStore, string Out, double DeadEndSeconds = 3 * 86400, int MaxSteps = 60_000, int Workers = 0);
+        ulong Seed, string? SeedStore, string Out, double DeadEndSeconds = 3 * 86400, int MaxSteps = 60_000, int Workers = 0,
+        Func<ulong, IBot>? BotMaker = null);
 
     public static ulong GameSeed(ulong runSeed, int index) => runSeed * 1_000_003UL + (ulong)index;
 
@@ -20,7 +21,7 @@ public static class LabRun
         Parallel.For(0, o.Games, new ParallelOptions { MaxDegreeOfParallelism = o.Workers > 0 ? o.Workers : Environment.ProcessorCount }, i =>
         {
             results[i] = GameRun.Play(new GameRun.Options(o.Balancing, o.Bot, o.UntilLevel, GameSeed(o.Seed, i), o.SeedStore,
-                DeadEndSeconds: o.DeadEndSeconds, MaxSteps: o.MaxSteps), i);
+                DeadEndSeconds: o.DeadEndSeconds, MaxSteps: o.MaxSteps, BotMaker: o.BotMaker), i);
             var n = Interlocked.Increment(ref done);
             if (progress is null) return;
             lock (gate) progress.Write("\r" + Bar(n, o.Games, DateTime.UtcNow - started));

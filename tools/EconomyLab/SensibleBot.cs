@@ -1,14 +1,16 @@
-using Seedling.Engine;
+using Seedling.Game.board;
 
 namespace Seedling.Tools.EconomyLab;
 
 /// <summary>
 /// Plays as a careful player: closes what pops up, pops birds, fills the orders it can, buys tiles it can
-/// afford, merges the best pairs, spawns while energy lasts, and otherwise waits for energy by moving the clock.
+/// afford, merges the best pairs, spawns while energy lasts, bombs an item when there is no room to spawn, and otherwise waits for energy by moving the clock.
 /// </summary>
 public class SensibleBot : IBot
 {
     public const int WaitSeconds = 600;
+    /// <summary>Out of energy, a player comes back in half an hour, when some has come back.</summary>
+    public const int EnergyWaitSeconds = 1800;
     private readonly HashSet<(string, int)> unmergeable = new();
     private (string Family, int Tier, int Count)? lastMerge;
     private int spawnTurn;
@@ -39,16 +41,36 @@ public class SensibleBot : IBot
             lastMerge = (pair.Key.Family, pair.Key.Tier, pair.Count());
             return $"drag {two[0].Name} {two[1].Name}";
         }
-        var usable = view.Spawners.Where(n => !refused.Contains(n)).ToList();
-        if (view.Energy > 0 && view.HasEmptyTile && usable.Count > 0)
+        var untried = view.Spawners.Where(n => !refused.Contains(n)).ToList();
+        var usable = untried.Where(view.HasRoomFor).ToList();
+        if (view.Energy > 0 && usable.Count > 0)
         {
             var name = usable[spawnTurn++ % usable.Count];
             lastSpawn = (name, view.Energy, view.ItemsShown);
             return "press " + name;
         }
+        // Energy to spend but no room where a spawner drops: the bomb clears a tile and pays a little.
+        if (view.Energy > 0 && view.BombReady && untried.FirstOrDefault(n => !view.HasRoomFor(n)) is { } crowded
+            && BombTarget(view, view.SpawnerGrid.GetValueOrDefault(crowded)) is { } victim)
+            return $"drag {trashController.BombName} {victim.Name}";
         refused.Clear();
         unmergeable.Clear();
-        return "clock " + WaitSeconds;
+        return "clock " + (view.Energy == 0 ? EnergyWaitSeconds : WaitSeconds);
+    }
+
+    /// <summary>
+    /// The item a player would part with on that grid: one no order asks for (nor anything it merges into), then a pair
+    /// that would not merge, then the lowest tier, which costs least to make again.
+    /// </summary>
+    public BoardView.Tile? BombTarget(BoardView view, int grid)
+    {
+        bool Needed(BoardView.Tile t) => view.Orders.Any(o => o.Family == t.Family && o.Tier >= t.Tier);
+        return view.Items.Where(t => t.Grid == grid)
+            .OrderBy(t => Needed(t))
+            .ThenByDescending(t => unmergeable.Contains((t.Family, t.Tier)))
+            .ThenBy(t => t.Tier)
+            .ThenBy(t => t.Name, StringComparer.Ordinal)
+            .FirstOrDefault();
     }
 
     private static int Count(BoardView view, string family, int tier) => view.Items.Count(t => t.Family == family && t.Tier == tier);

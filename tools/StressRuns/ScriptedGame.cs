@@ -14,17 +14,21 @@ public sealed class ScriptedGame : IFrameDriver
 {
     public const float Step = 1f / 60f;
 
+    /// <summary>The desktop's headless screen: presses land on the same points there, so a script played here replays the same.</summary>
+    public const int Width = 540, Height = 960;
+
     private readonly Func<long> commitCount;
     private long lastCommits;
 
     public ScriptedGame(IKeyValueStore store, IReadOnlyDictionary<string, string> balancing, ulong seed, DateTime clock,
         Func<long>? commitCount = null, ILog? log = null)
     {
-        var config = new StaticRemoteConfig(new Dictionary<string, string>(balancing));
-        Host = new HeadlessHost(HeadlessHost.TestServices(seed, clock, store, config, log ?? new ListLog(), rethrow: true), step: Step)
+        var config = new QueuedRemoteConfig(balancing);
+        Host = new HeadlessHost(HeadlessHost.TestServices(seed, clock, store, config, log ?? new ListLog(), rethrow: true), Width, Height, Step)
         {
             ClockFollowsFrames = true,
         };
+        config.Queue = Host.World.MainThread;
         this.commitCount = commitCount ?? (() => 0);
         Host.World.LoadSceneNow(GameSetup.Register(Host.World));
     }

@@ -15,4 +15,6 @@ public sealed class AnimationClip
     public float Length { get; }
     public bool Loop { get; }
     public IReadOnlyList<AnimationTrack> Tracks { get; }
+    /// <summary>The whole clip is motion for show (an idle breathing, a bob): with reduced motion it rests at its first frame.</summary>
+    public bool Decorative { get; init; }
 }

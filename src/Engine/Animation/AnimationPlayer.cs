@@ -46,8 +46,15 @@ public sealed class AnimationPlayer : Component
     protected internal override void Update()
     {
         if (current is null) return;
-        time += World.Time.DeltaTime * Speed;
         var clip = current;
+        if (clip.Decorative && ReducedMotion)
+        {
+            // Held at rest, and taken up again from there if the player turns the motion back on.
+            time = 0;
+            Apply(clip, 0);
+            return;
+        }
+        time += World.Time.DeltaTime * Speed;
         if (time >= clip.Length)
         {
             if (clip.Loop && clip.Length > 0) time %= clip.Length;
@@ -61,13 +68,17 @@ public sealed class AnimationPlayer : Component
         Apply(clip, time);
     }
 
-    private void Apply(AnimationClip clip, float t)
+    private bool ReducedMotion => World.Services.Settings.Current.ReducedMotion;
+
+    private void Apply(AnimationClip clip, float at)
     {
+        var reduced = ReducedMotion;
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
         var tracks = clip.Tracks;
         for (var ti = 0; ti < tracks.Count; ti++)
         {
             var track = tracks[ti];
+            var t = reduced && track.Decorative ? 0 : at;
             var target = track.Path.Length == 0 ? GameObject : GameObject.FindChild(track.Path);
             if (target is null) continue;
             var tr = target.Transform;

@@ -75,7 +75,7 @@ public sealed class World
         foreach (var r in roots.ToArray())
             if (!r.Persistent) DestroyNow(r);
         roots.RemoveAll(r => r.IsDestroyed);
-        components.RemoveAll(c => c.IsDestroyed);
+        PruneDestroyed();
         CurrentScene = name;
         build(this);
     }
@@ -332,22 +332,32 @@ public sealed class World
         DispatchColliderPress();
         UpdateHover();
 
-        // One reused snapshot per pass: components added during a pass wait for the next one.
-        Snapshot();
+        // One reused snapshot per pass: components added during a pass wait for the next one. Each pass walks only the
+        // components it has work for (in creation order, as the whole list would): most never start again or have
+        // no per-frame step of their own.
+        // Most of the components not started lie in switched-off trees (pooled copies, closed popups): each object's
+        // state is worked out once per look, and a new look begins after every start, which may switch anything.
+        Snapshot(unstarted);
+        var look = ++activityLook;
+        var anyStarted = false;
         foreach (var c in frameList)
-            if (!c.Started && c.IsActiveAndEnabled)
+            if (!c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchyAt(look))
             {
                 c.Started = true;
+                anyStarted = true;
                 Call(c, Phase.Start);
+                look = ++activityLook;
             }
+        // The destroyed go at the end of the frame; the list is combed here only when something started.
+        if (anyStarted) unstarted.RemoveAll(c => c.Started || c.IsDestroyed);
 
-        Snapshot();
+        Snapshot(updaters);
         foreach (var c in frameList)
             if (c.Started && c.IsActiveAndEnabled) Call(c, Phase.Update);
 
         Routines.Tick();
 
-        Snapshot();
+        Snapshot(lateUpdaters);
         foreach (var c in frameList)
             if (c.Started && c.IsActiveAndEnabled) Call(c, Phase.LateUpdate);
         frameList.Clear();
@@ -425,17 +435,31 @@ public sealed class World
         var list = pendingDestroy.ToArray();
         pendingDestroy.Clear();
         foreach (var go in list) DestroyNow(go);
-        components.RemoveAll(c => c.IsDestroyed);
+        PruneDestroyed();
     }
 
     private enum Phase { Start, Update, LateUpdate, Awake, OnEnable, OnDisable, OnDestroy, OnPress }
 
     private readonly List<Component> frameList = new();
 
-    private void Snapshot()
+    private void Snapshot(List<Component> pass)
     {
         frameList.Clear();
-        frameList.AddRange(components);
+        frameList.AddRange(pass);
+    }
+
+    // The components not started yet, and those whose type has a step of its own for each pass, in creation order.
+    private readonly List<Component> unstarted = new();
+    private long activityLook;
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+
+    private void PruneDestroyed()
+    {
+        components.RemoveAll(c => c.IsDestroyed);
+        unstarted.RemoveAll(c => c.IsDestroyed);
+        updaters.RemoveAll(c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(c => c.IsDestroyed);
     }
 
     // The per-frame passes and the switch hooks call through here rather than SafeCall so no delegate is allocated per
@@ -478,6 +502,10 @@ public sealed class World
     {
         c.Order = nextComponentOrder++;
         components.Add(c);
+        unstarted.Add(c);
+        var steps = FrameSteps.Of(c.GetType());
+        if (steps.Update) updaters.Add(c);
+        if (steps.LateUpdate) lateUpdaters.Add(c);
         if (c.GameObject.ActiveInHierarchy)
         {
             c.Awoken = true;

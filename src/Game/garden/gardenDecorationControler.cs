@@ -86,7 +86,7 @@ public sealed class gardenDecorationControler : Component
         purchasePrice = g.unlockPrice[id];
         xpReward = g.xpReward[id];
         decorationLevelUnlock = g.decorationLevelUnlock[id];
-        if (lockedText is not null) lockedText.Text = presentation.LevelTag.Of(World, decorationLevelUnlock);
+        if (lockedText is not null) presentation.LevelTag.Show(lockedText, decorationLevelUnlock);
     }
 
     public void GetObjects()

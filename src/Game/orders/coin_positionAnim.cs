@@ -47,6 +47,10 @@ public sealed class coin_positionAnim : Component
         currOnTileTime = rnd.Range(onTileTime.X, onTileTime.Y);
         currWaitTime = rnd.Range(waitTime.X, waitTime.Y);
         currOutTime = rnd.Range(outTime.X, outTime.Y);
+        // Drawn first, then shortened: the same draws either way, so a seed replays the same game.
+        currOnTileTime = presentation.Motion.Flight(World, currOnTileTime);
+        currWaitTime = presentation.Motion.Flight(World, currWaitTime);
+        currOutTime = presentation.Motion.Flight(World, currOutTime);
         targetPosition = new Vector3(randomX, 0, randomZ);
         outTargetPosition = GroundUnder(CounterPoint(type)) ?? new Vector3(0, 0.001f, 0);
         step1Time = startTime + startDelay;

@@ -30,12 +30,27 @@ public sealed class linePosition : Component
         if (points.Length != positionGuides.Count) points = new Vector3[positionGuides.Count];
         var k = 1f - MathF.Exp(-followRate * World.Time.DeltaTime);
         var ahead = head?.Position ?? Transform.Position;
+        // The guides share a parent: its matrices are made once here, not three times per guide by the world position.
+        Transform? parent = null;
+        Matrix4x4 toWorld = default, toLocal = default;
         for (var i = 0; i < positionGuides.Count; i++)
         {
             var g = positionGuides[i];
-            g.Position = Vector3.Lerp(g.Position, ahead, k);
-            points[i] = g.Position;
-            ahead = g.Position;
+            if (g.Parent is null)
+            {
+                g.Position = Vector3.Lerp(g.Position, ahead, k);
+                ahead = points[i] = g.Position;
+                continue;
+            }
+            if (g.Parent != parent)
+            {
+                parent = g.Parent;
+                toWorld = parent.LocalToWorld;
+                toLocal = parent.WorldToLocal;
+            }
+            var local = Vector3.Transform(Vector3.Lerp(Vector3.Transform(g.LocalPosition, toWorld), ahead, k), toLocal);
+            g.LocalPosition = local;
+            ahead = points[i] = Vector3.Transform(local, toWorld);
         }
     }
 }

@@ -25,6 +25,8 @@ public sealed class resourceUiFeedback : Component
     public Vector2 step1Position;
     public float pauseTime = 0.25f;
     public float currPauseTime;
+    /// <summary>This flight's times, shortened with reduced motion.</summary>
+    public float currStep1Time, currStep2Time;
     private readonly WaitSeconds wait = new(0);
     public float step2Time = 0.7f;
     public Vector2 targetPosition;
@@ -52,7 +54,9 @@ public sealed class resourceUiFeedback : Component
         resourceType = type;
         rewardAmount = rAmount;
         startDelay = popDelay * index;
-        currPauseTime = pauseTime * rnd.Range(0.9f, 1.1f);
+        currPauseTime = presentation.Motion.Flight(World, pauseTime * rnd.Range(0.9f, 1.1f));
+        currStep1Time = presentation.Motion.Flight(World, step1Time);
+        currStep2Time = presentation.Motion.Flight(World, step2Time);
         startPosition = startPos;
         step1Position = startPos + new Vector2(
             rnd.Range(-step1PosVariation.X, step1PosVariation.X),
@@ -106,9 +110,9 @@ public sealed class resourceUiFeedback : Component
                     state = Hop;
                     goto case Hop;
                 case Hop:
-                    if (clock < t0 + token.step1Time)
+                    if (clock < t0 + token.currStep1Time)
                     {
-                        var u = (clock - t0) / token.step1Time;
+                        var u = (clock - t0) / token.currStep1Time;
                         token.Place(new Vector2(
                             token.startPosition.X + token.step1AnimX.Evaluate(u) * (token.step1Position.X - token.startPosition.X),
                             token.startPosition.Y + token.step1AnimY.Evaluate(u) * (token.step1Position.Y - token.startPosition.Y)),
@@ -126,9 +130,9 @@ public sealed class resourceUiFeedback : Component
                     state = Fly;
                     goto case Fly;
                 case Fly:
-                    if (clock < t1 + token.step2Time)
+                    if (clock < t1 + token.currStep2Time)
                     {
-                        var u = (clock - t1) / token.step2Time;
+                        var u = (clock - t1) / token.currStep2Time;
                         token.Place(new Vector2(
                             token.step1Position.X + curveX.Evaluate(u) * (token.targetPosition.X - token.step1Position.X),
                             token.step1Position.Y + curveY.Evaluate(u) * (token.targetPosition.Y - token.step1Position.Y)),

@@ -31,6 +31,12 @@ public sealed class positionAnimation : Component
 
     protected override void Update()
     {
+        // Reduced motion: the bob rests where it started.
+        if (World.Services.Settings.Current.ReducedMotion)
+        {
+            Transform.LocalPosition = Transform.LocalPosition with { Y = heightStart };
+            return;
+        }
         // A zero time would divide by zero: the bob then sits at its end.
         var t = timeFinal > 0 ? (World.Time.Clock - startTime) / timeFinal : 1f;
         if (loop && t > 1) t -= MathF.Floor(t);

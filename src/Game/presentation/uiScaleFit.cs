@@ -36,8 +36,11 @@ public sealed class uiScaleFit : Component
         var area = World.Screen.SafeArea;
         var pivot = rect.PivotPoint;
         var fit = float.PositiveInfinity;
-        foreach (var child in content!.Transform.Children)
+        // By index: a foreach over the read-only list boxes its enumerator, every popup every frame.
+        var children = content!.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.GameObject == ignore || child.GameObject.GetComponent<UIRect>() is not { } r) continue;
             var box = r.LayoutRect;
             fit = MathF.Min(fit, Room(pivot.X - area.X, pivot.X - box.X));

@@ -310,7 +310,7 @@ public static class GardenScene
     private static AnimationClip Bob(string name, float period, float height)
     {
         var c = Curve.Smooth((0, 0), (period / 2f, height), (period, 0));
-        return new AnimationClip(name, period, true, new AnimationTrack("", TrackProperty.Position, null, c, null));
+        return new AnimationClip(name, period, true, new AnimationTrack("", TrackProperty.Position, null, c, null)) { Decorative = true };
     }
 
     // ---- UI ----------------------------------------------------------------------------------------

@@ -38,6 +38,8 @@ public static class PlayerSettingsScene
         settings.keyboardToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "keyboardPlayRow", KeyboardText, "Keyboard play", RowHeight),
             settings.ToggleKeyboardPlay, KeyboardToggleName);
         settings.Show();
+        var palette = ctx.GameProperties.AddComponent(new presentation.paletteManager { mergeMark = PoolScene.MarkerColor, premerge = PoolScene.PremergeColor });
+        settings.Changed += s => palette.Apply(s.ColourBlind);
         // The settings answer the back key themselves.
         var cross = ctx.Popups[SettingsScene.PopupName].Panel.FindChild(SettingsScene.CloseName)?.GetComponent<presentation.backCloses>();
         if (cross is not null) cross.Enabled = false;

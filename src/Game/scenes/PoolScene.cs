@@ -189,7 +189,7 @@ public static class PoolScene
         var sy = Curve.Smooth((0, 1), (IdleClipTime * 0.5f, 0.975f), (IdleClipTime, 1));
         return new AnimationClip(itemAnimationController.IdleClip, IdleClipTime, true,
             new AnimationTrack("", TrackProperty.Scale, sx, sy, Curve.Constant(1)),
-            new AnimationTrack("", TrackProperty.Position, Curve.Constant(0), Curve.Constant(0), Curve.Constant(0)));
+            new AnimationTrack("", TrackProperty.Position, Curve.Constant(0), Curve.Constant(0), Curve.Constant(0))) { Decorative = true };
     }
 
     /// <summary>A burst that grows and fades, then goes back to the pool by itself.</summary>

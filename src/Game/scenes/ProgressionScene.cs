@@ -122,7 +122,7 @@ public static class ProgressionScene
         var up = Curve.Smooth((0, 0.1f), (0.4f, 0.55f));
         var grow = Curve.Smooth((0, 0.6f), (0.12f, 1.15f), (0.4f, 1f));
         feedback.AddComponent<AnimationPlayer>().Add(new AnimationClip("a_lockedFeedback", 0.42f, false,
-            new AnimationTrack("", TrackProperty.Rotation, null, null, shake),
+            new AnimationTrack("", TrackProperty.Rotation, null, null, shake) { Decorative = true },
             new AnimationTrack("", TrackProperty.Position, null, up, null),
             new AnimationTrack("", TrackProperty.Scale, grow, grow, grow),
             new AnimationTrack("", TrackProperty.Active, Curve.Polyline((0, 1), (0.4f, 1), (0.41f, 0)))));

@@ -7,9 +7,9 @@ namespace Seedling.Game.Tests.lab;
 public class EconomyLabTests
 {
     private static BoardView View(bool popup = false, int energy = 50, int coins = 0, bool bird = false, string[]? items = null,
-        bool emptyTile = true, (string Family, int Tier)? order = null, int price = 0)
+        bool emptyTile = true, (string Family, int Tier)? order = null, int price = 0, bool bomb = false)
     {
-        var v = new BoardView { PopupOpen = popup, Energy = energy, Coins = coins, BirdFlying = bird, ItemsShown = items?.Length ?? 0 };
+        var v = new BoardView { PopupOpen = popup, Energy = energy, Coins = coins, BirdFlying = bird, ItemsShown = items?.Length ?? 0, BombReady = bomb };
         var n = 0;
         foreach (var item in items ?? [])
         {
@@ -20,6 +20,7 @@ public class EconomyLabTests
         if (price > 0) v.Tiles.Add(new BoardView.Tile("tile0_" + n, false, true, price, "", 0));
         if (order is { } o) v.Orders.Add(new BoardView.Wanted("boatZone0", o.Family, o.Tier));
         v.Spawners.AddRange(["spawner_0", "spawner_1"]);
+        foreach (var sp in v.Spawners) v.SpawnerGrid[sp] = 0;
         v.Buttons.AddRange(popup ? ["noEnergy_closeButton", "noEnergy_premiumButton"] : ["gardenButton", "storeButton"]);
         return v;
     }
@@ -31,8 +32,13 @@ public class EconomyLabTests
         { "a pair and energy", View(items: ["soy:0", "carrots:2", "carrots:2"]), "drag tile0_1 tile0_2" },
         { "a tile it can afford", View(coins: 50, price: 40), "press tile0_1" },
         { "a tile too dear, energy left", View(coins: 10, price: 40), "press spawner_0" },
-        { "no energy, nothing to merge", View(energy: 0, items: ["carrots:0", "soy:0"]), "clock " + SensibleBot.WaitSeconds },
-        { "a full board", View(items: ["carrots:0", "soy:0"], emptyTile: false), "clock " + SensibleBot.WaitSeconds },
+        { "no energy, nothing to merge", View(energy: 0, items: ["carrots:0", "soy:0"]), "clock " + SensibleBot.EnergyWaitSeconds },
+        { "a full board, no bomb", View(items: ["carrots:0", "soy:0"], emptyTile: false), "clock " + SensibleBot.WaitSeconds },
+        // The order wants a tier-2 carrot: the carrot stays, the soy that nothing asks for goes.
+        { "a full board, the bomb ready", View(items: ["carrots:1", "soy:3", "soy:0"], emptyTile: false, order: ("carrots", 2), bomb: true),
+            "drag item_bomb tile0_2" },
+        { "a full board, no energy", View(energy: 0, items: ["carrots:0", "soy:0"], emptyTile: false, bomb: true), "clock " + SensibleBot.EnergyWaitSeconds },
+        { "room left, the bomb ready", View(items: ["carrots:0", "soy:0"], bomb: true), "press spawner_0" },
         { "a bird in flight", View(bird: true), "press bird" },
         { "an empty board, no energy", View(energy: 0), null },
     };
@@ -59,6 +65,15 @@ public class EconomyLabTests
     [InlineData("tile0_0", false, 5, false)]
     public void A_press_is_legal_only_where_something_answers(string target, bool popup, int energy, bool legal) =>
         Assert.Equal(legal, View(popup: popup, energy: energy).IsLegal("press " + target));
+
+    [Theory]
+    [InlineData("tile0_0", true, false, true)]
+    [InlineData("tile0_1", true, false, false)] // an empty tile: the bomb would only go back
+    [InlineData("tile0_0", false, false, false)] // no bomb on the trash
+    [InlineData("tile0_0", true, true, false)]
+    [InlineData("boatZone0", true, false, false)]
+    public void The_bomb_is_dragged_only_onto_an_item(string target, bool bomb, bool popup, bool legal) =>
+        Assert.Equal(legal, View(items: ["carrots:0"], bomb: bomb, popup: popup, order: ("soy", 1)).IsLegal("drag item_bomb " + target));
 
     private static LabRun.Options Options(string dir, IReadOnlyDictionary<string, string>? values = null, string bot = "sensible",
         int games = 2, int level = 2, double deadEndHours = 72) =>
@@ -106,4 +121,94 @@ public class EconomyLabTests
         }
         finally { Directory.Delete(root, true); }
     }
+
+    /// <summary>Plays sensibly until its fifth step in one chosen game, then throws, as a bot with a fault would.</summary>
+    private sealed class FaultyBot(bool faulty) : SensibleBot
+    {
+        private int steps;
+
+        public override string NextStep(BoardView view) =>
+            faulty && ++steps == 5 ? throw new InvalidOperationException("bot fault") : base.NextStep(view);
+    }
+
+    [Fact]
+    public void A_bot_that_throws_is_reported_with_its_seed_and_script_while_the_other_games_go_on()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "lab-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var faultySeed = LabRun.GameSeed(5, 1);
+            var o = Options(root, games: 3) with { BotMaker = seed => new FaultyBot(seed == faultySeed) };
+            var results = LabRun.Run(o, null);
+            Assert.Equal(["done", "error", "done"], results.Select(r => r.Outcome));
+            Assert.Contains("bot fault", results[1].Detail);
+            var script = File.ReadAllLines(Path.Combine(root, "dead-ends", "game-001.play"));
+            Assert.Contains("--seed " + faultySeed, script[1]);
+            Assert.Equal(4, script.Count(l => !l.StartsWith('#') && !l.StartsWith("wait", StringComparison.Ordinal)));
+            Assert.False(File.Exists(Path.Combine(root, "dead-ends", "game-000.play")));
+            Assert.Contains(File.ReadAllLines(Path.Combine(root, "games.csv")), l => l.StartsWith($"1,{faultySeed},error,", StringComparison.Ordinal));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    [Fact]
+    public void A_balancing_the_checker_rejects_runs_nothing_even_beside_a_good_one()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "lab-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        try
+        {
+            var values = new Dictionary<string, string>(BalancingBootstrap.ReadJson(BalancingBootstrap.DefaultPath)) { ["energyData"] = "lots" };
+            var bad = Path.Combine(root, "bad.json");
+            File.WriteAllText(bad, System.Text.Json.JsonSerializer.Serialize(values));
+            var output = Path.Combine(root, "out");
+            foreach (var args in new[] { new[] { "--balancing", bad }, ["--compare", BalancingBootstrap.DefaultPath, bad] })
+            {
+                var errors = new StringWriter();
+                var code = LabCommand.Run([.. args, "--games", "1", "--until-level", "2", "--out", output], new StringWriter(), errors, Root);
+                Assert.Equal(1, code);
+                Assert.Contains("rejects it; nothing was run", errors.ToString());
+                Assert.Contains("energyData", errors.ToString());
+                Assert.False(Directory.Exists(output));
+            }
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    [Fact]
+    public void A_comparison_plays_the_same_seeds_on_both_files_and_overlays_them()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "lab-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        try
+        {
+            // B asks three times the experience for level 2, so level 2 comes later on the same seeds.
+            var values = new Dictionary<string, string>(BalancingBootstrap.ReadJson(BalancingBootstrap.DefaultPath));
+            var a = Path.Combine(root, "a.json");
+            var b = Path.Combine(root, "b.json");
+            File.WriteAllText(a, System.Text.Json.JsonSerializer.Serialize(values));
+            var xp = values["xpData"].Split(',');
+            var curve = xp[0].Split('|');
+            curve[1] = "30";
+            xp[0] = string.Join('|', curve);
+            values["xpData"] = string.Join(',', xp);
+            File.WriteAllText(b, System.Text.Json.JsonSerializer.Serialize(values));
+            var output = Path.Combine(root, "out");
+            var text = new StringWriter();
+            var code = LabCommand.Run(["--compare", a, b, "--games", "2", "--until-level", "2", "--seed", "3", "--out", output], text, new StringWriter(), Root);
+            Assert.True(code == 0, text.ToString());
+
+            double Level2(string run) => double.Parse(File.ReadAllLines(Path.Combine(output, run, "summary.csv"))
+                .Single(l => l.StartsWith("2,", StringComparison.Ordinal)).Split(',')[3], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(Level2("b") > Level2("a"), $"level 2 after {Level2("a")} h with A, {Level2("b")} h with B");
+            Assert.Equal(File.ReadAllLines(Path.Combine(output, "a", "games.csv")).Select(l => l.Split(',')[1]),
+                File.ReadAllLines(Path.Combine(output, "b", "games.csv")).Select(l => l.Split(',')[1]));
+            var plotted = File.ReadAllLines(Path.Combine(output, "plots.csv")).Skip(1).Select(l => l.Split(',')[0]).Distinct();
+            Assert.Equal(["a.json", "b.json"], plotted.Order());
+            Assert.True(File.Exists(Path.Combine(output, "real-time-to-level.png")));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    private static string Root => Path.GetFullPath(Path.Combine(play.ScriptRuns.PathOf("past-tutorial.seed.json"), "..", "..", ".."));
 }

@@ -118,6 +118,19 @@ public class HoverAndWordsTests
         Assert.False(bubble.FindChild("bubble")!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_locked_tile_shows_its_level_on_the_banner_and_the_locks_follow_a_language_change()
+    {
+        var (result, host) = ScriptRuns.Play("locked-tile.play", 7, 1f / 60f, dev: false, store: ScriptRuns.Seeded("locked-tile.seed.json"));
+        Assert.True(result.ExitCode == 0, result.Message);
+        string Says(string name) => host.World.FindAny(name)!.GetComponentsInChildren<TextRenderer>(includeInactive: true)
+            .Single(t => t.GameObject.Name is "number" or "levelLockFeedbackText" or "unlockLevel").Text;
+        Assert.Equal("Niv 2", Says("levelLockFeedback"));
+        Assert.Equal("Niv 3", host.World.FindAny("tile0_12")!.GetComponent<tileController>()!.lockText!.Text);
+        Assert.Equal("Niv 3", Says("spawner_1"));
+        Assert.Equal("Niv 2", Says("boatOrder1"));
+    }
+
     [Theory]
     [InlineData(2, "Boat|Birdhouse")]
     [InlineData(3, "Orchard|Well")]

@@ -76,6 +76,15 @@ public class PlayerSettingsTests
     }
 
     [Fact]
+    public void TheAccessibilityScriptPlaysThrough()
+    {
+        var (result, host) = ScriptRuns.Play("accessibility.play", 1, 1f / 60f, dev: false, store: ScriptRuns.PastTutorial());
+        Assert.True(result.ExitCode == 0, result.Message);
+        var s = host.World.Services.Settings.Current;
+        Assert.Equal((true, true, true, true, PlayerSettings.MaxUiScale), (s.TierNumbers, s.ColourBlind, s.ReducedMotion, s.KeyboardPlay, s.UiScale));
+    }
+
+    [Fact]
     public void TheSoundSettingsScriptPlaysThrough()
     {
         var (result, _) = ScriptRuns.Play("sound-settings.play", 1, 1f / 60f, dev: false, store: ScriptRuns.PastTutorial());
