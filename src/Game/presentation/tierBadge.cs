@@ -14,6 +14,8 @@ public sealed class tierBadge : Component
     /// <summary>The dark disc behind the figures, so they read on any item's colours.</summary>
     public SpriteRenderer? disc;
     private int shownTier = -1;
+    private float fullHeight = -1;
+    public const float TwoFigureShare = 0.8f;
 
     protected override void LateUpdate()
     {
@@ -23,6 +25,9 @@ public sealed class tierBadge : Component
         if (shown == shownTier) return;
         shownTier = shown;
         number.Text = shown > 0 ? shown.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        // Two figures are narrowed a little to stay on the disc.
+        if (fullHeight < 0) fullHeight = number.Height;
+        number.Height = shown >= 10 ? fullHeight * TwoFigureShare : fullHeight;
         if (disc is not null) disc.Enabled = shown > 0;
     }
 }
