@@ -178,9 +178,11 @@ public sealed class tileController : Component
         if (!can)
         {
             if (priceText is not null) priceText.Color = notPurchasableColor;
+            presentation.PriceLock.Show(priceText, true);
             return;
         }
         if (priceText is not null) priceText.Color = Color.White;
+        presentation.PriceLock.Show(priceText, false);
         if (was) return;
         if (purchaseObject?.FindChild(CardPivotName) is { } pivot)
             pivot.Transform.LocalEulerAngles = new Vector3(0, 0, World.Services.Random.Range(-15f, 15f));

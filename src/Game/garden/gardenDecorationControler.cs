@@ -168,6 +168,7 @@ public sealed class gardenDecorationControler : Component
     {
         SetFeedback(true, false, true, true, true);
         if (purchaseText is not null) purchaseText.Color = purchaseTextNotOk;
+        presentation.PriceLock.Show(purchaseText, true);
         lockedFeedback?.SetActive(false);
     }
 
@@ -175,6 +176,7 @@ public sealed class gardenDecorationControler : Component
     {
         SetFeedback(true, true, false, true, true);
         if (purchaseText is not null) purchaseText.Color = purchaseTextOk;
+        presentation.PriceLock.Show(purchaseText, false);
         lockedFeedback?.SetActive(false);
     }
 

@@ -98,6 +98,26 @@ public class HoverAndWordsTests
         Assert.False(g.Shows(tip));
     }
 
+    [Fact]
+    public void The_next_tooltip_hides_the_one_still_playing_out_beside_it()
+    {
+        var g = Game();
+        Play(g, "hover waterSlot", "wait 0.6");
+        Assert.True(g.Shows("waterSlot_tooltip"));
+        Play(g, "hover fertilizerSlot", "wait 0.6");
+        Assert.True(g.Shows("fertilizerSlot_tooltip"));
+        Assert.False(g.Shows("waterSlot_tooltip"));
+        Play(g, "leave", "press sunSlot", "wait 0.4");
+        Assert.True(g.Shows("sunSlot_tooltip"));
+        Assert.False(g.Shows("fertilizerSlot_tooltip"));
+        Play(g, "hover levelButton", "wait 0.6");
+        Assert.True(g.Shows("xpTooltip"));
+        Assert.False(g.Shows("sunSlot_tooltip"));
+        // The one left shows on as before, then plays out.
+        Play(g, "leave", "wait 3");
+        Assert.False(g.Shows("xpTooltip"));
+    }
+
     [Theory]
     [InlineData("spawner_1", false, localizerManager.English, "Opens at level 3")]
     [InlineData("boatOrder1", false, localizerManager.English, "Opens at level 2")]
