@@ -106,9 +106,39 @@ public sealed class TextShader : IDisposable
     }
 
     /// <summary>Makes it current (between frames, the batch empty), so a batch loaded now feeds it the vertex normals too.</summary>
-    public unsafe void Use() => Rlgl.SetShader(shader.Id, shader.Locs);
+    public unsafe void Use()
+    {
+        Rlgl.SetShader(shader.Id, shader.Locs);
+        current = this;
+    }
 
-    public static unsafe void UseDefault() => Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+    public static unsafe void UseDefault()
+    {
+        Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+        current = null;
+    }
+
+    private static TextShader? current;
+
+    /// <summary>
+    /// Switches to raylib's own shader until <see cref="Resume"/>. A plain picture over the whole view (a cached layer)
+    /// is cheaper that way on software GL, where every pixel pays for the shader; it costs two draw calls.
+    /// </summary>
+    public static TextShader? Pause()
+    {
+        var active = current;
+        if (active is null) return null;
+        DrawCalls.Flush();
+        UseDefault();
+        return active;
+    }
+
+    public static void Resume(TextShader? paused)
+    {
+        if (paused is null) return;
+        DrawCalls.Flush();
+        paused.Use();
+    }
 
     /// <summary>
     /// The shift of a letter's picture coordinates for an outline this wide and a thickening, both in units of the

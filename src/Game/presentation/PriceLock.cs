@@ -19,6 +19,7 @@ public static class PriceLock
     /// <summary>The coin beside a world card's price, and the padlock's size on it as a share of the coin's.</summary>
     public const string CoinName = "icon";
     public const float CoinBadgeShare = 0.8f;
+    public static readonly Color OnCoinTint = new(0.32f, 0.3f, 0.34f);
 
     /// <summary>The padlock of <paramref name="price"/>, if one was made: under the price, or under the coin beside a world price.</summary>
     public static GameObject? Of(Component? price) =>
@@ -50,8 +51,8 @@ public static class PriceLock
         padlock.SetActive(tooDear);
     }
 
-    /// <summary>A price on a world card sits beside its coin: the padlock then rides the coin's lower right corner,
-    /// inside the card, where the card's own size leaves no room beside the figures.</summary>
+    /// <summary>A price on a world card sits beside its coin: the padlock then rides a right corner of the coin
+    /// (the corner away from the figures), inside the card, where the card's own size leaves no room beside them.</summary>
     public static void Show(TextRenderer? price, bool tooDear)
     {
         if (price is null) return;
@@ -65,6 +66,8 @@ public static class PriceLock
             var art = padlock.AddComponent<SpriteRenderer>();
             art.Sprite = WorldSprite;
             art.Pivot = new Vector2(0.5f, 0.5f);
+            // Darkened: the padlock's own gold would melt into the gold coin under it.
+            art.Color = OnCoinTint;
         }
         if (tooDear)
         {
@@ -74,7 +77,9 @@ public static class PriceLock
                 var size = coin.Size.X * CoinBadgeShare;
                 art.Size = new Vector2(size, size);
                 art.DepthBias = Math.Min(coin.DepthBias, price.DepthBias) - 0.05f;
-                padlock.Transform.LocalPosition = new Vector3(coin.Size.X * 0.5f, -coin.Size.Y * 0.35f, -0.01f);
+                // Clear of the figures: over the coin's top corner when they sit under it, else its bottom corner.
+                var under = price.Transform.LocalPosition.Y < coin.Transform.LocalPosition.Y - coin.Size.Y / 2;
+                padlock.Transform.LocalPosition = new Vector3(coin.Size.X * 0.5f, coin.Size.Y * (under ? 0.35f : -0.35f), -0.01f);
             }
             else
             {

@@ -66,13 +66,15 @@ public class PlayerSettingsTests
     {
         var w = Opened(s => BoardPlay.SaveItem(s, 0, 0, "carrots", 0, 2));
         var number = w.ItemOn(BoardPlay.Tile0(0, 0))!.GameObject.GetComponentsInChildren<TextRenderer>().Single(t => t.GameObject.Name == "tierNumber");
-        Assert.Equal("", number.Text);
+        // The dark disc behind the figures shows with them only.
+        var disc = number.GameObject.GetComponentInChildren<SpriteRenderer>()!;
+        Assert.Equal(("", false), (number.Text, disc.IsActiveAndEnabled));
 
         w.Click("tierNumbersToggle");
-        Assert.Equal("3", number.Text);
+        Assert.Equal(("3", true), (number.Text, disc.IsActiveAndEnabled));
 
         w.Click("tierNumbersToggle");
-        Assert.Equal("", number.Text);
+        Assert.Equal(("", false), (number.Text, disc.IsActiveAndEnabled));
     }
 
     [Fact]
