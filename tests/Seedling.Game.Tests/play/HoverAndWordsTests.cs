@@ -99,7 +99,7 @@ public class HoverAndWordsTests
     }
 
     [Fact]
-    public void The_next_tooltip_hides_the_one_still_playing_out_beside_it()
+    public void The_next_tooltip_hides_the_one_still_playing_out_beside_it_and_the_level_card_is_drawn_over_the_counters()
     {
         var g = Game();
         Play(g, "hover waterSlot", "wait 0.6");
@@ -113,6 +113,9 @@ public class HoverAndWordsTests
         Play(g, "hover levelButton", "wait 0.6");
         Assert.True(g.Shows("xpTooltip"));
         Assert.False(g.Shows("sunSlot_tooltip"));
+        // The level card reaches under the water counter: drawn after it, over it.
+        var bar = g.Object("levelSlot").Transform.Parent!;
+        Assert.Equal("levelSlot", bar.Children.Last(c => c.GameObject.Name.EndsWith("Slot", StringComparison.Ordinal)).GameObject.Name);
         // The one left shows on as before, then plays out.
         Play(g, "leave", "wait 3");
         Assert.False(g.Shows("xpTooltip"));
