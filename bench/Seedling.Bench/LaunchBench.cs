@@ -9,7 +9,9 @@ namespace Seedling.Bench;
 /// </summary>
 public static class LaunchBench
 {
-    public static int Run(string game, string hello, int runs)
+    /// <param name="warm">One data folder for every launch, filled by a first launch that is not counted: the start of a
+    /// player who has played before, with the painted art cached on disk.</param>
+    public static int Run(string game, string hello, int runs, bool warm = false)
     {
         var dataRoot = Path.Combine(Path.GetTempPath(), "seedling-launch-" + Environment.ProcessId);
         var gameTimes = new List<double>();
@@ -17,11 +19,12 @@ public static class LaunchBench
         var reported = new List<string>();
         try
         {
+            if (warm) TimeToFirstLine(game, $"--time-start --data-dir \"{Path.Combine(dataRoot, "warm")}\"", GameLine, out _);
             for (var i = 0; i < runs; i++)
             {
                 helloTimes.Add(TimeToFirstLine(hello, "", "Hello", out _));
-                // A fresh data folder each time: a first start, as a new player has it.
-                var data = Path.Combine(dataRoot, i.ToString(CultureInfo.InvariantCulture));
+                // Else a fresh data folder each time: a first start, as a new player has it.
+                var data = Path.Combine(dataRoot, warm ? "warm" : i.ToString(CultureInfo.InvariantCulture));
                 gameTimes.Add(TimeToFirstLine(game, $"--time-start --data-dir \"{data}\"", GameLine, out var line));
                 reported.Add(line);
             }

@@ -20,6 +20,7 @@ public static class BoardArt
         art["board/bomb"] = Bomb;
         art["board/boat_zone"] = BoatZone;
         art["board/premerge"] = Premerge;
+        art["board/tier_badge"] = TierBadge;
         art["board/shadow"] = c => c.GroundShadow(50, 50, 46, 30, 0.55f);
         art["board/island"] = Island;
         art["board/shallows"] = Shallows;
@@ -28,6 +29,15 @@ public static class BoardArt
             int k = i;
             art["board/sea_" + i] = c => SeaRipples(c, k);
         }
+    }
+
+    /// <summary>The disc under an item's tier number: near-black in a white rim, so white figures read on any item and grass.</summary>
+    private static void TierBadge(Canvas c)
+    {
+        var disc = c.Circle(50, 50, 46);
+        c.Fill(disc.Offset(0, c.Scale1 * 3), Rgba.Hex(0x10161c), 0.35f, 2);
+        c.Fill(disc, Rgba.White);
+        c.Fill(c.Circle(50, 50, 38), Rgba.Hex(0x1f2a36));
     }
 
     private static void Tile(Canvas c, Rgba col)

@@ -36,7 +36,7 @@ public static class FrameBench
             var keep = BenchBoard.Apply(host.World, options.BenchState, log);
             for (var i = 0; i < SettleFrames; i++) { keep(); host.Frame(); }
             var calls = new List<double>(frames);
-            var (empty, game) = Measure(frames, emptyFrame, () =>
+            var (empty, game, cpu) = Measure(frames, emptyFrame, () =>
             {
                 keep();
                 host.Frame();
@@ -52,6 +52,8 @@ public static class FrameBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"game frame:   median {game.Median:F3} ms, mean {game.Mean:F3} ms, p95 {game.P95:F3} ms"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio (median game / median empty): {ratio:F2}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"process CPU per frame (all threads, software GL included): empty {cpu.Empty:F3} ms, game {cpu.Game:F3} ms, ratio {cpu.Game / cpu.Empty:F2}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"draw calls per game frame: median {drawCalls.Median:F0}, p95 {drawCalls.P95:F0}"));
             var (cached, all) = host.LayerShare;
@@ -69,8 +71,14 @@ public static class FrameBench
 
     private const int Blocks = 10;
 
-    private static (Stats Empty, Stats Game) Measure(int frames, Action empty, Action game)
+    /// <summary>
+    /// Both kinds of frame timed, and the process's CPU time each took on average: on a busy machine the CPU time
+    /// says what a frame costs better than the clock, which also counts the waits for a core.
+    /// </summary>
+    private static (Stats Empty, Stats Game, (double Empty, double Game) Cpu) Measure(int frames, Action empty, Action game)
     {
+        using var self = Process.GetCurrentProcess();
+        TimeSpan cpuEmpty = default, cpuGame = default;
         for (var i = 0; i < WarmUpFrames; i++) empty();
         for (var i = 0; i < WarmUpFrames; i++) game();
         var a = new List<double>(frames);
@@ -79,20 +87,30 @@ public static class FrameBench
         for (var block = 0; block < Blocks; block++)
         {
             var n = frames * (block + 1) / Blocks - frames * block / Blocks;
+            var start = CpuTime(self);
             for (var i = 0; i < n; i++)
             {
                 watch.Restart();
                 empty();
                 a.Add(watch.Elapsed.TotalMilliseconds);
             }
+            var middle = CpuTime(self);
             for (var i = 0; i < n; i++)
             {
                 watch.Restart();
                 game();
                 b.Add(watch.Elapsed.TotalMilliseconds);
             }
+            cpuEmpty += middle - start;
+            cpuGame += CpuTime(self) - middle;
         }
-        return (Summarise(a), Summarise(b));
+        return (Summarise(a), Summarise(b), (cpuEmpty.TotalMilliseconds / frames, cpuGame.TotalMilliseconds / frames));
+    }
+
+    private static TimeSpan CpuTime(Process self)
+    {
+        self.Refresh();
+        return self.TotalProcessorTime;
     }
 
     private static Stats Summarise(List<double> times)

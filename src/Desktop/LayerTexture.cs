@@ -44,8 +44,10 @@ internal static class LayerTexture
     public static void Draw(RenderTexture2D layer, Viewport vp)
     {
         var sprite = new Sprite(layer.Texture, new Vector2(0, 1), new Vector2(1, 0));
+        var paused = TextShader.Pause();
         Paint.TexturedQuad(sprite, new Vector2(vp.X, vp.Y), new Vector2(vp.X, vp.Y + vp.Height),
             new Vector2(vp.X + vp.Width, vp.Y + vp.Height), new Vector2(vp.X + vp.Width, vp.Y), RColor.White);
+        TextShader.Resume(paused);
     }
 
     public static void Release(ref RenderTexture2D layer)

@@ -35,7 +35,8 @@ public sealed class TextShader : IDisposable
         }
         """;
 
-    // The field's derivative is taken outside any branch: a picture and a letter never share a 2x2 block of pixels.
+    // One look-up for every kind of quad: software GL runs both sides of a branch, so a second look-up in a branch
+    // would cost every picture. The derivative is taken before any branch.
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -46,12 +47,12 @@ public sealed class TextShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec2 step = max(floor(fragTexCoord * 0.5), vec2(0.0));
-            vec4 texel = texture(texture0, fragTexCoord - 2.0 * step);
+            vec2 shift = floor(fragTexCoord * 0.5);
+            vec4 texel = texture(texture0, fragTexCoord - 2.0 * shift);
             float pixel = max(fwidth(texel.a), 0.0001);
-            if (step.x < 0.5)
+            if (shift.x < 0.5)
             {
-                if (step.y > 0.5)
+                if (shift.y > 0.5)
                 {
                     vec3 grey = vec3(dot(texel.rgb, vec3(0.3, 0.59, 0.11))) * (0.85 + 0.15 * STONE);
                     texel.rgb = mix(mix(texel.rgb, grey, MUTE), STONE, LIFT);
@@ -59,14 +60,14 @@ public sealed class TextShader : IDisposable
                 finalColor = texel * colDiffuse * fragColor;
                 return;
             }
-            float width = (step.x - 1.0) * (0.5 / 127.0);
-            float edge = 0.5 - step.y * (0.25 / 63.0);
+            float width = (shift.x - 1.0) * (0.5 / 127.0);
+            float edge = 0.5 - shift.y * (0.25 / 63.0);
             float fill = clamp((texel.a - edge) / pixel + 0.5, 0.0, 1.0) * fragColor.a;
             vec2 code = floor(fragOutline.xy / fragOutline.z + 0.5);
             vec4 ring = vec4(floor(code.x / 256.0), mod(code.x, 256.0), floor(code.y / 256.0), mod(code.y, 256.0)) / 255.0;
-            float around = width > 0.0 ? clamp((texel.a - edge + width) / pixel + 0.5, 0.0, 1.0) * ring.a * (1.0 - fill) : 0.0;
+            float around = clamp((texel.a - edge + width) / pixel + 0.5, 0.0, 1.0) * ring.a * (1.0 - fill) * step(0.0001, width);
             float alpha = fill + around;
-            vec3 rgb = alpha > 0.0 ? (fragColor.rgb * fill + ring.rgb * around) / alpha : fragColor.rgb;
+            vec3 rgb = (fragColor.rgb * fill + ring.rgb * around) / max(alpha, 0.0001);
             finalColor = vec4(rgb, alpha) * colDiffuse;
         }
         """;
@@ -101,9 +102,39 @@ public sealed class TextShader : IDisposable
     }
 
     /// <summary>Makes it current (between frames, the batch empty), so a batch loaded now feeds it the vertex normals too.</summary>
-    public unsafe void Use() => Rlgl.SetShader(shader.Id, shader.Locs);
+    public unsafe void Use()
+    {
+        Rlgl.SetShader(shader.Id, shader.Locs);
+        current = this;
+    }
 
-    public static unsafe void UseDefault() => Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+    public static unsafe void UseDefault()
+    {
+        Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+        current = null;
+    }
+
+    private static TextShader? current;
+
+    /// <summary>
+    /// Switches to raylib's own shader until <see cref="Resume"/>. A plain picture over the whole view (a cached layer)
+    /// is cheaper that way on software GL, where every pixel pays for the shader; it costs two draw calls.
+    /// </summary>
+    public static TextShader? Pause()
+    {
+        var active = current;
+        if (active is null) return null;
+        DrawCalls.Flush();
+        UseDefault();
+        return active;
+    }
+
+    public static void Resume(TextShader? paused)
+    {
+        if (paused is null) return;
+        DrawCalls.Flush();
+        paused.Use();
+    }
 
     /// <summary>
     /// The shift of a letter's picture coordinates for an outline this wide and a thickening, both in units of the

@@ -190,4 +190,46 @@ public class LifecycleTests
         Assert.Equal((3, 3), (inheriting!.Updates, inheriting.Lates));
         Assert.Equal((3, 3), (counting!.Updates, counting.Lates));
     }
+
+    /// <summary>Switches another object on from its own start.</summary>
+    private sealed class Opener : Component
+    {
+        public GameObject? Other;
+        protected override void Start() => Other?.SetActive(true);
+    }
+
+    private sealed class FrameRecorder : Component
+    {
+        public readonly List<string> Calls = new();
+        protected override void Start() => Calls.Add("start@" + World.Time.FrameCount);
+        protected override void Update() => Calls.Add("update@" + World.Time.FrameCount);
+    }
+
+    /// <summary>A start that switches an object on: one made after the opener starts in that same pass, one made
+    /// before it waits for the next frame, as a walk in creation order meets them.</summary>
+    [Theory]
+    [InlineData(true, "start@1", "update@1")]
+    [InlineData(false, "start@2", "update@2")]
+    public void An_object_switched_on_by_a_start_starts_when_the_pass_in_creation_order_reaches_it(
+        bool madeAfter, string firstCall, string secondCall)
+    {
+        FrameRecorder? rec = null;
+        var host = TestWorld.Host(w =>
+        {
+            GameObject MakeClosed()
+            {
+                var parent = w.CreateObject("closed");
+                parent.SetActive(false);
+                rec = w.CreateObject("inner", parent).AddComponent<FrameRecorder>();
+                return parent;
+            }
+            var before = madeAfter ? null : MakeClosed();
+            var opener = w.CreateObject("opener").AddComponent<Opener>();
+            opener.Other = before ?? MakeClosed();
+        });
+        host.Frame();
+        host.Frame();
+        Assert.Equal(firstCall, rec!.Calls[0]);
+        Assert.Equal(secondCall, rec.Calls[1]);
+    }
 }

@@ -51,6 +51,24 @@ public sealed class GameObject
         }
     }
 
+    // What the chain of own switches up to the root gave, and for which look: one look asks once per object, however
+    // many components and descendants ask after it.
+    private long chainLook;
+    private bool chainOn;
+
+    /// <summary><see cref="ActiveInHierarchy"/> as it stood at look <paramref name="look"/>; a caller starts a new look
+    /// whenever anything may have been switched since.</summary>
+    internal bool ActiveInHierarchyAt(long look) => ChainOn(look) && !IsDestroyed;
+
+    private bool ChainOn(long look)
+    {
+        if (chainLook == look) return chainOn;
+        var on = activeSelf && (Transform.Parent is not { } p || p.GameObject.ChainOn(look));
+        chainLook = look;
+        chainOn = on;
+        return on;
+    }
+
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;

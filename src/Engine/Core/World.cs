@@ -335,14 +335,21 @@ public sealed class World
         // One reused snapshot per pass: components added during a pass wait for the next one. Each pass walks only the
         // components it has work for (in creation order, as the whole list would): most never start again or have
         // no per-frame step of their own.
+        // Most of the components not started lie in switched-off trees (pooled copies, closed popups): each object's
+        // state is worked out once per look, and a new look begins after every start, which may switch anything.
         Snapshot(unstarted);
+        var look = ++activityLook;
+        var anyStarted = false;
         foreach (var c in frameList)
-            if (!c.Started && c.IsActiveAndEnabled)
+            if (!c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchyAt(look))
             {
                 c.Started = true;
+                anyStarted = true;
                 Call(c, Phase.Start);
+                look = ++activityLook;
             }
-        unstarted.RemoveAll(c => c.Started || c.IsDestroyed);
+        // The destroyed go at the end of the frame; the list is combed here only when something started.
+        if (anyStarted) unstarted.RemoveAll(c => c.Started || c.IsDestroyed);
 
         Snapshot(updaters);
         foreach (var c in frameList)
@@ -443,6 +450,7 @@ public sealed class World
 
     // The components not started yet, and those whose type has a step of its own for each pass, in creation order.
     private readonly List<Component> unstarted = new();
+    private long activityLook;
     private readonly List<Component> updaters = new();
     private readonly List<Component> lateUpdaters = new();
 

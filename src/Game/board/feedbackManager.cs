@@ -117,8 +117,11 @@ public sealed class feedbackManager : Component
 
     public void LockedTileFeedback(GameObject tileUnlocked) => World.Log.Warn("Tile is locked");
 
-    public void CheckPriceTile(TextRenderer textToCheck, int textPrice, int currentCoins) =>
+    public void CheckPriceTile(TextRenderer textToCheck, int textPrice, int currentCoins)
+    {
         textToCheck.Color = currentCoins >= textPrice ? priceOk : tilePriceNotOk;
+        presentation.PriceLock.Show(textToCheck, currentCoins < textPrice);
+    }
 
     public GameObject? MergeableItem()
     {

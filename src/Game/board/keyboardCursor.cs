@@ -47,7 +47,7 @@ public sealed class keyboardCursor : Component
         // The pointer took the held item (or it went to a boat): the cursor carries nothing any more.
         if (held is not null && (taps!.draggingObject != held.Transform || !held.GameObject.ActiveInHierarchy)) held = null;
         if (current is not null) current = Refreshed(current);
-        current ??= Targets().OrderBy(t => Vector2.DistanceSquared(ScreenOf(t), ScreenMiddle)).FirstOrDefault();
+        current ??= Nearest(Targets(), ScreenMiddle);
         // The first key after the pointer only brings the cursor back, where it was.
         var wasShown = On || woken;
         woken = true;
@@ -82,6 +82,16 @@ public sealed class keyboardCursor : Component
     }
 
     private Vector2 ScreenMiddle => World.Screen.SafeArea.Center;
+
+    /// <summary>The target nearest a point; of two about as near (a pair either side of the middle), the first in
+    /// board order, so the cursor starts in the same place whatever the window's size.</summary>
+    private Target? Nearest(List<Target> targets, Vector2 point)
+    {
+        if (targets.Count == 0) return null;
+        var best = targets.Min(t => Vector2.Distance(ScreenOf(t), point));
+        var slack = 0.02f * World.Screen.Width;
+        return targets.First(t => Vector2.Distance(ScreenOf(t), point) <= best + slack);
+    }
 
     /// <summary>Moves to the nearest target that lies in the arrow's direction on screen.</summary>
     public void Move(Vector2 direction)

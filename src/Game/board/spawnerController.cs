@@ -240,7 +240,8 @@ public sealed class spawnerController : Component
     {
         var spent = Saved(resourcesManager.EnergySpentKey);
         // An item moved onto a fixed tile in between would be overwritten and lost: look for another then.
-        if (spent is 0 or 1 && World.FindAny(spent == 0 ? FirstTile : SecondTile) is { } fixedTile && IsFree(fixedTile))
+        // The fixed tiles are the first grid's: another island's producer keeps to its own grid.
+        if (spent is 0 or 1 && gridId == 0 && World.FindAny(spent == 0 ? FirstTile : SecondTile) is { } fixedTile && IsFree(fixedTile))
             return fixedTile;
 
         freeTilesCount = 0;

@@ -90,7 +90,7 @@ public sealed class tileController : Component
         unlockPrice = Cell(tileBalancing?.tilePrices);
         if (priceText is not null) priceText.Text = unlockPrice.ToString();
         unlockLevel = Cell(tileBalancing?.tilesLevelUnlock);
-        if (lockText is not null) lockText.Text = presentation.LevelTag.Of(World, unlockLevel);
+        if (lockText is not null) presentation.LevelTag.Show(lockText, unlockLevel);
         if (surface is not null && tilesColors.Count > 0) surface.Color = tilesColors[(posX + posY) % tilesColors.Count];
         InitiateItem(posX, posY);
         CheckState(false);
@@ -178,9 +178,11 @@ public sealed class tileController : Component
         if (!can)
         {
             if (priceText is not null) priceText.Color = notPurchasableColor;
+            presentation.PriceLock.Show(priceText, true);
             return;
         }
         if (priceText is not null) priceText.Color = Color.White;
+        presentation.PriceLock.Show(priceText, false);
         if (was) return;
         if (purchaseObject?.FindChild(CardPivotName) is { } pivot)
             pivot.Transform.LocalEulerAngles = new Vector3(0, 0, World.Services.Random.Range(-15f, 15f));
@@ -314,7 +316,7 @@ public sealed class tileController : Component
         if (levelLockFeedback is null) return;
         var p = Transform.Position;
         levelLockFeedback.Transform.Position = new Vector3(p.X, levelLockFeedback.Transform.Position.Y, p.Z);
-        if (levelLockFeedbackText is not null) levelLockFeedbackText.Text = unlockLevel.ToString();
+        if (levelLockFeedbackText is not null) presentation.LevelTag.Show(levelLockFeedbackText, unlockLevel);
         PlayOn(levelLockFeedback, LockedFeedbackClip);
     }
 }

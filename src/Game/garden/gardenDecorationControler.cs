@@ -86,7 +86,7 @@ public sealed class gardenDecorationControler : Component
         purchasePrice = g.unlockPrice[id];
         xpReward = g.xpReward[id];
         decorationLevelUnlock = g.decorationLevelUnlock[id];
-        if (lockedText is not null) lockedText.Text = presentation.LevelTag.Of(World, decorationLevelUnlock);
+        if (lockedText is not null) presentation.LevelTag.Show(lockedText, decorationLevelUnlock);
     }
 
     public void GetObjects()
@@ -168,6 +168,7 @@ public sealed class gardenDecorationControler : Component
     {
         SetFeedback(true, false, true, true, true);
         if (purchaseText is not null) purchaseText.Color = purchaseTextNotOk;
+        presentation.PriceLock.Show(purchaseText, true);
         lockedFeedback?.SetActive(false);
     }
 
@@ -175,6 +176,7 @@ public sealed class gardenDecorationControler : Component
     {
         SetFeedback(true, true, false, true, true);
         if (purchaseText is not null) purchaseText.Color = purchaseTextOk;
+        presentation.PriceLock.Show(purchaseText, false);
         lockedFeedback?.SetActive(false);
     }
 

@@ -470,7 +470,9 @@ public sealed class gardenManager : Component
             purchasePriceText.Text = purchasePrice.ToString();
             if (!bought)
             {
-                purchasePriceText.Color = Store.GetInt(coinManager.CoinsKey) < purchasePrice ? priceTextNotOk : priceTextOk;
+                var tooDear = Store.GetInt(coinManager.CoinsKey) < purchasePrice;
+                purchasePriceText.Color = tooDear ? priceTextNotOk : priceTextOk;
+                presentation.PriceLock.Show(purchasePriceText, tooDear);
                 PositionCoin(purchasePrice);
             }
         }

@@ -38,6 +38,7 @@ public sealed class hoverTooltip : Component
             if (now - World.HoveredSince < delay) return;
             showing = true;
             shownAt = now;
+            HideOthers();
             show?.Invoke();
         }
         else if (clip is not null && now - shownAt >= popTime) clip.Speed = 0;
@@ -46,8 +47,22 @@ public sealed class hoverTooltip : Component
     /// <summary>A press showed it afresh: its pop plays before it is held.</summary>
     public void Restart()
     {
+        HideOthers();
         if (clip is not null) clip.Speed = 1;
         shownAt = World.Time.Clock;
+    }
+
+    // The counters' cards stand side by side under the top bar: one still playing out would lie under the next.
+    private void HideOthers()
+    {
+        foreach (var other in World.ComponentsOf<hoverTooltip>())
+        {
+            if (other == this || other.clip is not { } c || !c.GameObject.ActiveSelf) continue;
+            c.Stop();
+            c.Speed = 1;
+            c.GameObject.SetActive(false);
+            other.showing = false;
+        }
     }
 
     protected override void OnDisable()

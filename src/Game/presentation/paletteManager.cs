@@ -4,13 +4,13 @@ namespace Seedling.Game.presentation;
 
 /// <summary>
 /// The colour-blind-safe palette: the states that colour alone tells swap to colours every kind of colour vision
-/// tells apart. A price the player cannot pay turns from red to a deep blue (white against dark, not red against
-/// white), and the mark under an item that can merge turns from a pale yellow glow, hard to see on grass without
+/// tells apart. A price the player cannot pay turns from red to an amber orange (it reads on the cream cards and the
+/// blue and purple buttons alike, and stays apart from the white of a price that can be paid), and the mark under an item that can merge turns from a pale yellow glow, hard to see on grass without
 /// red-green vision, to a bright white one.
 /// </summary>
 public sealed class paletteManager : Component
 {
-    public static readonly Color SafeTooExpensive = Color.FromHex("#1c5fd6");
+    public static readonly Color SafeTooExpensive = Color.FromHex("#e69f00");
     public static readonly Color SafeMergeMark = new(1f, 1f, 1f, 0.85f);
     public static readonly Color SafePremerge = new(1f, 1f, 1f, 0.95f);
 

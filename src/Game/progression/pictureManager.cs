@@ -118,7 +118,11 @@ public sealed class pictureManager : Component
     public void PicturePartSetLock(int pictureId, bool unlocked)
     {
         if (pictureId < pictureButtonsColored.Count) pictureButtonsColored[pictureId].Color = unlocked ? unlockedColor : lockedColor;
-        if (pictureId < picturePriceTexts.Count) picturePriceTexts[pictureId].Color = unlocked ? unlockedColorText : lockedColorText;
+        if (pictureId < picturePriceTexts.Count)
+        {
+            picturePriceTexts[pictureId].Color = unlocked ? unlockedColorText : lockedColorText;
+            presentation.PriceLock.Show(picturePriceTexts[pictureId], !unlocked);
+        }
     }
 
     /// <summary>The badge: some picture not bought yet costs no more than the coins held. Set at start-up only.</summary>

@@ -68,8 +68,8 @@ public sealed class unlockController : Component
         isLocked = true;
         lockObject?.SetActive(true);
         unlockObject?.SetActive(false);
-        if (levelLock is not null) levelLock.Text = presentation.LevelTag.Of(World, levelUnlock);
-        else if (levelLockUI is not null) levelLockUI.Text = presentation.LevelTag.Of(World, levelUnlock);
+        if (levelLock is not null) presentation.LevelTag.Show(levelLock, levelUnlock);
+        else if (levelLockUI is not null) presentation.LevelTag.Show(levelLockUI, levelUnlock);
     }
 
     public void UnlockItem(bool newUnlock)

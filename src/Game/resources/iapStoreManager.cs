@@ -228,7 +228,11 @@ public sealed class iapStoreManager : Component
     private void Colour(List<UIText?> texts, int[] prices, int diamonds)
     {
         for (var i = 0; i < texts.Count && i < prices.Length; i++)
-            if (texts[i] is { } t) t.Color = diamonds < prices[i] ? diamondsNotOk : diamondsOk;
+            if (texts[i] is { } t)
+            {
+                t.Color = diamonds < prices[i] ? diamondsNotOk : diamondsOk;
+                presentation.PriceLock.Show(t, diamonds < prices[i]);
+            }
     }
 
     // ---- free energy ------------------------------------------------------------

@@ -340,7 +340,11 @@ public sealed class resourcesManager : Component
     public void ShowNoEnergyPopup()
     {
         if (energyPriceText is not null)
-            energyPriceText.Color = Save.GetSavedCount(CurrentDiamondsKey) < PremiumPrice ? priceNotOk : priceOk;
+        {
+            var tooDear = Save.GetSavedCount(CurrentDiamondsKey) < PremiumPrice;
+            energyPriceText.Color = tooDear ? priceNotOk : priceOk;
+            presentation.PriceLock.Show(energyPriceText, tooDear);
+        }
         PopupView.Play(noEnergyPopup, OpenAnimation);
         PopupView.SetInput(noEnergyPopup, true);
         OpenPopupLock();
@@ -687,7 +691,11 @@ public sealed class resourcesManager : Component
         var diamonds = Save.GetSavedCount(CurrentDiamondsKey);
         var prices = iapBalancing?.fertilizer_prices ?? [];
         for (var i = 0; i < noFertilizerPrices.Count; i++)
-            noFertilizerPrices[i].Color = i < prices.Length && diamonds >= prices[i] ? priceOk : priceNotOk;
+        {
+            var payable = i < prices.Length && diamonds >= prices[i];
+            noFertilizerPrices[i].Color = payable ? priceOk : priceNotOk;
+            presentation.PriceLock.Show(noFertilizerPrices[i], !payable);
+        }
         PopupView.Play(noFertilizerPopup, OpenAnimation);
         PopupView.SetInput(noFertilizerPopup, true);
         OpenPopupLock();

@@ -327,6 +327,8 @@ public static class BoardScene
         return boat;
     }
 
+    public static readonly Vector2 LevelBannerSize = new(1.5f, 0.62f);
+
     /// <summary>The banner shown over a level-locked tile when it is tapped; one for the whole board.</summary>
     private static GameObject BuildLevelBanner(World world, GameObject board)
     {
@@ -334,20 +336,24 @@ public static class BoardScene
         var visual = world.CreateObject("visual", go);
         var bg = visual.AddComponent<SpriteRenderer>();
         bg.Sprite = "board/card";
-        bg.Size = new Vector2(1.3f, 0.62f);
+        bg.Size = LevelBannerSize;
         bg.Pivot = new Vector2(0.5f, 0f);
         bg.Color = new Color(1f, 0.95f, 0.85f);
         bg.DepthBias = -4f;
         bg.Shadow = true;
+        // The card faces the camera but its children stand in the world, where a height shows foreshortened:
+        // lift them along the camera's up to reach the card's middle on screen.
+        var middle = (world.FindAny("mainCamera")?.Transform.Up ?? Vector3.UnitY) * (LevelBannerSize.Y * 0.5f);
         var icon = world.CreateObject("icon", visual);
-        icon.Transform.LocalPosition = new Vector3(-0.36f, 0.31f, -0.02f);
+        icon.Transform.LocalPosition = middle + new Vector3(-0.5f, 0, -0.02f);
         var i = icon.AddComponent<SpriteRenderer>();
         i.Sprite = "icons/lock";
         i.Size = new Vector2(0.36f, 0.36f);
         i.Pivot = new Vector2(0.5f, 0.5f);
         i.DepthBias = -4.1f;
         var text = world.CreateObject("levelLockFeedbackText", visual);
-        text.Transform.LocalPosition = new Vector3(0.16f, 0.31f, -0.03f);
+        // Room for the longest tag, "Niv 30".
+        text.Transform.LocalPosition = middle + new Vector3(0.17f, 0, -0.03f);
         var t = text.AddComponent<TextRenderer>();
         t.Height = 0.3f;
         t.Outline = CardTextOutline;

@@ -13,7 +13,7 @@ public static class ComingSoonScene
     public const float ButtonHeight = 70, CaptionSize = 24;
     /// <summary>Top-right corners and widths of the two pills, from the screen's top-right corner: left of the settings button, level with its middle.</summary>
     public static readonly Vector2 LeaderboardAt = new(-190, -247), PetAt = new(-375, -247);
-    public const float LeaderboardWidth = 170, PetWidth = 100;
+    public const float LeaderboardWidth = 170, PetWidth = 150;   // the pet pill wide enough for "Compagnon" to stay readable
     public static readonly Color LeaderboardColor = Color.FromHex("#e0b040"), PetColor = Color.FromHex("#d9826a");
 
     public static void Build(MainSceneContext ctx)

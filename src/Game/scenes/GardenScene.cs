@@ -160,6 +160,10 @@ public static class GardenScene
         }
     }
 
+    private const float LockSignSize = 0.62f;
+    /// <summary>Where the lock's level stands on screen, in sign heights over its foot: just over the board.</summary>
+    public const float LockLevelHeight = 0.97f;
+
     private static void BuildDecoration(World world, GameObject parent, int id)
     {
         var (x, z, size) = DecorationPlaces[id];
@@ -197,10 +201,13 @@ public static class GardenScene
         sign.Transform.LocalPosition = new Vector3(size * 0.32f, 0, -0.1f);
         var ss = sign.AddComponent<SpriteRenderer>();
         ss.Sprite = "garden/lock_sign";
-        ss.Size = new Vector2(0.62f, 0.62f);
+        ss.Size = new Vector2(LockSignSize, LockSignSize);
         ss.DepthBias = -0.2f;
         var level = world.CreateObject("lockLevel", sign);
-        level.Transform.LocalPosition = new Vector3(0, 0.27f, -0.02f);
+        // Over the board, along the camera's up (a world height shows foreshortened): lower down the post
+        // would run through the text.
+        var up = world.MainCamera?.Transform.Up ?? Vector3.UnitY;
+        level.Transform.LocalPosition = up * (LockSignSize * LockLevelHeight) + new Vector3(0, 0, -0.02f);
         var lt = level.AddComponent<TextRenderer>();
         lt.Height = 0.2f;
         lt.Outline = BoardScene.CardTextOutline;

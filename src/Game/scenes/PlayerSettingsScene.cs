@@ -10,6 +10,8 @@ public static class PlayerSettingsScene
     // Text ids of the rows' labels.
     public const int SoundText = 260, EffectsText = 261, AmbienceText = 262, TierNumbersText = 263, ReducedMotionText = 264;
     public const int ColourBlindText = 266, UiScaleText = 267, KeyboardText = 268;
+    // The switches' words: "activé" for a thing switched on (the sound, a mode), "oui" for a choice (tier numbers, reduced motion).
+    public const int SwitchedOnText = 277, SwitchedOffText = 278, YesText = 279, NoText = 280;
 
     public const string SoundToggleName = "soundToggle", TierNumbersToggleName = "tierNumbersToggle";
     public const string ColourBlindToggleName = "colourBlindToggle", ReducedMotionToggleName = "reducedMotionToggle";
@@ -25,18 +27,18 @@ public static class PlayerSettingsScene
     {
         var settings = ctx.GameProperties.AddComponent<playerSettingsManager>();
         ctx.GameProperties.AddComponent<presentation.shortcutKeys>();
-        settings.soundToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "soundRow", SoundText, "Sound", RowHeight), settings.ToggleSound, SoundToggleName);
+        settings.soundToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "soundRow", SoundText, "Sound", RowHeight), settings.ToggleSound, SoundToggleName, SwitchedOnText, SwitchedOffText);
         settings.effectsValue = Stepper(SettingsScene.AddRow(ctx, "effectsRow", EffectsText, "Effects", RowHeight), EffectsPrefix, settings.StepEffects);
         settings.ambienceValue = Stepper(SettingsScene.AddRow(ctx, "ambienceRow", AmbienceText, "Ambience", RowHeight), AmbiencePrefix, settings.StepAmbience);
         settings.tierNumbersToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "tierNumbersRow", TierNumbersText, "Tier numbers", RowHeight),
-            settings.ToggleTierNumbers, TierNumbersToggleName);
+            settings.ToggleTierNumbers, TierNumbersToggleName, YesText, NoText);
         settings.colourBlindToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "colourBlindRow", ColourBlindText, "Colour-blind palette", RowHeight),
-            settings.ToggleColourBlind, ColourBlindToggleName);
+            settings.ToggleColourBlind, ColourBlindToggleName, SwitchedOnText, SwitchedOffText);
         settings.uiScaleValue = Stepper(SettingsScene.AddRow(ctx, "uiScaleRow", UiScaleText, "UI scale", RowHeight), UiScalePrefix, settings.StepUiScale);
         settings.reducedMotionToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "reducedMotionRow", ReducedMotionText, "Reduced motion", RowHeight),
-            settings.ToggleReducedMotion, ReducedMotionToggleName);
+            settings.ToggleReducedMotion, ReducedMotionToggleName, YesText, NoText);
         settings.keyboardToggle = SettingsScene.Toggle(SettingsScene.AddRow(ctx, "keyboardPlayRow", KeyboardText, "Keyboard play", RowHeight),
-            settings.ToggleKeyboardPlay, KeyboardToggleName);
+            settings.ToggleKeyboardPlay, KeyboardToggleName, SwitchedOnText, SwitchedOffText);
         settings.Show();
         var palette = ctx.GameProperties.AddComponent(new presentation.paletteManager { mergeMark = PoolScene.MarkerColor, premerge = PoolScene.PremergeColor });
         settings.Changed += s => palette.Apply(s.ColourBlind);

@@ -75,9 +75,10 @@ public static class PoolScene
         return go.AddComponent(new ObjectPool { objectToPool = names, amountToPool = amounts });
     }
 
-    /// <summary>Where an item's tier number sits (its lower left corner) and how tall it is, when the setting shows it.</summary>
-    public static readonly Vector3 TierBadgeAt = new(-0.3f, 0.06f, -0.3f);
-    public const float TierBadgeHeight = 0.22f;
+    /// <summary>Where an item's tier number sits (its lower left corner, inside the tile), how tall its figures are
+    /// and the dark disc behind them, when the setting shows it.</summary>
+    public static readonly Vector3 TierBadgeAt = new(-0.29f, 0.08f, -0.29f);
+    public const float TierBadgeHeight = 0.26f, TierDiscSize = 0.34f;
 
     /// <summary>The item shell: collider, controllers, the art holder, the merge marker and the bomb reward card.</summary>
     private static GameObject ItemShell(World world, string name, bool bomb)
@@ -134,12 +135,18 @@ public static class PoolScene
         _ = item;
         var badge = world.CreateObject("tierNumber", art);
         badge.Transform.LocalPosition = TierBadgeAt;
+        var disc = world.CreateObject("tierDisc", badge).AddComponent<SpriteRenderer>();
+        disc.Sprite = "board/tier_badge";
+        disc.Size = new Vector2(TierDiscSize, TierDiscSize);
+        disc.Pivot = new Vector2(0.5f, 0.5f);
+        disc.DepthBias = -0.55f;
+        disc.Enabled = false;
         var number = badge.AddComponent<TextRenderer>();
         number.Height = TierBadgeHeight;
         number.Color = Color.White;
-        number.Outline = new Color(0.15f, 0.12f, 0.1f);
+        number.Bold = true;
         number.DepthBias = -0.6f;
-        go.AddComponent(new presentation.tierBadge { item = item, number = number });
+        go.AddComponent(new presentation.tierBadge { item = item, number = number, disc = disc });
         go.AddComponent(new itemAnimationController { spawnAnimationTime = SpawnClipTime });
 
         if (bomb)

@@ -215,13 +215,18 @@ public static class ProgressionScene
         tip.GameObject.AddComponent<presentation.autoDisableAtStart>();
         xp.tooltip = tip.GameObject;
 
+        // The card reaches under the counters beside the badge: its slot comes last in the bar, so it is drawn over them.
+        void Raise() => slot.Transform.SetAsLastSibling();
         // The numbers also show while the mouse rests on the badge or its bar; a press on the bar shows them too.
         var hover = root.AddComponent(new presentation.hoverTooltip
         {
-            areas = { badge.GameObject, bar.GameObject }, show = xp.ShowTooltip, clip = tip.GameObject.GetComponent<AnimationPlayer>(),
+            areas = { badge.GameObject, bar.GameObject }, show = () => { Raise(); xp.ShowTooltip(); },
+            clip = tip.GameObject.GetComponent<AnimationPlayer>(),
         });
+        badge.GameObject.GetComponent<UIButton>()!.AddClick(Raise);
         badge.GameObject.GetComponent<UIButton>()!.AddClick(hover.Restart);
         var barButton = bar.GameObject.AddComponent<UIButton>();
+        barButton.AddClick(Raise);
         barButton.AddClick(xp.ShowTooltip);
         barButton.AddClick(hover.Restart);
     }

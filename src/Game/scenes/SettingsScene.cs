@@ -162,8 +162,9 @@ public static class SettingsScene
         UiKit.Panel(face, "redUpright", Color.FromHex("#d83a3a"), 0).Fill(FlagSize.X / 2 - 6, 0, FlagSize.X / 2 - 6, 0);
     }
 
-    /// <summary>An on/off switch at the right of a row's control area; <paramref name="flipped"/> hears each press.</summary>
-    public static toggleControl Toggle(GameObject area, Action flipped, string name = ToggleName)
+    /// <summary>An on/off switch at the right of a row's control area; <paramref name="flipped"/> hears each press.
+    /// Its words default to the notifications' ones; French agrees them with the row's label, so other rows pass their own.</summary>
+    public static toggleControl Toggle(GameObject area, Action flipped, string name = ToggleName, int onText = OnText, int offText = OffText)
     {
         var world = area.World;
         var back = UiKit.Panel(area, name, UiTheme.GreenButton, ToggleSize.Y / 2, shadow: true).Anchor(1, 0.5f).Box(-10, 0, ToggleSize.X, ToggleSize.Y);
@@ -177,7 +178,7 @@ public static class SettingsScene
         toggle.offColor = UiTheme.GreyButton;
         toggle.knobOnX = (ToggleSize.X - ToggleSize.Y) / 2;
         toggle.knobOffX = -toggle.knobOnX;
-        toggle.stateWord = on => SceneTexts.Fixed(world, on ? OnText : OffText, on ? "On" : "Off");
+        toggle.stateWord = on => SceneTexts.Fixed(world, on ? onText : offText, on ? "On" : "Off");
         toggle.flipped = flipped;
         toggle.Show(true);
         return toggle;

@@ -23,8 +23,17 @@ public sealed class playerSettingsManager : Component
 
     protected override void Start() => Show();
 
+    private int shownLanguage = -1;
+
+    // The switches' words ("On", "Off") are composed when shown: a language change shows them again.
+    protected override void Update()
+    {
+        if (holderLookup.Manager<localizerManager>(World) is { } texts && texts.currentLanguage != shownLanguage) Show();
+    }
+
     public void Show()
     {
+        shownLanguage = holderLookup.Manager<localizerManager>(World)?.currentLanguage ?? -1;
         var s = Current;
         soundToggle?.Show(!s.Muted);
         tierNumbersToggle?.Show(s.TierNumbers);

@@ -134,12 +134,29 @@ public class TileTests
         w.Tap("tile0_11");
         var banner = w.World.FindAny("levelLockFeedback")!;
         Assert.True(banner.FindChild("visual")!.ActiveSelf);
-        Assert.Equal("4", banner.FindDeep("levelLockFeedbackText")!.GetComponent<TextRenderer>()!.Text);
+        Assert.Equal("Lv 4", banner.FindDeep("levelLockFeedbackText")!.GetComponent<TextRenderer>()!.Text);
         var tile = w.TileObject("tile0_11").Transform.Position;
         Assert.Equal(tile.X, banner.Transform.Position.X, 3);
         Assert.Equal(tile.Z, banner.Transform.Position.Z, 3);
         Assert.False(w.Tile("tile0_11").isPurchased);
         Assert.Equal(1000, w.Store.GetInt("currentCoins"));
+    }
+
+    [Fact]
+    public void TheBannersLockAndTextStandInTheMiddleOfItsCardOnScreen()
+    {
+        var w = BoardPlay.Start();
+        w.Tap("tile0_11");
+        w.Run(0.7f);   // past the pop and the shake, before the fade
+        var visual = w.World.FindAny("levelLockFeedback")!.FindChild("visual")!;
+        var bottom = w.World.ScreenPointOf(visual)!.Value;
+        var card = visual.GetComponent<SpriteRenderer>()!.Size / w.World.MainCamera!.UnitsPerPixel;
+        foreach (var part in new[] { "icon", "levelLockFeedbackText" })
+        {
+            var at = w.World.ScreenPointOf(visual.FindChild(part)!)!.Value;
+            Assert.InRange(MathF.Abs(at.Y - bottom.Y), card.Y * 0.4f, card.Y * 0.6f);
+            Assert.InRange(MathF.Abs(at.X - bottom.X), 0, card.X * 0.4f);
+        }
     }
 
     [Fact]

@@ -39,6 +39,20 @@ public class DecorationStateTests
     }
 
     [Fact]
+    public void A_locked_plots_level_stands_over_its_sign_clear_of_the_post()
+    {
+        var g = GardenPlay.Start(1, 0);
+        var d = g.Deco(1);
+        Assert.Equal("Lv 2", d.lockedText!.Text);
+        var sign = d.lockedFeedback!;
+        var cam = g.World.MainCamera!;
+        var foot = cam.WorldToScreenPoint(sign.Transform.Position);
+        var text = cam.WorldToScreenPoint(d.lockedText.Transform.Position);
+        var height = sign.GetComponent<SpriteRenderer>()!.Size.Y / cam.UnitsPerPixel;
+        Assert.InRange(MathF.Abs(text.Y - foot.Y), height * 0.8f, height * 1.2f);
+    }
+
+    [Fact]
     public void Each_coin_change_rechecks_the_decorations_and_the_badge_tells_the_island_one_can_be_bought()
     {
         var g = GardenPlay.Start(level: 2, coins: 79, save: s => s.SetInt("decorationState_0", 1));

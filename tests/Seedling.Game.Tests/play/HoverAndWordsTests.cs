@@ -98,6 +98,29 @@ public class HoverAndWordsTests
         Assert.False(g.Shows(tip));
     }
 
+    [Fact]
+    public void The_next_tooltip_hides_the_one_still_playing_out_beside_it_and_the_level_card_is_drawn_over_the_counters()
+    {
+        var g = Game();
+        Play(g, "hover waterSlot", "wait 0.6");
+        Assert.True(g.Shows("waterSlot_tooltip"));
+        Play(g, "hover fertilizerSlot", "wait 0.6");
+        Assert.True(g.Shows("fertilizerSlot_tooltip"));
+        Assert.False(g.Shows("waterSlot_tooltip"));
+        Play(g, "leave", "press sunSlot", "wait 0.4");
+        Assert.True(g.Shows("sunSlot_tooltip"));
+        Assert.False(g.Shows("fertilizerSlot_tooltip"));
+        Play(g, "hover levelButton", "wait 0.6");
+        Assert.True(g.Shows("xpTooltip"));
+        Assert.False(g.Shows("sunSlot_tooltip"));
+        // The level card reaches under the water counter: drawn after it, over it.
+        var bar = g.Object("levelSlot").Transform.Parent!;
+        Assert.Equal("levelSlot", bar.Children.Last(c => c.GameObject.Name.EndsWith("Slot", StringComparison.Ordinal)).GameObject.Name);
+        // The one left shows on as before, then plays out.
+        Play(g, "leave", "wait 3");
+        Assert.False(g.Shows("xpTooltip"));
+    }
+
     [Theory]
     [InlineData("spawner_1", false, localizerManager.English, "Opens at level 3")]
     [InlineData("boatOrder1", false, localizerManager.English, "Opens at level 2")]
@@ -116,6 +139,19 @@ public class HoverAndWordsTests
         Assert.Equal(says, bubble.GetComponentsInChildren<TextRenderer>().Single().Text);
         Play(g, "wait 2");
         Assert.False(bubble.FindChild("bubble")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_locked_tile_shows_its_level_on_the_banner_and_the_locks_follow_a_language_change()
+    {
+        var (result, host) = ScriptRuns.Play("locked-tile.play", 7, 1f / 60f, dev: false, store: ScriptRuns.Seeded("locked-tile.seed.json"));
+        Assert.True(result.ExitCode == 0, result.Message);
+        string Says(string name) => host.World.FindAny(name)!.GetComponentsInChildren<TextRenderer>(includeInactive: true)
+            .Single(t => t.GameObject.Name is "number" or "levelLockFeedbackText" or "unlockLevel").Text;
+        Assert.Equal("Niv 2", Says("levelLockFeedback"));
+        Assert.Equal("Niv 3", host.World.FindAny("tile0_12")!.GetComponent<tileController>()!.lockText!.Text);
+        Assert.Equal("Niv 3", Says("spawner_1"));
+        Assert.Equal("Niv 2", Says("boatOrder1"));
     }
 
     [Theory]

@@ -140,6 +140,17 @@ public class SpawnerTests
         Assert.Equal(count, s.freeTilesCount);
     }
 
+    [Fact]
+    public void A_producer_of_another_island_keeps_its_first_spawns_on_its_own_grid()
+    {
+        var store = new MemoryStore();
+        store.SetInt(resourcesManager.EnergySpentKey, 0);
+        var g = new TestGame(store);
+        var second = g.Spawner(3);
+        Assert.Equal(1, second.gridId);
+        Assert.StartsWith("tile1_", second.ClosestTile()!.Name);
+    }
+
     /// <summary>Four families: two of spawner 0 unlocking at 1, one of spawner 0 at 2, one of spawner 1 at 1.</summary>
     private static (TestGame g, ScriptedRandom random) WeightTable(int level)
     {

@@ -66,13 +66,24 @@ public class PlayerSettingsTests
     {
         var w = Opened(s => BoardPlay.SaveItem(s, 0, 0, "carrots", 0, 2));
         var number = w.ItemOn(BoardPlay.Tile0(0, 0))!.GameObject.GetComponentsInChildren<TextRenderer>().Single(t => t.GameObject.Name == "tierNumber");
-        Assert.Equal("", number.Text);
+        // The dark disc behind the figures shows with them only.
+        var disc = number.GameObject.GetComponentInChildren<SpriteRenderer>()!;
+        Assert.Equal(("", false), (number.Text, disc.IsActiveAndEnabled));
 
         w.Click("tierNumbersToggle");
-        Assert.Equal("3", number.Text);
+        Assert.Equal(("3", true), (number.Text, disc.IsActiveAndEnabled));
 
         w.Click("tierNumbersToggle");
-        Assert.Equal("", number.Text);
+        Assert.Equal(("", false), (number.Text, disc.IsActiveAndEnabled));
+    }
+
+    [Fact]
+    public void TheAccessibilityScriptPlaysThrough()
+    {
+        var (result, host) = ScriptRuns.Play("accessibility.play", 1, 1f / 60f, dev: false, store: ScriptRuns.PastTutorial());
+        Assert.True(result.ExitCode == 0, result.Message);
+        var s = host.World.Services.Settings.Current;
+        Assert.Equal((true, true, true, true, PlayerSettings.MaxUiScale), (s.TierNumbers, s.ColourBlind, s.ReducedMotion, s.KeyboardPlay, s.UiScale));
     }
 
     [Fact]

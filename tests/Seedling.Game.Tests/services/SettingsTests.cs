@@ -64,6 +64,26 @@ public class SettingsTests
         Assert.True(w.World.FindAny("flag_1")!.FindChild("flagOutline")!.ActiveSelf);
     }
 
+    // French agrees the switch's word with its row's label; only the notifications take the feminine plural.
+    [Theory]
+    [InlineData(0, "notificationToggle", "Activées", "Désactivées")]
+    [InlineData(0, "soundToggle", "Activé", "Désactivé")]
+    [InlineData(0, "colourBlindToggle", "Désactivé", "Activé")]
+    [InlineData(0, "keyboardPlayToggle", "Désactivé", "Activé")]
+    [InlineData(0, "tierNumbersToggle", "Non", "Oui")]
+    [InlineData(0, "reducedMotionToggle", "Non", "Oui")]
+    [InlineData(1, "soundToggle", "On", "Off")]
+    [InlineData(1, "tierNumbersToggle", "Off", "On")]
+    public void EachSwitchShowsWordsThatFitItsRowAndSwapsThemOnAPress(int language, string toggle, string shown, string afterPress)
+    {
+        var w = English(s => s.SetInt(saveManager.CurrentLanguageKey, language));
+        w.Click(SettingsScene.ButtonName);
+        Assert.Equal(shown, w.Text(toggle + "_state"));
+
+        w.Click(toggle);
+        Assert.Equal(afterPress, w.Text(toggle + "_state"));
+    }
+
     [Theory]
     [InlineData(1, false, 0)]
     [InlineData(0, true, 1)]
