@@ -10,14 +10,17 @@ public sealed class PatientBot : SensibleBot
 
     public override string NextStep(BoardView view)
     {
-        if (++steps > SessionSteps && !view.PopupOpen)
-        {
-            steps = 0;
-            return "clock " + AwaySeconds;
-        }
+        if (++steps > SessionSteps && !view.PopupOpen) return Away();
         var step = base.NextStep(view);
         // Out of things to do, the session ends early.
-        if (step.StartsWith("clock ", StringComparison.Ordinal)) { steps = 0; return "clock " + AwaySeconds; }
-        return step;
+        return step.StartsWith("clock ", StringComparison.Ordinal) ? Away() : step;
+    }
+
+    private string Away()
+    {
+        // Energy comes back while away: a spawner pressed just before must not look as if it had refused.
+        steps = 0;
+        Forget();
+        return "clock " + AwaySeconds;
     }
 }

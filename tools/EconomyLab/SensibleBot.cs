@@ -73,6 +73,15 @@ public class SensibleBot : IBot
             .FirstOrDefault();
     }
 
+    /// <summary>Hours away: what the last move seemed to do is stale, and refusals may have lifted.</summary>
+    protected void Forget()
+    {
+        lastMerge = null;
+        lastSpawn = null;
+        refused.Clear();
+        unmergeable.Clear();
+    }
+
     private static int Count(BoardView view, string family, int tier) => view.Items.Count(t => t.Family == family && t.Tier == tier);
 
     /// <summary>The button that closes the open popup without spending anything.</summary>

@@ -7,9 +7,9 @@ namespace Seedling.Game.Tests.lab;
 public class EconomyLabTests
 {
     private static BoardView View(bool popup = false, int energy = 50, int coins = 0, bool bird = false, string[]? items = null,
-        bool emptyTile = true, (string Family, int Tier)? order = null, int price = 0, bool bomb = false)
+        bool emptyTile = true, (string Family, int Tier)? order = null, int price = 0, bool bomb = false, int? shown = null)
     {
-        var v = new BoardView { PopupOpen = popup, Energy = energy, Coins = coins, BirdFlying = bird, ItemsShown = items?.Length ?? 0, BombReady = bomb };
+        var v = new BoardView { PopupOpen = popup, Energy = energy, Coins = coins, BirdFlying = bird, ItemsShown = shown ?? items?.Length ?? 0, BombReady = bomb };
         var n = 0;
         foreach (var item in items ?? [])
         {
@@ -55,6 +55,26 @@ public class EconomyLabTests
                 Assert.True(view.IsLegal(step), $"{bot.Name} in '{state}': {step}");
             }
         if (sensible is not null) Assert.Equal(sensible, new SensibleBot().NextStep(view));
+    }
+
+    [Fact]
+    public void Back_from_hours_away_the_patient_bot_tries_a_spawner_that_had_refused()
+    {
+        // spawner_1 gives nothing during the first session (out of seeds, say): the bot leaves it alone and, with
+        // energy to spare, never waits. Four hours later its seeds are back, and the bot must try it again.
+        var bot = new PatientBot();
+        int energy = 60, shown = 0;
+        var away = false;
+        var pressed = new List<string>();
+        for (var i = 0; i < PatientBot.SessionSteps + 6; i++)
+        {
+            var step = bot.NextStep(View(energy: energy, shown: shown));
+            if (step == "clock " + PatientBot.AwaySeconds) { away = true; energy = 100; continue; }
+            if (away) pressed.Add(step);
+            if (step == "press spawner_0" || step == "press spawner_1" && away) { energy--; shown++; }
+        }
+        Assert.True(away);
+        Assert.Contains("press spawner_1", pressed);
     }
 
     [Theory]
