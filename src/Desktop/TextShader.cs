@@ -35,9 +35,8 @@ public sealed class TextShader : IDisposable
         }
         """;
 
-    // Pictures take the first branch with one look-up, as raylib's own shader does. A primitive is all picture or all
-    // letter, and a letter's coordinates never fall below 1.5 even just outside its quad, so every 2x2 block of
-    // pixels takes one branch and the derivative in the second is sound.
+    // One look-up for every kind of quad: software GL runs both sides of a branch, so a second look-up in a branch
+    // would cost every picture. The derivative is taken before any branch.
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -48,30 +47,27 @@ public sealed class TextShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            if (fragTexCoord.x < 1.5)
+            vec2 shift = floor(fragTexCoord * 0.5);
+            vec4 texel = texture(texture0, fragTexCoord - 2.0 * shift);
+            float pixel = max(fwidth(texel.a), 0.0001);
+            if (shift.x < 0.5)
             {
-                if (fragTexCoord.y < 1.5)
+                if (shift.y > 0.5)
                 {
-                    finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-                    return;
+                    vec3 grey = vec3(dot(texel.rgb, vec3(0.3, 0.59, 0.11))) * (0.85 + 0.15 * STONE);
+                    texel.rgb = mix(mix(texel.rgb, grey, MUTE), STONE, LIFT);
                 }
-                vec4 texel = texture(texture0, fragTexCoord - vec2(0.0, 2.0));
-                vec3 grey = vec3(dot(texel.rgb, vec3(0.3, 0.59, 0.11))) * (0.85 + 0.15 * STONE);
-                texel.rgb = mix(mix(texel.rgb, grey, MUTE), STONE, LIFT);
                 finalColor = texel * colDiffuse * fragColor;
                 return;
             }
-            vec2 step = floor(fragTexCoord * 0.5);
-            float field = texture(texture0, fragTexCoord - 2.0 * step).a;
-            float pixel = max(fwidth(field), 0.0001);
-            float width = (step.x - 1.0) * (0.5 / 127.0);
-            float edge = 0.5 - step.y * (0.25 / 63.0);
-            float fill = clamp((field - edge) / pixel + 0.5, 0.0, 1.0) * fragColor.a;
+            float width = (shift.x - 1.0) * (0.5 / 127.0);
+            float edge = 0.5 - shift.y * (0.25 / 63.0);
+            float fill = clamp((texel.a - edge) / pixel + 0.5, 0.0, 1.0) * fragColor.a;
             vec2 code = floor(fragOutline.xy / fragOutline.z + 0.5);
             vec4 ring = vec4(floor(code.x / 256.0), mod(code.x, 256.0), floor(code.y / 256.0), mod(code.y, 256.0)) / 255.0;
-            float around = width > 0.0 ? clamp((field - edge + width) / pixel + 0.5, 0.0, 1.0) * ring.a * (1.0 - fill) : 0.0;
+            float around = clamp((texel.a - edge + width) / pixel + 0.5, 0.0, 1.0) * ring.a * (1.0 - fill) * step(0.0001, width);
             float alpha = fill + around;
-            vec3 rgb = alpha > 0.0 ? (fragColor.rgb * fill + ring.rgb * around) / alpha : fragColor.rgb;
+            vec3 rgb = (fragColor.rgb * fill + ring.rgb * around) / max(alpha, 0.0001);
             finalColor = vec4(rgb, alpha) * colDiffuse;
         }
         """;
