@@ -258,13 +258,13 @@ public static class BoardScene
         bg.Shadow = true;
         bg.DepthBias = -0.2f;
         var pic = world.CreateObject("icon", pivot);
-        pic.Transform.LocalPosition = new Vector3(0, 0.44f, -0.02f);
+        pic.Transform.LocalPosition = new Vector3(0, 0.52f, -0.02f);
         var ps = pic.AddComponent<SpriteRenderer>();
         ps.Sprite = icon;
         ps.Size = new Vector2(0.3f, 0.3f);
         ps.DepthBias = -0.3f;
         var text = world.CreateObject("number", pivot);
-        text.Transform.LocalPosition = new Vector3(0, 0.24f, -0.03f);
+        text.Transform.LocalPosition = new Vector3(0, 0.34f, -0.03f);
         number = text.AddComponent<TextRenderer>();
         number.Height = 0.25f;
         number.Outline = CardTextOutline;

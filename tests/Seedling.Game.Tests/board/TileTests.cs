@@ -159,6 +159,23 @@ public class TileTests
         }
     }
 
+    [Theory]
+    [InlineData("tile0_11", "lockObject")]
+    [InlineData("tile0_8", "purchaseObject")]
+    public void ACardsNumberStandsClearOfItsBottomEdgeOnScreen(string tileName, string cardName)
+    {
+        var w = BoardPlay.Start();
+        w.Run(1);   // past the cards' pop
+        var card = w.TileObject(tileName).FindChild(cardName)!.FindChild(tileController.CardPivotName)!;
+        var art = card.GetComponent<SpriteRenderer>()!;
+        var cam = w.World.MainCamera!;
+        var height = art.Size.Y / cam.UnitsPerPixel;
+        var foot = cam.WorldToScreenPoint(card.Transform.Position).Y - art.Pivot.Y * height;
+        var number = cam.WorldToScreenPoint(card.FindChild("number")!.Transform.Position).Y;
+        // The letters are a third of the card high: their middle a quarter up keeps them inside.
+        Assert.InRange(MathF.Abs(number - foot), height * 0.25f, height * 0.5f);
+    }
+
     [Fact]
     public void ALevelUpReachingTheUnlockLevelPutsTheTileForSale()
     {
