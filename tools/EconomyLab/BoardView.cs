@@ -1,6 +1,7 @@
 using Seedling.Engine;
 using Seedling.Game;
 using Seedling.Game.board;
+using Seedling.Game.garden;
 using Seedling.Game.orders;
 using Seedling.Game.progression;
 using Seedling.Game.resources;
@@ -29,12 +30,18 @@ public sealed class BoardView
     public int Energy { get; init; }
     public int Coins { get; init; }
     public int Level { get; init; }
-    public bool PopupOpen { get; init; }
+    public bool PopupOpen { get; set; }
     public bool BirdFlying { get; init; }
     /// <summary>Every item in sight, on a tile or still flying to one.</summary>
     public int ItemsShown { get; init; }
     /// <summary>The bomb rests on the trash, ready to be dragged onto an item.</summary>
     public bool BombReady { get; init; }
+    /// <summary>The garden fills the screen (the island button stands where the garden button was).</summary>
+    public bool InGarden { get; init; }
+    /// <summary>The badge on the garden button: a decoration there can be bought with the coins held.</summary>
+    public bool GardenBadge { get; init; }
+    /// <summary>Decorations in sight that show they can be bought now.</summary>
+    public List<string> Decorations { get; } = new();
 
     public static BoardView Read(World world)
     {
@@ -48,7 +55,13 @@ public sealed class BoardView
             BirdFlying = BirdInReach(world),
             ItemsShown = world.ComponentsOf<itemController>().Count(i => i.GameObject.ActiveInHierarchy && !i.isBomb),
             BombReady = world.Find(trashController.BombName) is { } bomb && world.ScreenPointOf(bomb) is not null,
+            InGarden = holderLookup.Manager<tapManager>(world) is { isGardenFocus: true },
+            GardenBadge = holderLookup.Manager<gardenManager>(world)?.purchaseNotification is { ActiveInHierarchy: true },
         };
+        foreach (var d in world.ComponentsOf<gardenDecorationControler>())
+            if (d.purchasableFeedback is { ActiveInHierarchy: true } && OnScreenUncovered(world, d.GameObject))
+                view.Decorations.Add(d.GameObject.Name);
+        view.Decorations.Sort(StringComparer.Ordinal);
         foreach (var t in world.ComponentsOf<tileController>())
         {
             if (!t.GameObject.ActiveInHierarchy || t.isOrder || t.isTrash) continue;
@@ -75,6 +88,9 @@ public sealed class BoardView
             if (b.IsActiveAndEnabled && b.Interactable && InSight(world, b.GameObject) && !view.Buttons.Contains(b.GameObject.Name))
                 view.Buttons.Add(b.GameObject.Name);
         view.Buttons.Sort(StringComparer.Ordinal);
+        // A popup's close button in sight is a popup open: one closed over another (a level-up over the store)
+        // leaves the lower one on the screen while the game's popup flag is already down.
+        if (view.Buttons.Any(b => b.EndsWith("CloseButton", StringComparison.Ordinal))) view.PopupOpen = true;
         return view;
     }
 
@@ -88,9 +104,12 @@ public sealed class BoardView
     }
 
     /// <summary>A bird a press would pop: on the screen and not under a button, where the press would go to the button.</summary>
-    private static bool BirdInReach(World world)
+    private static bool BirdInReach(World world) => world.Find("bird") is { } bird && OnScreenUncovered(world, bird);
+
+    /// <summary>A board or garden object a press would reach: on the screen, no button or popup over it.</summary>
+    private static bool OnScreenUncovered(World world, GameObject thing)
     {
-        if (world.Find("bird") is not { } bird || world.ScreenPointOf(bird) is not { } at) return false;
+        if (world.ScreenPointOf(thing) is not { } at) return false;
         return at.X >= 0 && at.Y >= 0 && at.X < world.Screen.Width && at.Y < world.Screen.Height && world.Ui.HitTest(at) is null;
     }
 
@@ -110,10 +129,11 @@ public sealed class BoardView
         {
             "wait" or "clock" => parts.Length == 2 && double.TryParse(parts[1], System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0,
             "click" => parts.Length == 2 && Buttons.Contains(parts[1]),
-            "press" => parts.Length == 2 && (Spawners.Contains(parts[1]) && !PopupOpen && Energy > 0 && HasEmptyTile
-                || Tiles.Any(t => t.Name == parts[1] && t.Purchasable && t.Price <= Coins) || parts[1] == "bird" && BirdFlying),
-            "drag" when parts.Length == 3 && parts[1] == trashController.BombName => !PopupOpen && BombReady && Items.Any(t => t.Name == parts[2]),
-            "drag" => parts.Length == 3 && !PopupOpen && Items.Any(t => t.Name == parts[1]) && TileOrZone(parts[2]) && parts[1] != parts[2],
+            "press" => parts.Length == 2 && (Spawners.Contains(parts[1]) && !PopupOpen && !InGarden && Energy > 0 && HasEmptyTile
+                || Tiles.Any(t => t.Name == parts[1] && t.Purchasable && t.Price <= Coins) && !InGarden || parts[1] == "bird" && BirdFlying
+                || Decorations.Contains(parts[1]) && InGarden && !PopupOpen),
+            "drag" when parts.Length == 3 && parts[1] == trashController.BombName => !PopupOpen && !InGarden && BombReady && Items.Any(t => t.Name == parts[2]),
+            "drag" => parts.Length == 3 && !PopupOpen && !InGarden && Items.Any(t => t.Name == parts[1]) && TileOrZone(parts[2]) && parts[1] != parts[2],
             _ => false,
         };
     }

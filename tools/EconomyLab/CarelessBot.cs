@@ -18,6 +18,11 @@ public sealed class CarelessBot(ulong seed) : IBot
             if (SensibleBot.Closer(view) is { } close) choices.Add("click " + close);
             choices.AddRange(view.Buttons.Where(b => !b.Contains("premium", StringComparison.OrdinalIgnoreCase)).Select(b => "click " + b));
         }
+        else if (view.InGarden)
+        {
+            choices.AddRange(view.Decorations.Select(d => "press " + d));
+            choices.AddRange(view.Buttons.Select(b => "click " + b));
+        }
         else
         {
             if (view.Energy > 0 && view.HasEmptyTile) choices.AddRange(view.Spawners.Select(s => "press " + s));

@@ -92,7 +92,8 @@ public sealed class GameRun
             }
             else
             {
-                if (step.Contains("energyPack_", StringComparison.Ordinal) || step.Contains("premium", StringComparison.Ordinal)) bought++;
+                if (step.Contains("energyPack_", StringComparison.Ordinal) && !step.EndsWith(SensibleBot.FreePack, StringComparison.Ordinal)
+                    || step.Contains("premium", StringComparison.Ordinal)) bought++;
                 var r = game.Play([step]);
                 if (r.ExitCode != 0) { result.Outcome = "error"; result.Detail = $"step '{step}': {r.Message}"; return; }
                 // Drags and drops settle, rewards fly to their counters.

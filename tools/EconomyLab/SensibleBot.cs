@@ -17,6 +17,11 @@ public class SensibleBot : IBot
     private (string Spawner, int Energy, int Items)? lastSpawn;
     /// <summary>Spawners whose last press gave nothing (locked, no seeds, no room on their grid), until time has passed.</summary>
     private readonly HashSet<string> refused = new();
+    /// <summary>Since the last wait: the store was looked into, the garden visited; each once, so neither loops.</summary>
+    private bool storeLooked, gardenVisited;
+    private int gardenSteps, optionTurn;
+    private bool optionPicked;
+    public const string FreePack = "energyPack_0";
 
     public virtual string Name => "sensible";
 
@@ -28,11 +33,35 @@ public class SensibleBot : IBot
         if (lastSpawn is { } sp && view.Energy >= sp.Energy && view.ItemsShown <= sp.Items) refused.Add(sp.Spawner);
         lastSpawn = null;
 
+        // The garden's options card: a look first, then its purchase; once bought, the look is kept.
+        if (view.Buttons.Contains("purchaseButton"))
+        {
+            if (optionPicked) { optionPicked = false; return "click purchaseButton"; }
+            optionPicked = true;
+            return "click optionButton_" + (1 + optionTurn++ % 3);
+        }
+        if (view.Buttons.Contains("selectButton")) return "click selectButton";
+        // The store's free pack, while it can be taken; the store is then closed like any popup.
+        if (view.PopupOpen && view.Buttons.Contains(FreePack)) return "click " + FreePack;
         if (view.PopupOpen) return Closer(view) is { } close ? "click " + close : "wait 1";
         if (view.BirdFlying) return "press bird";
+        if (view.InGarden)
+        {
+            if (view.Decorations.FirstOrDefault() is { } deco) return "press " + deco;
+            // The view slides in for a moment before its decorations can be pressed.
+            if (gardenSteps++ < 3) return "wait 1";
+            return view.Buttons.Contains("islandButton") ? "click islandButton" : "wait 1";
+        }
         foreach (var o in view.Orders)
             if (view.Items.FirstOrDefault(t => t.Family == o.Family && t.Tier == o.Tier) is { } have) return $"drag {have.Name} {o.Zone}";
         if (view.Tiles.Where(t => t.Purchasable && t.Price <= view.Coins).OrderBy(t => t.Price).FirstOrDefault() is { } buy) return "press " + buy.Name;
+        // Coins go to decorations only once every tile the level allows is bought.
+        if (view.GardenBadge && !gardenVisited && !view.Tiles.Any(t => t.Purchasable) && view.Buttons.Contains("gardenButton"))
+        {
+            gardenVisited = true;
+            gardenSteps = 0;
+            return "click gardenButton";
+        }
         var pair = view.Items.GroupBy(t => (t.Family, t.Tier)).Where(g => g.Count() >= 2 && !unmergeable.Contains(g.Key))
             .OrderByDescending(g => g.Key.Tier).FirstOrDefault();
         if (pair is not null)
@@ -53,8 +82,15 @@ public class SensibleBot : IBot
         if (view.Energy > 0 && view.BombReady && untried.FirstOrDefault(n => !view.HasRoomFor(n)) is { } crowded
             && BombTarget(view, view.SpawnerGrid.GetValueOrDefault(crowded)) is { } victim)
             return $"drag {trashController.BombName} {victim.Name}";
+        // Out of energy: a look into the store for its free pack before waiting.
+        if (view.Energy == 0 && !storeLooked && view.Buttons.Contains("storeButton"))
+        {
+            storeLooked = true;
+            return "click storeButton";
+        }
         refused.Clear();
         unmergeable.Clear();
+        storeLooked = gardenVisited = false;
         return "clock " + (view.Energy == 0 ? EnergyWaitSeconds : WaitSeconds);
     }
 
@@ -80,6 +116,7 @@ public class SensibleBot : IBot
         lastSpawn = null;
         refused.Clear();
         unmergeable.Clear();
+        storeLooked = gardenVisited = false;
     }
 
     private static int Count(BoardView view, string family, int tier) => view.Items.Count(t => t.Family == family && t.Tier == tier);
