@@ -7,9 +7,12 @@ namespace Seedling.Game.Tests.lab;
 public class EconomyLabTests
 {
     private static BoardView View(bool popup = false, int energy = 50, int coins = 0, bool bird = false, string[]? items = null,
-        bool emptyTile = true, (string Family, int Tier)? order = null, int price = 0, bool bomb = false, int? shown = null)
+        bool emptyTile = true, (string Family, int Tier)? order = null, int price = 0, bool bomb = false, int? shown = null,
+        bool badge = false, bool garden = false, string[]? decorations = null, string[]? buttons = null)
     {
-        var v = new BoardView { PopupOpen = popup, Energy = energy, Coins = coins, BirdFlying = bird, ItemsShown = shown ?? items?.Length ?? 0, BombReady = bomb };
+        var v = new BoardView { PopupOpen = popup, Energy = energy, Coins = coins, BirdFlying = bird, ItemsShown = shown ?? items?.Length ?? 0, BombReady = bomb,
+            GardenBadge = badge, InGarden = garden };
+        v.Decorations.AddRange(decorations ?? []);
         var n = 0;
         foreach (var item in items ?? [])
         {
@@ -21,7 +24,7 @@ public class EconomyLabTests
         if (order is { } o) v.Orders.Add(new BoardView.Wanted("boatZone0", o.Family, o.Tier));
         v.Spawners.AddRange(["spawner_0", "spawner_1"]);
         foreach (var sp in v.Spawners) v.SpawnerGrid[sp] = 0;
-        v.Buttons.AddRange(popup ? ["noEnergy_closeButton", "noEnergy_premiumButton"] : ["gardenButton", "storeButton"]);
+        v.Buttons.AddRange(buttons ?? (popup ? ["noEnergy_closeButton", "noEnergy_premiumButton"] : garden ? ["islandButton"] : ["gardenButton", "storeButton"]));
         return v;
     }
 
@@ -32,15 +35,28 @@ public class EconomyLabTests
         { "a pair and energy", View(items: ["soy:0", "carrots:2", "carrots:2"]), "drag tile0_1 tile0_2" },
         { "a tile it can afford", View(coins: 50, price: 40), "press tile0_1" },
         { "a tile too dear, energy left", View(coins: 10, price: 40), "press spawner_0" },
-        { "no energy, nothing to merge", View(energy: 0, items: ["carrots:0", "soy:0"]), "clock " + SensibleBot.EnergyWaitSeconds },
+        // Out of energy, the store is looked into before waiting (the wait after it: the garden trip below).
+        { "no energy, nothing to merge", View(energy: 0, items: ["carrots:0", "soy:0"]), "click storeButton" },
         { "a full board, no bomb", View(items: ["carrots:0", "soy:0"], emptyTile: false), "clock " + SensibleBot.WaitSeconds },
         // The order wants a tier-2 carrot: the carrot stays, the soy that nothing asks for goes.
         { "a full board, the bomb ready", View(items: ["carrots:1", "soy:3", "soy:0"], emptyTile: false, order: ("carrots", 2), bomb: true),
             "drag item_bomb tile0_2" },
-        { "a full board, no energy", View(energy: 0, items: ["carrots:0", "soy:0"], emptyTile: false, bomb: true), "clock " + SensibleBot.EnergyWaitSeconds },
+        { "a full board, no energy", View(energy: 0, items: ["carrots:0", "soy:0"], emptyTile: false, bomb: true), "click storeButton" },
         { "room left, the bomb ready", View(items: ["carrots:0", "soy:0"], bomb: true), "press spawner_0" },
         { "a bird in flight", View(bird: true), "press bird" },
         { "an empty board, no energy", View(energy: 0), null },
+        // In the store the free pack is taken, or the store closed.
+        { "the store, its free pack ready", View(popup: true, energy: 0, buttons: ["energyPack_0", "energyPack_1", "storeCloseButton"]), "click energyPack_0" },
+        { "the store, its free pack counting down", View(popup: true, energy: 0, buttons: ["energyPack_0_waiting", "energyPack_1", "storeCloseButton"]),
+            "click storeCloseButton" },
+        // Coins for a decoration go to the garden only once no tile is left to buy.
+        { "the garden badge, every tile bought", View(coins: 80, badge: true, items: ["carrots:0"]), "click gardenButton" },
+        { "the garden badge, a tile to save for", View(coins: 30, badge: true, price: 40), "press spawner_0" },
+        { "in the garden, a decoration to buy", View(garden: true, coins: 80, items: ["carrots:0", "carrots:0"], decorations: ["decoration_3"]),
+            "press decoration_3" },
+        { "the options card", View(garden: true, coins: 80, buttons: ["closeButton", "optionButton_1", "optionButton_2", "optionButton_3", "purchaseButton"]),
+            "click optionButton_1" },
+        { "the options card of one bought", View(garden: true, buttons: ["optionButton_1", "selectButton"]), "click selectButton" },
     };
 
     [Theory]
@@ -55,6 +71,30 @@ public class EconomyLabTests
                 Assert.True(view.IsLegal(step), $"{bot.Name} in '{state}': {step}");
             }
         if (sensible is not null) Assert.Equal(sensible, new SensibleBot().NextStep(view));
+    }
+
+    [Fact]
+    public void A_trip_to_the_garden_buys_a_look_comes_back_and_is_not_made_again_before_a_wait()
+    {
+        // The badge stays up after the trip (another decoration the garden does not show): going again at once would loop.
+        var bot = new SensibleBot();
+        var island = View(coins: 80, badge: true, energy: 0);
+        var card = View(garden: true, buttons: ["closeButton", "optionButton_1", "optionButton_2", "optionButton_3", "purchaseButton"]);
+        var empty = View(garden: true);
+        (BoardView View, string Step)[] trip =
+        [
+            (island, "click gardenButton"), (View(garden: true, decorations: ["decoration_2"]), "press decoration_2"),
+            (card, "click optionButton_1"), (card, "click purchaseButton"),
+            (empty, "wait 1"), (empty, "wait 1"), (empty, "wait 1"), (empty, "click islandButton"),
+            (island, "click storeButton"), (View(popup: true, energy: 0, buttons: ["energyPack_0_waiting", "storeCloseButton"]), "click storeCloseButton"),
+            (island, "clock " + SensibleBot.EnergyWaitSeconds), (island, "click gardenButton"),
+        ];
+        foreach (var (view, step) in trip)
+        {
+            var next = bot.NextStep(view);
+            Assert.True(view.IsLegal(next), next);
+            Assert.Equal(step, next);
+        }
     }
 
     [Fact]
