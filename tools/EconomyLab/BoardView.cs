@@ -40,8 +40,12 @@ public sealed class BoardView
     public bool InGarden { get; init; }
     /// <summary>The badge on the garden button: a decoration there can be bought with the coins held.</summary>
     public bool GardenBadge { get; init; }
+    /// <summary>The badge on the album button: a milestone's reward waits to be collected.</summary>
+    public bool AlbumBadge { get; init; }
     /// <summary>Decorations in sight that show they can be bought now.</summary>
     public List<string> Decorations { get; } = new();
+
+    public const string AlbumBadgeName = "albumButton_badge";
 
     public static BoardView Read(World world)
     {
@@ -57,6 +61,7 @@ public sealed class BoardView
             BombReady = world.Find(trashController.BombName) is { } bomb && world.ScreenPointOf(bomb) is not null,
             InGarden = holderLookup.Manager<tapManager>(world) is { isGardenFocus: true },
             GardenBadge = holderLookup.Manager<gardenManager>(world)?.purchaseNotification is { ActiveInHierarchy: true },
+            AlbumBadge = world.Find(AlbumBadgeName) is { ActiveInHierarchy: true },
         };
         foreach (var d in world.ComponentsOf<gardenDecorationControler>())
             if (d.purchasableFeedback is { ActiveInHierarchy: true } && OnScreenUncovered(world, d.GameObject))

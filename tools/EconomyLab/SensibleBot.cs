@@ -18,7 +18,7 @@ public class SensibleBot : IBot
     /// <summary>Spawners whose last press gave nothing (locked, no seeds, no room on their grid), until time has passed.</summary>
     private readonly HashSet<string> refused = new();
     /// <summary>Since the last wait: the store was looked into, the garden visited; each once, so neither loops.</summary>
-    private bool storeLooked, gardenVisited;
+    private bool storeLooked, gardenVisited, albumLooked;
     private int gardenSteps, optionTurn;
     private bool optionPicked;
     public const string FreePack = "energyPack_0";
@@ -43,6 +43,9 @@ public class SensibleBot : IBot
         if (view.Buttons.Contains("selectButton")) return "click selectButton";
         // The store's free pack, while it can be taken; the store is then closed like any popup.
         if (view.PopupOpen && view.Buttons.Contains(FreePack)) return "click " + FreePack;
+        // The album's milestone, collected before the album is closed; its button stays in sight once collected,
+        // so the badge (still up while a reward waits) says whether to press it.
+        if (view.PopupOpen && view.AlbumBadge && view.Buttons.Contains("albumCollectButton")) return "click albumCollectButton";
         if (view.PopupOpen) return Closer(view) is { } close ? "click " + close : "wait 1";
         if (view.BirdFlying) return "press bird";
         if (view.InGarden)
@@ -55,6 +58,11 @@ public class SensibleBot : IBot
         foreach (var o in view.Orders)
             if (view.Items.FirstOrDefault(t => t.Family == o.Family && t.Tier == o.Tier) is { } have) return $"drag {have.Name} {o.Zone}";
         if (view.Tiles.Where(t => t.Purchasable && t.Price <= view.Coins).OrderBy(t => t.Price).FirstOrDefault() is { } buy) return "press " + buy.Name;
+        if (view.AlbumBadge && !albumLooked && view.Buttons.Contains("albumButton"))
+        {
+            albumLooked = true;
+            return "click albumButton";
+        }
         // Coins go to decorations only once every tile the level allows is bought.
         if (view.GardenBadge && !gardenVisited && !view.Tiles.Any(t => t.Purchasable) && view.Buttons.Contains("gardenButton"))
         {
@@ -90,7 +98,7 @@ public class SensibleBot : IBot
         }
         refused.Clear();
         unmergeable.Clear();
-        storeLooked = gardenVisited = false;
+        storeLooked = gardenVisited = albumLooked = false;
         return "clock " + (view.Energy == 0 ? EnergyWaitSeconds : WaitSeconds);
     }
 
@@ -116,7 +124,7 @@ public class SensibleBot : IBot
         lastSpawn = null;
         refused.Clear();
         unmergeable.Clear();
-        storeLooked = gardenVisited = false;
+        storeLooked = gardenVisited = albumLooked = false;
     }
 
     private static int Count(BoardView view, string family, int tier) => view.Items.Count(t => t.Family == family && t.Tier == tier);

@@ -8,10 +8,10 @@ public class EconomyLabTests
 {
     private static BoardView View(bool popup = false, int energy = 50, int coins = 0, bool bird = false, string[]? items = null,
         bool emptyTile = true, (string Family, int Tier)? order = null, int price = 0, bool bomb = false, int? shown = null,
-        bool badge = false, bool garden = false, string[]? decorations = null, string[]? buttons = null)
+        bool badge = false, bool garden = false, bool album = false, string[]? decorations = null, string[]? buttons = null)
     {
         var v = new BoardView { PopupOpen = popup, Energy = energy, Coins = coins, BirdFlying = bird, ItemsShown = shown ?? items?.Length ?? 0, BombReady = bomb,
-            GardenBadge = badge, InGarden = garden };
+            GardenBadge = badge, InGarden = garden, AlbumBadge = album };
         v.Decorations.AddRange(decorations ?? []);
         var n = 0;
         foreach (var item in items ?? [])
@@ -49,6 +49,9 @@ public class EconomyLabTests
         { "the store, its free pack ready", View(popup: true, energy: 0, buttons: ["energyPack_0", "energyPack_1", "storeCloseButton"]), "click energyPack_0" },
         { "the store, its free pack counting down", View(popup: true, energy: 0, buttons: ["energyPack_0_waiting", "energyPack_1", "storeCloseButton"]),
             "click storeCloseButton" },
+        { "the album badge", View(album: true, buttons: ["albumButton", "gardenButton", "storeButton"]), "click albumButton" },
+        { "the album, a milestone reached", View(popup: true, album: true, buttons: ["albumCloseButton", "albumCollectButton"]), "click albumCollectButton" },
+        { "the album, its milestone collected", View(popup: true, buttons: ["albumCloseButton", "albumCollectButton"]), "click albumCloseButton" },
         // Coins for a decoration go to the garden only once no tile is left to buy.
         { "the garden badge, every tile bought", View(coins: 80, badge: true, items: ["carrots:0"]), "click gardenButton" },
         { "the garden badge, a tile to save for", View(coins: 30, badge: true, price: 40), "press spawner_0" },
