@@ -32,7 +32,7 @@ public sealed class positionAnimation : Component
     protected override void Update()
     {
         // Reduced motion: the bob rests where it started.
-        if (World.Services.Settings.Current.ReducedMotion)
+        if (Motion.Reduced(World))
         {
             Transform.LocalPosition = Transform.LocalPosition with { Y = heightStart };
             return;
