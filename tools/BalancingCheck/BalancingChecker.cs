@@ -147,6 +147,12 @@ public sealed class BalancingChecker
         if (actual != expected) Problem(key, $"{name} has {actual} entries, {what} needs {expected}");
     }
 
+    /// <summary>Every listed array of one record must hold <paramref name="expected"/> entries.</summary>
+    private void Lengths(string key, BalancingLayout layout, int expected, string what, params (string name, Array list)[] lists)
+    {
+        foreach (var (name, list) in lists) Length(key, F(layout, name), list.Length, expected, what);
+    }
+
     private void AtLeast(string key, string name, int actual, int expected, string what)
     {
         if (actual < expected) Problem(key, $"{name} has {actual} entries, {what} needs at least {expected}");
@@ -290,17 +296,18 @@ public sealed class BalancingChecker
         const string k = "itemsData";
         var n = items.familyNames.Length;
         var what = $"one per family of {F(BalancingRecords.Items, nameof(itemBalancing.familyNames))}";
-        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.maxTier)), items.maxTier.Length, n, what);
-        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.spawners)), items.spawners.Length, n, what);
-        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.localizationKey)), items.localizationKey.Length, n, what);
-        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.familyColors)), items.familyColors.Length, n, what);
-        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.itemIsland)), items.itemIsland.Length, n, what);
-        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.levelUnlock)), items.levelUnlock.Length, n, what);
-        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.isBranchItem)), items.isBranchItem.Length, n, what);
-        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.spawnerWeight_lv1)), items.spawnerWeight_lv1.Length, n, what);
-        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.spawnerWeight)), items.spawnerWeight.Length, n, what);
-        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.branchingWeight_lv1)), items.branchingWeight_lv1.Length, n, what);
-        Length(k, F(BalancingRecords.Items, nameof(itemBalancing.branchingWeight_regular)), items.branchingWeight_regular.Length, n, what);
+        Lengths(k, BalancingRecords.Items, n, what,
+            (nameof(itemBalancing.maxTier), items.maxTier),
+            (nameof(itemBalancing.spawners), items.spawners),
+            (nameof(itemBalancing.localizationKey), items.localizationKey),
+            (nameof(itemBalancing.familyColors), items.familyColors),
+            (nameof(itemBalancing.itemIsland), items.itemIsland),
+            (nameof(itemBalancing.levelUnlock), items.levelUnlock),
+            (nameof(itemBalancing.isBranchItem), items.isBranchItem),
+            (nameof(itemBalancing.spawnerWeight_lv1), items.spawnerWeight_lv1),
+            (nameof(itemBalancing.spawnerWeight), items.spawnerWeight),
+            (nameof(itemBalancing.branchingWeight_lv1), items.branchingWeight_lv1),
+            (nameof(itemBalancing.branchingWeight_regular), items.branchingWeight_regular));
         if (items.itemResourceInOrder.GetLength(1) < n)
             Problem(k, $"{F(BalancingRecords.Items, nameof(itemBalancing.itemResourceInOrder))} has {items.itemResourceInOrder.GetLength(1)} columns, needs one per family ({n})");
 
@@ -372,8 +379,9 @@ public sealed class BalancingChecker
         const string k = "orderData";
         var boats = o.ordersUnlock.Length;
         var what = $"one per boat of {F(BalancingRecords.Orders, nameof(orderBalancing.ordersUnlock))}";
-        Length(k, F(BalancingRecords.Orders, nameof(orderBalancing.sellTime)), o.sellTime.Length, boats, what);
-        Length(k, F(BalancingRecords.Orders, nameof(orderBalancing.boatOrderIsland)), o.boatOrderIsland.Length, boats, what);
+        Lengths(k, BalancingRecords.Orders, boats, what,
+            (nameof(orderBalancing.sellTime), o.sellTime),
+            (nameof(orderBalancing.boatOrderIsland), o.boatOrderIsland));
         if (o.rewardDropRate.GetLength(1) < boats)
             Problem(k, $"{F(BalancingRecords.Orders, nameof(orderBalancing.rewardDropRate))} has {o.rewardDropRate.GetLength(1)} cells per level, {what}");
         if (o.itemCountWeight.GetLength(1) < 2)
@@ -403,10 +411,11 @@ public sealed class BalancingChecker
         const string k = "resourcesData";
         var n = r.seedsMax.Length;
         var what = $"one per seed kind of {F(BalancingRecords.Resources, nameof(resourcesBalancing.seedsMax))}";
-        Length(k, F(BalancingRecords.Resources, nameof(resourcesBalancing.seedsRefill)), r.seedsRefill.Length, n, what);
-        Length(k, F(BalancingRecords.Resources, nameof(resourcesBalancing.refillPack1Amount)), r.refillPack1Amount.Length, n, what);
-        Length(k, F(BalancingRecords.Resources, nameof(resourcesBalancing.refillPack1Price)), r.refillPack1Price.Length, n, what);
-        Length(k, F(BalancingRecords.Resources, nameof(resourcesBalancing.seedsFullRefillPrice)), r.seedsFullRefillPrice.Length, n, what);
+        Lengths(k, BalancingRecords.Resources, n, what,
+            (nameof(resourcesBalancing.seedsRefill), r.seedsRefill),
+            (nameof(resourcesBalancing.refillPack1Amount), r.refillPack1Amount),
+            (nameof(resourcesBalancing.refillPack1Price), r.refillPack1Price),
+            (nameof(resourcesBalancing.seedsFullRefillPrice), r.seedsFullRefillPrice));
         for (var i = 0; i < r.seedsRefill.Length; i++)
             if (r.seedsRefill[i] < 1) Problem(k, $"{F(BalancingRecords.Resources, nameof(resourcesBalancing.seedsRefill))} entry {i} is {r.seedsRefill[i]}; a seed needs at least 1 second to grow back");
     }
@@ -416,13 +425,14 @@ public sealed class BalancingChecker
         const string k = "spawnerData";
         var n = s.spawnerIds.Length;
         var what = $"one per spawner of {F(BalancingRecords.Spawners, nameof(spawnerBalancing.spawnerIds))}";
-        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.seedsRequired)), s.seedsRequired.Length, n, what);
-        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.seedsNeeded)), s.seedsNeeded.Length, n, what);
-        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.noSeedTextId)), s.noSeedTextId.Length, n, what);
-        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.startId)), s.startId.Length, n, what);
-        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.waterPrice)), s.waterPrice.Length, n, what);
-        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.gridId)), s.gridId.Length, n, what);
-        Length(k, F(BalancingRecords.Spawners, nameof(spawnerBalancing.sunPrice)), s.sunPrice.Length, n, what);
+        Lengths(k, BalancingRecords.Spawners, n, what,
+            (nameof(spawnerBalancing.seedsRequired), s.seedsRequired),
+            (nameof(spawnerBalancing.seedsNeeded), s.seedsNeeded),
+            (nameof(spawnerBalancing.noSeedTextId), s.noSeedTextId),
+            (nameof(spawnerBalancing.startId), s.startId),
+            (nameof(spawnerBalancing.waterPrice), s.waterPrice),
+            (nameof(spawnerBalancing.gridId), s.gridId),
+            (nameof(spawnerBalancing.sunPrice), s.sunPrice));
     }
 
     /// <summary>Each spawner drops families by number; a number past the families names none.</summary>
@@ -514,13 +524,14 @@ public sealed class BalancingChecker
         const string k = "unlockData";
         var n = u.objectsOnMap.Length;
         var what = $"one per level of {F(BalancingRecords.Unlocks, nameof(unlockData.objectsOnMap))}";
-        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.objectsOnMap2)), u.objectsOnMap2.Length, n, what);
-        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.colliderBlock)), u.colliderBlock.Length, n, what);
-        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.mainImages)), u.mainImages.Length, n, what);
-        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.descImages)), u.descImages.Length, n, what);
-        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.titleTexts)), u.titleTexts.Length, n, what);
-        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.descriptionTitleTexts)), u.descriptionTitleTexts.Length, n, what);
-        Length(k, F(BalancingRecords.Unlocks, nameof(unlockData.descriptionTexts)), u.descriptionTexts.Length, n, what);
+        Lengths(k, BalancingRecords.Unlocks, n, what,
+            (nameof(unlockData.objectsOnMap2), u.objectsOnMap2),
+            (nameof(unlockData.colliderBlock), u.colliderBlock),
+            (nameof(unlockData.mainImages), u.mainImages),
+            (nameof(unlockData.descImages), u.descImages),
+            (nameof(unlockData.titleTexts), u.titleTexts),
+            (nameof(unlockData.descriptionTitleTexts), u.descriptionTitleTexts),
+            (nameof(unlockData.descriptionTexts), u.descriptionTexts));
     }
 
     private void Islands(islandBalancing i)
