@@ -379,8 +379,7 @@ public sealed class World
         var cam = MainCamera;
         if (cam is null) return;
         if (!Raycast(cam.ScreenPointToRay(Input.PointerPosition), out var hit)) return;
-        foreach (var c in hit.GameObject.Components.ToArray())
-            if (c.IsActiveAndEnabled) Call(c, Phase.OnPress);
+        Press(hit.GameObject);
     }
 
     private readonly List<Component> hoverCalls = new();
@@ -409,15 +408,7 @@ public sealed class World
         foreach (var c in hoverCalls)
         {
             if (!c.IsActiveAndEnabled && enter) continue;
-            try
-            {
-                if (enter) c.OnHoverEnter();
-                else c.OnHoverExit();
-            }
-            catch (Exception e) when (!Services.RethrowErrors)
-            {
-                Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}': {e}");
-            }
+            Call(c, enter ? Phase.OnHoverEnter : Phase.OnHoverExit);
         }
         hoverCalls.Clear();
     }
@@ -438,7 +429,7 @@ public sealed class World
         PruneDestroyed();
     }
 
-    private enum Phase { Start, Update, LateUpdate, Awake, OnEnable, OnDisable, OnDestroy, OnPress }
+    private enum Phase { Start, Update, LateUpdate, Awake, OnEnable, OnDisable, OnDestroy, OnPress, OnHoverEnter, OnHoverExit }
 
     private readonly List<Component> frameList = new();
 
@@ -477,6 +468,8 @@ public sealed class World
                 case Phase.OnEnable: c.OnEnable(); break;
                 case Phase.OnDisable: c.OnDisable(); break;
                 case Phase.OnDestroy: c.OnDestroy(); break;
+                case Phase.OnHoverEnter: c.OnHoverEnter(); break;
+                case Phase.OnHoverExit: c.OnHoverExit(); break;
                 default: c.OnPress(); break;
             }
         }

@@ -30,14 +30,7 @@ public sealed class RoutineScheduler
             r.Begin(owner, body, true);
         }
         else r = new Routine(owner, body, pooled);
-        if (!owner.IsActiveAndEnabled)
-        {
-            End(r);
-            return r;
-        }
-        running.Add(r);
-        Advance(r);
-        return r;
+        return Run(r);
     }
 
     /// <summary>Stops <paramref name="old"/> and starts <paramref name="body"/> on the same routine when that is safe:
@@ -48,14 +41,20 @@ public sealed class RoutineScheduler
         Stop(old);
         if (old.Pooled || old.Owner != owner || (ticking && old.EndedInTick == tickSerial)) return Start(owner, body);
         old.Begin(owner, body, false);
-        if (!owner.IsActiveAndEnabled)
+        return Run(old);
+    }
+
+    /// <summary>Runs a routine just begun up to its first wait; one whose owner is switched off ends at once.</summary>
+    private Routine Run(Routine r)
+    {
+        if (!r.Owner.IsActiveAndEnabled)
         {
-            End(old);
-            return old;
+            End(r);
+            return r;
         }
-        running.Add(old);
-        Advance(old);
-        return old;
+        running.Add(r);
+        Advance(r);
+        return r;
     }
 
     internal void Stop(Routine r)
@@ -120,14 +119,14 @@ public sealed class RoutineScheduler
             catch (Exception e) when (!world.Services.RethrowErrors)
             {
                 world.Log.Error($"Routine on '{r.Owner.GameObject.Name}' failed: {e}");
-                Finish(r);
+                Stop(r);
                 return;
             }
             // A step that disabled or destroyed its own component has stopped it already.
             if (r.IsDone) return;
             if (!moved)
             {
-                if (!r.Pop()) { Finish(r); return; }
+                if (!r.Pop()) { Stop(r); return; }
                 continue;
             }
             var nextFrame = world.Time.FrameCount + 1;
@@ -155,13 +154,6 @@ public sealed class RoutineScheduler
                     return;
             }
         }
-    }
-
-    private void Finish(Routine r)
-    {
-        if (r.IsDone) return;
-        running.Remove(r);
-        End(r);
     }
 
     private void End(Routine r)
