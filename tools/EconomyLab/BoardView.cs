@@ -2,9 +2,9 @@ using Seedling.Engine;
 using Seedling.Game;
 using Seedling.Game.board;
 using Seedling.Game.garden;
-using Seedling.Game.orders;
 using Seedling.Game.progression;
 using Seedling.Game.resources;
+using Seedling.Tools.StressRuns;
 
 namespace Seedling.Tools.EconomyLab;
 
@@ -74,14 +74,7 @@ public sealed class BoardView
             view.Tiles.Add(new Tile(t.GameObject.Name, bought, !bought && t.isOpen && t.isUnlocked && t.canBePurchased, t.unlockPrice,
                 t.itemIn is null ? "" : t.itemInFamily, t.itemInTier, t.gridId));
         }
-        foreach (var boat in world.ComponentsOf<boatOrderController>())
-        {
-            if (!boat.GameObject.ActiveInHierarchy || !boat.GameObject.Name.StartsWith(orderManager.BoatPrefix, StringComparison.Ordinal)) continue;
-            var zone = "boatZone" + boat.GameObject.Name[orderManager.BoatPrefix.Length..];
-            if (world.Find(zone) is null) continue;
-            for (var slot = 0; slot < boat.itemsInOrder && slot < boat.family.Length; slot++)
-                if (boat.isSold[slot] == 0) view.Orders.Add(new Wanted(zone, boat.family[slot], boat.tier[slot]));
-        }
+        foreach (var (zone, family, tier) in OpenOrders.Of(world)) view.Orders.Add(new Wanted(zone, family, tier));
         foreach (var s in world.ComponentsOf<spawnerController>())
             if (s.GameObject.ActiveInHierarchy && world.ScreenPointOf(s.GameObject) is not null)
             {

@@ -148,17 +148,10 @@ public sealed class SoakRun
     /// <summary>A drag of a board item onto the boat whose order asks for it, when there is one.</summary>
     private string? Wanted(List<tileController> withItems)
     {
-        foreach (var boat in World.ComponentsOf<boatOrderController>())
+        foreach (var (zone, family, tier) in OpenOrders.Of(World))
         {
-            if (!boat.GameObject.ActiveInHierarchy || !boat.GameObject.Name.StartsWith(orderManager.BoatPrefix, StringComparison.Ordinal)) continue;
-            var zone = "boatZone" + boat.GameObject.Name[orderManager.BoatPrefix.Length..];
-            if (World.Find(zone) is null) continue;
-            for (var slot = 0; slot < boat.itemsInOrder && slot < boat.family.Length; slot++)
-            {
-                if (boat.isSold[slot] != 0) continue;
-                var tile = withItems.FirstOrDefault(t => t.itemInFamily == boat.family[slot] && t.itemInTier == boat.tier[slot]);
-                if (tile is not null) return $"drag {tile.GameObject.Name} {zone}";
-            }
+            var tile = withItems.FirstOrDefault(t => t.itemInFamily == family && t.itemInTier == tier);
+            if (tile is not null) return $"drag {tile.GameObject.Name} {zone}";
         }
         return null;
     }

@@ -1,5 +1,6 @@
 using Seedling.Engine;
 using Seedling.Game.resources;
+using Seedling.Game.startup;
 
 namespace Seedling.Game.Tests.resources;
 
@@ -248,7 +249,11 @@ public class EnergyTests
     [Fact]
     public void A_refill_rate_of_zero_never_divides_by_zero()
     {
-        var g = TopBarScene.Start(new TopBarScene.Balancing { EnergyRate = 0, SeedsRefill = [0, 0] });
+        var g = TopBarScene.Start(w =>
+        {
+            holderLookup.Record<energyBalancing>(w)!.energyRefillRate = 0;
+            holderLookup.Record<resourcesBalancing>(w)!.seedsRefill = [0, 0];
+        });
         g.Res.SpendEnergy();
         g.Res.SpendSeed(0);
         g.Frame();

@@ -1,5 +1,6 @@
 using Seedling.Engine;
 using Seedling.Game.resources;
+using Seedling.Game.startup;
 
 namespace Seedling.Game.Tests.resources;
 
@@ -118,7 +119,7 @@ public class SeedTests
     [InlineData(0, "0 s")]
     public void The_refill_popup_shows_the_wait_in_seconds_or_minutes(int toNext, string text)
     {
-        var g = TopBarScene.Start(new TopBarScene.Balancing { SeedsRefill = [200, 60] });
+        var g = TopBarScene.Start(w => holderLookup.Record<resourcesBalancing>(w)!.seedsRefill = [200, 60]);
         g.Res.SpendSeed(0);
         g.Wait(200 - toNext);
         g.Res.ShowSeedRefillPopup(0, 1);

@@ -8,9 +8,9 @@ namespace Seedling.Game.Tests.resources;
 
 /// <summary>
 /// A tiny main scene: hand-filled records, the managers' holder, the two canvases with a top bar, and the resource
-/// builder. Its records are made again at each load from <see cref="Data"/>.
+/// builder. Its records are made again at each load, then the test's tweaks are applied to them.
 /// </summary>
-internal sealed class TopBarScene(TopBarScene.Balancing data) : TestScene
+internal sealed class TopBarScene : TestScene
 {
     /// <summary>Texts by id: 82 seconds, 98/99 around the next-unit time, 121 minutes.</summary>
     public static string[] Texts()
@@ -25,29 +25,10 @@ internal sealed class TopBarScene(TopBarScene.Balancing data) : TestScene
         return t;
     }
 
-    public sealed class Balancing
-    {
-        public int EnergyMax = 10;
-        public int EnergyRate = 100;
-        public int VideoReward = 5;
-        public int[] SeedsMax = [5, 3];
-        public int[] SeedsRefill = [60, 60];
-        public int[] Pack1Amount = [2, 2];
-        public int[] Pack1Price = [4, 4];
-        public int[] FullPrice = [9, 9];
-        public int StartFertilizer = 6;
-        public int StartDiamonds = 40;
-        public int[] EnergyPrices = [0, 10, 20, 30];
-        public int[] EnergyRewards = [5, 10, 25, 50];
-        public int[] FertilizerPrices = [15, 40];
-        public int[] FertilizerRewards = [10, 30];
-    }
+    /// <summary>The game on this scene, on a fresh store unless one is given; <paramref name="tune"/> changes its records.</summary>
+    public static TestGame Start(Action<World>? tune = null, MemoryStore? store = null) =>
+        new(store, tune: tune, scene: new TopBarScene());
 
-    /// <summary>The game on this scene, on a fresh store unless one is given.</summary>
-    public static TestGame Start(Balancing? data = null, MemoryStore? store = null) =>
-        new(store, scene: new TopBarScene(data ?? new Balancing()));
-
-    public Balancing Data { get; } = data;
     public override float Step => 0.1f;
     public override ulong Seed => 1;
     public override bool Development => false;
@@ -59,28 +40,27 @@ internal sealed class TopBarScene(TopBarScene.Balancing data) : TestScene
         Build(w);
     });
 
-    private void Fill(World w)
+    private static void Fill(World w)
     {
         var data = w.CreateObject(holderLookup.BalancingData);
         BalancingHolder.AddRecords(data);
-        var d = Data;
         var e = data.GetComponent<energyBalancing>()!;
-        e.energyMax = d.EnergyMax;
-        e.energyRefillRate = d.EnergyRate;
-        e.rewardedVideoEnergyReward = d.VideoReward;
+        e.energyMax = 10;
+        e.energyRefillRate = 100;
+        e.rewardedVideoEnergyReward = 5;
         var r = data.GetComponent<resourcesBalancing>()!;
-        r.seedsMax = d.SeedsMax;
-        r.seedsRefill = d.SeedsRefill;
-        r.refillPack1Amount = d.Pack1Amount;
-        r.refillPack1Price = d.Pack1Price;
-        r.seedsFullRefillPrice = d.FullPrice;
-        r.startFertilizer = d.StartFertilizer;
-        r.startDiamonds = d.StartDiamonds;
+        r.seedsMax = [5, 3];
+        r.seedsRefill = [60, 60];
+        r.refillPack1Amount = [2, 2];
+        r.refillPack1Price = [4, 4];
+        r.seedsFullRefillPrice = [9, 9];
+        r.startFertilizer = 6;
+        r.startDiamonds = 40;
         var iap = data.GetComponent<iapBalancing>()!;
-        iap.energy_prices = d.EnergyPrices;
-        iap.energy_rewards = d.EnergyRewards;
-        iap.fertilizer_prices = d.FertilizerPrices;
-        iap.fertilizer_rewards = d.FertilizerRewards;
+        iap.energy_prices = [0, 10, 20, 30];
+        iap.energy_rewards = [5, 10, 25, 50];
+        iap.fertilizer_prices = [15, 40];
+        iap.fertilizer_rewards = [10, 30];
         data.GetComponent<spawnerBalancing>()!.noSeedTextId = [110, 111];
         var loc = data.GetComponent<localizationData>()!;
         loc.localizationsKeys_en = Texts();
