@@ -142,8 +142,7 @@ public sealed class keyboardCursor : Component
         foreach (var go in World.FindAllWithTag(tileController.TileTag))
         {
             if (go.GetComponent<tileController>() is not { isOrder: false } tc) continue;
-            var item = tc.itemIn is { ActiveInHierarchy: true } i && i != held?.GameObject ? i : null;
-            Add(list, new Target(go, item ?? go, go, tile));
+            Add(list, new Target(go, ItemOn(tc) ?? go, go, tile));
         }
         if (held is null && GetComponent<spawnerManager>() is { } spawners)
             foreach (var go in spawners.spawnerList)
@@ -167,12 +166,15 @@ public sealed class keyboardCursor : Component
     {
         if (t.place.GetComponent<tileController>() is { isOrder: false } tc)
         {
-            var item = tc.itemIn is { ActiveInHierarchy: true } i && i != held?.GameObject ? i : null;
-            var press = item ?? t.place;
+            var press = ItemOn(tc) ?? t.place;
             if (press != t.press) t = t with { press = press };
         }
         return Valid(t) ? t : null;
     }
+
+    /// <summary>The item Enter presses on a tile: the one standing there, unless it is the one being carried.</summary>
+    private GameObject? ItemOn(tileController tc) =>
+        tc.itemIn is { ActiveInHierarchy: true } i && i != held?.GameObject ? i : null;
 
     private bool Valid(Target t)
     {
