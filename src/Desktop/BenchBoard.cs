@@ -39,6 +39,21 @@ public static class BenchBoard
         };
     }
 
+    /// <summary>A save whose tutorial is over: the board as a returning player finds it.</summary>
+    public static void SeedPastTutorial(IKeyValueStore store) => store.SetInt(spawnerController.TutorialCompletedKey, 1);
+
+    /// <summary>Closes the popups that greet the filled board's new tiers, one after the other, so the board itself is measured.</summary>
+    public static void CloseNewItemPopups(World world, Action frame)
+    {
+        const int MostPopups = 16, FramesBetween = 30;
+        var popups = world.ComponentsOf<newItemManager>().FirstOrDefault();
+        for (var i = 0; i < MostPopups && popups is { IsOpen: true }; i++)
+        {
+            popups.ClosePopup();
+            for (var f = 0; f < FramesBetween; f++) frame();
+        }
+    }
+
     /// <summary>Every grid tile bought and holding an item of the first four carrot tiers.</summary>
     private static void FillBoard(World world, GameObject holder)
     {

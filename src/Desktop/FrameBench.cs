@@ -30,10 +30,14 @@ public static class FrameBench
                 Raylib.ClearBackground(new Raylib_cs.Color(28, 104, 150, 255));
                 Raylib.EndDrawing();
             };
-            Program.Start(host.World, services);
+            // Past the tutorial unless told otherwise: the welcome card and the tutorial's veil are not the board.
+            if (options.SeedStoreFile is null) BenchBoard.SeedPastTutorial(services.Services.Store);
+            Program.Start(host.World, services, options.SeedStoreFile);
             for (var i = 0; i < MaxLoadingFrames && host.World.CurrentScene != "main"; i++) host.Frame();
             if (host.World.CurrentScene != "main") throw new InvalidOperationException("the game did not reach its main scene");
             var keep = BenchBoard.Apply(host.World, options.BenchState, log);
+            for (var i = 0; i < SettleFrames; i++) { keep(); host.Frame(); }
+            BenchBoard.CloseNewItemPopups(host.World, host.Frame);
             for (var i = 0; i < SettleFrames; i++) { keep(); host.Frame(); }
             var calls = new List<double>(frames);
             var (empty, game, cpu) = Measure(frames, emptyFrame, () =>
@@ -42,6 +46,8 @@ public static class FrameBench
                 host.Frame();
                 calls.Add(host.LastDrawCalls);
             });
+            // What was measured, to look at: the last frame drawn once more into the file.
+            if (options.ScreenshotFile is { } shot) host.Screenshot(shot);
             var drawCalls = Summarise(calls);
             var ratio = game.Median / empty.Median;
             var vp = host.Viewport;

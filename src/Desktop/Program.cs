@@ -25,10 +25,24 @@ public static class Program
             return ExitOk;
         }
 
+        // A frame benchmark fills the board it measures: without --data-dir it plays in a scratch folder, never in the player's save.
+        var scratch = options.BenchFrames is not null && options.DataDir is null ? Directory.CreateTempSubdirectory("seedling-bench-").FullName : null;
+        try
+        {
+            return Run(options, scratch);
+        }
+        finally
+        {
+            if (scratch is not null) Directory.Delete(scratch, recursive: true);
+        }
+    }
+
+    private static int Run(LaunchOptions options, string? scratch)
+    {
         string folder;
         try
         {
-            folder = DesktopServices.ResolveFolder(options.DataDir);
+            folder = scratch ?? DesktopServices.ResolveFolder(options.DataDir);
         }
         catch (Services.DataFolderException e)
         {
