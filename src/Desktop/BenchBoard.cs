@@ -62,8 +62,10 @@ public static class BenchBoard
         foreach (var tile in world.ComponentsOf<tileController>().ToList())
         {
             if (tile.isOrder || tile.isTrash) continue;
-            tile.isPurchased = true;
+            // Bought as a player buys it: lock, card and trees gone.
+            if (!tile.isPurchased) tile.SetPurchased();
             if (tile.itemIn is null) items.CreateItem(0, tile.GameObject, "carrots", n++ % 4, false);
         }
+        foreach (var tile in world.ComponentsOf<tileController>()) tile.UpdateFences();
     }
 }

@@ -154,7 +154,7 @@ public sealed class LaunchOptions
         else if (o.BalancingFile is not null && o.ConfigUrl is not null) error = "--balancing and --config-url exclude each other";
         else if (o.Headless && o.BenchFrames is not null) error = "--bench-frames needs a window (leave out --headless)";
         else if (o.SystemLanguage is not null && !o.IsScripted) error = "--system-language is for scripted play (with --play or --headless)";
-        else if (o.BenchFrames is not null && (o.PlayFile is not null || o.ScreenshotFile is not null)) error = "--bench-frames runs alone (no --play or --screenshot)";
+        else if (o.BenchFrames is not null && o.PlayFile is not null) error = "--bench-frames runs alone (no --play)";
         else if (o.BenchFrames is null && args.Contains("--bench-state")) error = "--bench-state goes with --bench-frames";
         else if (o.TimeStart && (o.Headless || o.BenchFrames is not null || o.PlayFile is not null || o.ScreenshotFile is not null))
             error = "--time-start runs alone (a window, no --play, --screenshot or --bench-frames)";
