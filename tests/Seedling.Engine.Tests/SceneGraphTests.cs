@@ -92,7 +92,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void The_world_matrix_follows_every_change_up_the_chain_after_it_was_read()
+    public void The_world_matrix_rotation_and_scale_follow_every_change_up_the_chain_after_they_were_read()
     {
         var host = TestWorld.Host(_ => { });
         var w = host.World;
@@ -115,6 +115,12 @@ public class SceneGraphTests
         AssertNear(new Vector3(3, 100, 0), leaf.Transform.TransformPoint(Vector3.Zero));
         mid.Transform.Position = new Vector3(0, 0, 5);
         AssertNear(new Vector3(3, 0, 5), leaf.Transform.TransformPoint(Vector3.Zero));
+        AssertNear(new Vector3(3, 3, 3), leaf.Transform.LossyScale);
+        AssertNear(Vector3.UnitX, leaf.Transform.Right);
+        other.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        AssertNear(Vector3.UnitY, leaf.Transform.Right);
+        other.Transform.LocalScale = new Vector3(2, 2, 2);
+        AssertNear(new Vector3(6, 6, 6), leaf.Transform.LossyScale);
     }
 
     [Theory]

@@ -20,13 +20,15 @@ public sealed class Transform
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Changed(); } }
     public Vector3 LocalScale { get => localScale; set { localScale = value; Changed(); } }
 
-    // The world matrix is asked for many times a frame (drawing, ray casts, layout) and changes rarely: it is kept,
+    // The world matrix, rotation and scale are asked for many times a frame (drawing, ray casts, layout) and changes rarely: it is kept,
     // stamped with the newest change along the chain to the root. Every change takes a stamp higher than any before,
     // so a stamp seen again means nothing on the chain moved.
     private static long clock;
     private long changedAt = Interlocked.Increment(ref clock);
-    private long worldStamp = -1;
+    private long worldStamp = -1, rotationStamp = -1, scaleStamp = -1;
     private Matrix4x4 world;
+    private Quaternion rotation;
+    private Vector3 scale;
 
     private void Changed() => changedAt = Interlocked.Increment(ref clock);
 
@@ -67,11 +69,34 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.Rotation));
+        get
+        {
+            if (Parent is null) return localRotation;
+            var stamp = Stamp;
+            if (stamp != rotationStamp)
+            {
+                rotation = Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.Rotation));
+                rotationStamp = stamp;
+            }
+            return rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
-    public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null) return localScale;
+            var stamp = Stamp;
+            if (stamp != scaleStamp)
+            {
+                scale = localScale * Parent.LossyScale;
+                scaleStamp = stamp;
+            }
+            return scale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
