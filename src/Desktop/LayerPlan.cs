@@ -14,6 +14,8 @@ public sealed class LayerPlan
     public const int MostRegions = 8;
     /// <summary>Past this share of the view in regions, the whole picture is redrawn at once.</summary>
     public const float WholeShare = 0.6f;
+    /// <summary>A drawing over something live is drawn live too when it covers no more than this share of the view.</summary>
+    public const float PromoteShare = 0.03f;
     /// <summary>Dirty regions this close together are joined into one.</summary>
     private const int JoinGap = 8;
     /// <summary>The side of the cells that say where cached drawings lie; coarser is cheaper and only more careful.</summary>
@@ -27,7 +29,7 @@ public sealed class LayerPlan
     private readonly List<Entry> entries = new();
     private readonly List<bool> cached = new();
     private readonly List<PixelRect> regions = new();
-    private bool[] covered = [];
+    private bool[] covered = [], lit = [];
     private int columns, rows;
     private PixelRect view;
     private ulong setting, heldSetting;
@@ -105,31 +107,50 @@ public sealed class LayerPlan
     }
 
     /// <summary>
-    /// Front to back: a moving drawing with nothing cached over it stays live; everything else is cached and marks the
-    /// cells it covers, so nothing live is ever drawn over something cached that should hide it.
+    /// Two passes. Back to front, what moves is live, and so is a small drawing over something live (a label, a button a
+    /// token flies over), which keeps the moving thing out of the picture at little cost. Then front to back, a live
+    /// drawing with something cached over it is cached after all, marking the cells it covers, so nothing live is ever
+    /// drawn over something cached that should hide it.
     /// </summary>
     private void ChooseCached()
     {
         columns = Math.Max(1, (view.Width + Cell - 1) / Cell);
         rows = Math.Max(1, (view.Height + Cell - 1) / Cell);
-        if (covered.Length < columns * rows) covered = new bool[columns * rows];
-        else Array.Clear(covered, 0, columns * rows);
-        for (var i = 0; i < entries.Count; i++) cached.Add(true);
-        CachedCount = 0;
-        for (var i = entries.Count - 1; i >= 0; i--)
+        if (covered.Length < columns * rows)
+        {
+            covered = new bool[columns * rows];
+            lit = new bool[columns * rows];
+        }
+        else
+        {
+            Array.Clear(covered, 0, columns * rows);
+            Array.Clear(lit, 0, columns * rows);
+        }
+        var small = PromoteShare * view.Area;
+        for (var i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
             var moving = !previous.TryGetValue(e.Key, out var p) || p.Hash != e.Hash || p.Bounds != e.Bounds || p.Frames < MovingFrames;
             var (c0, r0, c1, r1) = Cells(e.Bounds);
-            if (moving && !AnyCovered(c0, r0, c1, r1))
-            {
-                cached[i] = false;
-                continue;
-            }
-            CachedCount++;
-            for (var r = r0; r <= r1; r++)
-                for (var c = c0; c <= c1; c++) covered[r * columns + c] = true;
+            var live = moving || (e.Bounds.Area <= small && Any(lit, c0, r0, c1, r1));
+            cached.Add(!live);
+            if (live) Mark(lit, c0, r0, c1, r1);
         }
+        CachedCount = 0;
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            var (c0, r0, c1, r1) = Cells(entries[i].Bounds);
+            if (!cached[i] && !Any(covered, c0, r0, c1, r1)) continue;
+            cached[i] = true;
+            CachedCount++;
+            Mark(covered, c0, r0, c1, r1);
+        }
+    }
+
+    private void Mark(bool[] grid, int c0, int r0, int c1, int r1)
+    {
+        for (var r = r0; r <= r1; r++)
+            for (var c = c0; c <= c1; c++) grid[r * columns + c] = true;
     }
 
     private (int C0, int R0, int C1, int R1) Cells(PixelRect b)
@@ -141,11 +162,11 @@ public sealed class LayerPlan
         return (c0, r0, c1, r1);
     }
 
-    private bool AnyCovered(int c0, int r0, int c1, int r1)
+    private bool Any(bool[] grid, int c0, int r0, int c1, int r1)
     {
         for (var r = r0; r <= r1; r++)
             for (var c = c0; c <= c1; c++)
-                if (covered[r * columns + c]) return true;
+                if (grid[r * columns + c]) return true;
         return false;
     }
 

@@ -28,6 +28,9 @@ public sealed class WorldPainter
 
     private Camera cam = null!;
     private Viewport vp;
+    private Vector3 camPosition, camRight, camUp, camForward;
+    private float halfWidth, halfHeight;
+    private int screenWidth, screenHeight;
 
     public WorldPainter(TextureCache textures, TextPainter text)
     {
@@ -51,6 +54,15 @@ public sealed class WorldPainter
         if (camera is null) return;
         cam = camera;
         vp = viewport;
+        // The camera's frame, taken once: every drawing is projected several times a frame.
+        camPosition = cam.Transform.Position;
+        camRight = cam.Transform.Right;
+        camUp = cam.Transform.Up;
+        camForward = cam.Transform.Forward;
+        screenWidth = world.Screen.Width;
+        screenHeight = world.Screen.Height;
+        halfWidth = cam.OrthographicSize * ((float)screenWidth / screenHeight);
+        halfHeight = cam.OrthographicSize;
         var seq = 0;
         world.AllActive(objects);
         foreach (var go in objects)
@@ -61,13 +73,13 @@ public sealed class WorldPainter
             {
                 if (components[i] is not Renderer r || !r.Enabled || r.IsDestroyed) continue;
                 var anchor = Anchor(r);
-                var depth = cam.WorldToScreenPoint(anchor).Z + r.DepthBias;
+                var depth = ToScreen(anchor).Z + r.DepthBias;
                 // Things standing on a tile sort just in front of it.
                 if (r is SpriteRenderer) depth -= 0.01f;
                 else if (r is TextRenderer) depth -= 0.02f;
                 items.Add(new Item(depth, seq++, Kind.Shape, r));
                 if (r.Shadow && r is not TextRenderer)
-                    items.Add(new Item(cam.WorldToScreenPoint(Ground(r)).Z + r.DepthBias - 0.005f, seq++, Kind.Shadow, r));
+                    items.Add(new Item(ToScreen(Ground(r)).Z + r.DepthBias - 0.005f, seq++, Kind.Shadow, r));
             }
         }
         items.Sort(backToFront);
@@ -107,9 +119,19 @@ public sealed class WorldPainter
         _ => r.Transform.Position,
     };
 
+    /// <summary>As the camera's own world-to-screen, with its frame taken once for the frame.</summary>
+    private Vector3 ToScreen(Vector3 world)
+    {
+        var rel = world - camPosition;
+        var x = Vector3.Dot(rel, camRight) / halfWidth;
+        var y = Vector3.Dot(rel, camUp) / halfHeight;
+        var z = Vector3.Dot(rel, camForward);
+        return new Vector3((x + 1f) / 2f * screenWidth, (y + 1f) / 2f * screenHeight, z);
+    }
+
     private Vector2 Project(Vector3 world)
     {
-        var s = cam.WorldToScreenPoint(world);
+        var s = ToScreen(world);
         return vp.ToWindow(new Vector2(s.X, s.Y));
     }
 
@@ -149,7 +171,7 @@ public sealed class WorldPainter
         var m = b.Transform.LocalToWorld;
         var half = b.Size / 2;
         var centre = Vector3.Transform(b.Offset, m);
-        var forward = cam.Transform.Forward;
+        var forward = camForward;
         var tex = textures.Get(b.Sprite);
         Span<Vector3> world = stackalloc Vector3[4];
         Span<Vector2> pts = stackalloc Vector2[4];
@@ -207,8 +229,8 @@ public sealed class WorldPainter
     /// <summary>The camera's right and up, turned by the object's own roll, for pictures facing the viewer.</summary>
     private (Vector3 Right, Vector3 Up) Facing(Engine.Transform t)
     {
-        var right = cam.Transform.Right;
-        var up = cam.Transform.Up;
+        var right = camRight;
+        var up = camUp;
         var rotation = t.Rotation;
         // Most pictures are not turned at all; the angles cost trigonometry.
         if (rotation == System.Numerics.Quaternion.Identity) return (right, up);

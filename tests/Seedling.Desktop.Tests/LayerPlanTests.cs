@@ -7,6 +7,10 @@ public class LayerPlanTests
     private static readonly PixelRect Left = new(10, 10, 50, 50);
     private static readonly PixelRect Right = new(300, 10, 340, 50);
     private static readonly PixelRect OverLeft = new(30, 30, 70, 70);
+    // More than the share of the view a drawing may have to be drawn live over something moving.
+    private static readonly PixelRect Panel = new(30, 30, 130, 130);
+    private static readonly PixelRect Middle = new(150, 200, 190, 240);
+    private static readonly PixelRect PanelOverMiddle = new(140, 190, 240, 290);
 
     /// <summary>Keys stand for the objects that draw; the same name is the same object in every frame.</summary>
     private sealed class Scene
@@ -53,34 +57,34 @@ public class LayerPlanTests
     }
 
     [Fact]
-    public void A_drawing_that_moves_redraws_where_it_was_and_is_cached_where_something_covers_it_or_live_where_nothing_does()
+    public void A_drawing_that_moves_redraws_where_it_was_and_is_cached_where_a_panel_covers_it_or_live_where_nothing_does()
     {
-        var underLabel = new PixelRect(40, 40, 60, 60);
+        var underPanel = new PixelRect(40, 40, 60, 60);
         var scene = new Scene();
-        scene.Settle(Settled, ("sea", 1, Sea), ("boat", 2, Left), ("label", 3, OverLeft));
-        scene.Frame(("sea", 1, Sea), ("boat", 2, underLabel), ("label", 3, OverLeft));
+        scene.Settle(Settled, ("sea", 1, Sea), ("boat", 2, Left), ("panel", 3, Panel));
+        scene.Frame(("sea", 1, Sea), ("boat", 2, underPanel), ("panel", 3, Panel));
         Assert.Equal([true, true, true], scene.Cached);
         Assert.False(scene.Plan.RedrawsAll);
-        Assert.Contains(scene.Plan.Regions, r => r.Intersect(Left) == Left && r.Intersect(underLabel) == underLabel);
+        Assert.Contains(scene.Plan.Regions, r => r.Intersect(Left) == Left && r.Intersect(underPanel) == underPanel);
 
-        scene.Frame(("sea", 1, Sea), ("boat", 2, Right), ("label", 3, OverLeft));
+        scene.Frame(("sea", 1, Sea), ("boat", 2, Right), ("panel", 3, Panel));
         Assert.Equal([true, false, true], scene.Cached);
-        Assert.Contains(scene.Plan.Regions, r => r.Intersect(underLabel) == underLabel);
+        Assert.Contains(scene.Plan.Regions, r => r.Intersect(underPanel) == underPanel);
         Assert.DoesNotContain(scene.Plan.Regions, r => r.Overlaps(Right));
     }
 
     [Fact]
-    public void What_moves_with_nothing_cached_over_it_is_live_and_what_moves_under_something_cached_is_redrawn_in_place()
+    public void What_moves_is_live_with_the_small_drawings_over_it_and_what_moves_under_a_panel_is_redrawn_in_place()
     {
         var scene = new Scene();
         for (var i = 0; i < Settled; i++)
-            scene.Frame(("sea", 1, Sea), ("token", (ulong)(10 + i), Right), ("item", (ulong)(20 + i), Left), ("badge", 3, OverLeft));
-        Assert.Equal([true, false, true, true], scene.Cached);
-        // The item keeps changing under the badge: its region, never the whole view, every frame.
-        var regions = scene.Plan.Regions;
-        Assert.NotEmpty(regions);
-        Assert.All(regions, r => Assert.False(r.Overlaps(Right)));
+            scene.Frame(("sea", 1, Sea), ("token", (ulong)(10 + i), Right), ("item", (ulong)(20 + i), Left), ("badge", 3, OverLeft),
+                ("crate", (ulong)(30 + i), Middle), ("panel", 4, PanelOverMiddle));
+        Assert.Equal([true, false, false, false, true, true], scene.Cached);
+        // The crate keeps changing under the panel: its region, never the whole view, every frame.
         Assert.False(scene.Plan.RedrawsAll);
+        Assert.Contains(scene.Plan.Regions, r => r.Intersect(Middle) == Middle);
+        Assert.All(scene.Plan.Regions, r => Assert.False(r.Overlaps(Right) || r.Overlaps(Left)));
     }
 
     [Fact]
