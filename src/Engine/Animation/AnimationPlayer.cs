@@ -29,8 +29,8 @@ public sealed class AnimationPlayer : Component
     {
         if (!clips.TryGetValue(name, out var clip)) return;
         current = clip;
-        time = 0;
-        Apply(clip, 0);
+        time = clip.StartSpread > 0 ? World.Services.DecorRandom.Range(0f, clip.StartSpread) : 0;
+        Apply(clip, time);
     }
 
     public void Stop() => current = null;
