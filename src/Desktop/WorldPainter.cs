@@ -9,11 +9,8 @@ namespace Seedling.Desktop;
 /// The world pass: every renderer projected with the engine's camera (so drawing matches ray casts),
 /// painted back to front by depth along the view plus its depth bias.
 /// </summary>
-public sealed class WorldPainter : IDisposable
+public sealed class WorldPainter
 {
-    /// <summary>Frames a picture must stay the same before it joins the cached layer, so animations stay out of it.</summary>
-    private const int StillFrames = 20;
-
     private const float ShadowAlpha = 0.3f;
     // Light from above, a little from the front left: tops brightest, the right sides darkest.
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.55f));
@@ -31,13 +28,6 @@ public sealed class WorldPainter : IDisposable
 
     private Camera cam = null!;
     private Viewport vp;
-    private bool ready;
-    private RColor background;
-    private readonly List<bool> inLayer = new();
-    private readonly StillLayer<(Renderer, Kind)> still = new(StillFrames);
-    private RenderTexture2D layer;
-    private bool layerValid;
-    private ulong layerContent;
 
     public WorldPainter(TextureCache textures, TextPainter text)
     {
@@ -49,21 +39,18 @@ public sealed class WorldPainter : IDisposable
 
     private readonly record struct Item(float Depth, int Sequence, Kind Kind, Renderer Renderer);
 
-    /// <summary>
-    /// Sorts what the camera sees, then brings the cached layer up to date: everything that has looked the same for a
-    /// while and lies under nothing that moves is drawn once into a texture, redrawn only when one of them changes.
-    /// Call before the frame's scissor is set.
-    /// </summary>
-    public void Prepare(World world, Viewport viewport)
+    /// <summary>The camera's background, or none when there is no camera to draw through.</summary>
+    public RColor? Background { get; private set; }
+
+    /// <summary>Sorts what the camera sees back to front and hands each drawing, measured, to the plan as source <paramref name="source"/>.</summary>
+    public void Prepare(World world, Viewport viewport, LayerPlan plan, int source)
     {
-        ready = false;
+        items.Clear();
+        Background = null;
         var camera = world.MainCamera;
         if (camera is null) return;
         cam = camera;
         vp = viewport;
-        ready = true;
-
-        items.Clear();
         var seq = 0;
         world.AllActive(objects);
         foreach (var go in objects)
@@ -84,31 +71,20 @@ public sealed class WorldPainter : IDisposable
             }
         }
         items.Sort(backToFront);
-        background = Paint.ToRaylib(cam.Background);
-        DecideLayer();
-    }
-
-    /// <summary>Draws the cached layer as one quad, then what moves, back to front.</summary>
-    public void Draw()
-    {
-        if (!ready) return;
-        if (layerValid)
-        {
-            LayerTexture.Draw(layer, vp);
-        }
-        else DrawBackground();
+        Background = Paint.ToRaylib(cam.Background);
+        var within = new PixelRect(vp.X, vp.Y, vp.X + vp.Width, vp.Y + vp.Height);
         for (var i = 0; i < items.Count; i++)
-            if (!layerValid || !inLayer[i]) DrawItem(items[i]);
+        {
+            var item = items[i];
+            Paint.BeginMeasure();
+            DrawItem(item);
+            var (low, high, hash) = Paint.EndMeasure();
+            plan.Add(new LayerKey(item.Renderer, (int)item.Kind), hash, PixelRect.Around(low, high, within), null, source, i);
+        }
     }
 
-    /// <summary>Items in the cached layer the last frame, of all drawn.</summary>
-    public (int Cached, int All) LayerShare { get; private set; }
-
-    private void DrawBackground()
-    {
-        Span<Vector2> back = [new(vp.X, vp.Y), new(vp.X + vp.Width, vp.Y), new(vp.X + vp.Width, vp.Y + vp.Height), new(vp.X, vp.Y + vp.Height)];
-        Paint.Polygon(back, background);
-    }
+    /// <summary>Draws drawing <paramref name="index"/> of this frame's sorted list.</summary>
+    public void Draw(int index) => DrawItem(items[index]);
 
     private void DrawItem(Item item)
     {
@@ -121,40 +97,6 @@ public sealed class WorldPainter : IDisposable
             case TextRenderer t: DrawText(t); break;
         }
     }
-
-    private void DecideLayer()
-    {
-        inLayer.Clear();
-        // Only an opaque background makes the layer opaque, so it can stand in for the whole view.
-        var canCache = background.A == 255;
-        still.BeginFrame((ulong)(vp.Width * 65536 + vp.Height) << 32 | (uint)(background.R | background.G << 8 | background.B << 16 | background.A << 24));
-        for (var i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            Paint.BeginMeasure();
-            DrawItem(item);
-            var (low, high, hash) = Paint.EndMeasure();
-            inLayer.Add(still.Add((item.Renderer, item.Kind), hash, low, high) && canCache);
-        }
-        LayerShare = (canCache ? still.Count : 0, items.Count);
-        var sized = layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height;
-        var (use, redraw) = still.Decide(sized ? layerContent : layerContent + 1);
-        layerValid = canCache && use;
-        if (!layerValid || !redraw) return;
-        RedrawLayer();
-        layerContent = still.Content;
-    }
-
-    private void RedrawLayer()
-    {
-        LayerTexture.Begin(ref layer, vp);
-        DrawBackground();
-        for (var i = 0; i < items.Count; i++)
-            if (inLayer[i]) DrawItem(items[i]);
-        LayerTexture.End();
-    }
-
-    public void Dispose() => LayerTexture.Release(ref layer);
 
     private static Vector3 Anchor(Renderer r) => r is BoxRenderer b ? b.Transform.TransformPoint(b.Offset) : r.Transform.Position;
 
