@@ -67,7 +67,9 @@ public sealed class SceneRenderer : IDisposable
         shader?.Use();
         // Polygons come in either winding; none of them is ever seen from behind.
         Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(Backdrop);
+        // The cached picture covers the view and the scenery the rest of the window: a clear, a pass over every
+        // sample of the window in software GL, is only needed where neither reaches.
+        if (!Scenery.Covers(vp) && (vp.X > 0 || vp.Y > 0 || vp.Width < windowWidth || vp.Height < windowHeight)) Raylib.ClearBackground(Backdrop);
         Scenery.Draw(windowWidth, windowHeight, vp, time);
         view.Plan.BeginFrame(new PixelRect(vp.X, vp.Y, vp.X + vp.Width, vp.Y + vp.Height), 0);
         worldPainter.Prepare(world, vp, view.Plan, WorldSource);

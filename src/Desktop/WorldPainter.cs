@@ -176,6 +176,8 @@ public sealed class WorldPainter
 
     private void DrawSprite(SpriteRenderer s)
     {
+        // Nothing to see: the painter would skip it after all the projecting.
+        if (s.Color.A <= 0) return;
         var scale = s.Transform.LossyScale;
         var lift = 1 + HoverLift * Math.Clamp(s.Highlight, 0, 1);
         var w = s.Size.X * scale.X * lift;
@@ -207,7 +209,10 @@ public sealed class WorldPainter
     {
         var right = cam.Transform.Right;
         var up = cam.Transform.Up;
-        var roll = Engine.Maths.MathUtil.ToEuler(t.Rotation).Z * Engine.Maths.MathUtil.Deg2Rad;
+        var rotation = t.Rotation;
+        // Most pictures are not turned at all; the angles cost trigonometry.
+        if (rotation == System.Numerics.Quaternion.Identity) return (right, up);
+        var roll = Engine.Maths.MathUtil.ToEuler(rotation).Z * Engine.Maths.MathUtil.Deg2Rad;
         if (MathF.Abs(roll) < 1e-5f || MathF.Abs(roll - 2 * MathF.PI) < 1e-5f) return (right, up);
         var cos = MathF.Cos(roll);
         var sin = MathF.Sin(roll);
@@ -216,6 +221,7 @@ public sealed class WorldPainter
 
     private void DrawText(TextRenderer t)
     {
+        if (string.IsNullOrEmpty(t.Text)) return;
         var px = t.Height * MathF.Abs(t.Transform.LossyScale.Y) / cam.UnitsPerPixel;
         if (px < 1) return;
         var at = Project(t.Transform.Position);
@@ -225,6 +231,7 @@ public sealed class WorldPainter
 
     private void DrawShadow(Renderer r)
     {
+        if (r is IColored { Color.A: <= 0 }) return;
         var scale = r.Transform.LossyScale;
         var radius = r switch
         {
