@@ -69,7 +69,7 @@ public class AnimationTests
         // A rest, then a bump at the end: the spread covers the rest only.
         const float length = 4f, spread = 3f;
         var bump = Curve.Smooth((spread, 1), (3.5f, 2), (length, 1));
-        var clip = new AnimationClip("a_idle", length, true, new AnimationTrack("", TrackProperty.Scale, bump, null, null)) { StartSpread = spread };
+        var clip = new AnimationClip("a_idle", length, true, new AnimationTrack("", TrackProperty.Scale, bump, null, null)) { StartSpread = spread, Decorative = true };
         var plain = new AnimationClip("a_plain", length, true, new AnimationTrack("", TrackProperty.Scale, null, bump, null));
         var players = new List<AnimationPlayer>();
         // A draw from the game's own stream would take this fraction: spawns must not shift for dressing.
@@ -83,19 +83,34 @@ public class AnimationTests
         host.World.LoadSceneNow("test");
 
         foreach (var p in players) p.Play("a_idle");
-        // Held exactly at rest where each copy starts, and the game's own stream not drawn from.
+        // Held exactly at rest where each copy starts.
         Assert.All(players, p => Assert.Equal(1f, p.Transform.LocalScale.X));
-        Assert.Single(game.Fractions);
-        var firstBump = new float[players.Count];
-        for (var f = 1; f <= length / 0.05f; f++)
+        float[] FirstBumps()
         {
-            host.Frame();
-            for (var i = 0; i < players.Count; i++)
-                if (firstBump[i] == 0 && players[i].Transform.LocalScale.X != 1f) firstBump[i] = f * 0.05f;
+            var first = new float[players.Count];
+            for (var f = 1; f <= length / 0.05f; f++)
+            {
+                host.Frame();
+                for (var i = 0; i < players.Count; i++)
+                    if (first[i] == 0 && players[i].Transform.LocalScale.X != 1f) first[i] = f * 0.05f;
+            }
+            return first;
         }
         // Every copy bumps within one loop, and not all in step.
+        var firstBump = FirstBumps();
         Assert.All(firstBump, t => Assert.InRange(t, 0.05f, length));
         Assert.True(firstBump.Distinct().Count() > players.Count / 2, string.Join(", ", firstBump));
+
+        // Reduced motion holds every copy at rest; turned off again, they come back still out of step.
+        var settings = host.World.Services.Settings;
+        settings.Save(settings.Current with { ReducedMotion = true });
+        host.Frames(30);
+        Assert.All(players, p => Assert.Equal(1f, p.Transform.LocalScale.X));
+        settings.Save(settings.Current with { ReducedMotion = false });
+        var again = FirstBumps();
+        Assert.All(again, t => Assert.InRange(t, 0.05f, length));
+        Assert.True(again.Distinct().Count() > players.Count / 2, string.Join(", ", again));
+        Assert.Single(game.Fractions);
 
         // Without a spread a clip starts at its beginning, as before.
         players[0].Play("a_plain");
