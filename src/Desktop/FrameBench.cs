@@ -40,14 +40,13 @@ public static class FrameBench
             BenchBoard.CloseNewItemPopups(host.World, host.Frame);
             for (var i = 0; i < SettleFrames; i++) { keep(); host.Frame(); }
             var calls = new List<double>(frames);
+            host.Phases.Reset();
             var (empty, game, cpu) = Measure(frames, emptyFrame, () =>
             {
                 keep();
                 host.Frame();
                 calls.Add(host.LastDrawCalls);
             });
-            // What was measured, to look at: the last frame drawn once more into the file.
-            if (options.ScreenshotFile is { } shot) host.Screenshot(shot);
             var drawCalls = Summarise(calls);
             var ratio = game.Median / empty.Median;
             var vp = host.Viewport;
@@ -62,8 +61,14 @@ public static class FrameBench
                 $"process CPU per frame (all threads, software GL included): empty {cpu.Empty:F3} ms, game {cpu.Game:F3} ms, ratio {cpu.Game / cpu.Empty:F2}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"draw calls per game frame: median {drawCalls.Median:F0}, p95 {drawCalls.P95:F0}"));
+            var p = host.Phases;
+            // The game frames only: the empty ones go through none of these.
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"game frame phases (mean ms): step {p.Milliseconds(FramePhases.Phase.Step):F3}, prepare {p.Milliseconds(FramePhases.Phase.Prepare):F3}, redraw {p.Milliseconds(FramePhases.Phase.Redraw):F3}, draw {p.Milliseconds(FramePhases.Phase.Draw):F3}, present {p.Milliseconds(FramePhases.Phase.Present):F3}"));
             var (cached, all) = host.LayerShare;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"drawings taken from the cached picture at the end: {cached} of {all}"));
+            // What was measured, to look at: the last frame drawn once more into the file.
+            if (options.ScreenshotFile is { } shot) host.Screenshot(shot);
             return Program.ExitOk;
         }
         finally

@@ -56,7 +56,7 @@ public sealed class SceneRenderer : IDisposable
     public (int Cached, int All) LayerShare => (view.Plan.CachedCount, view.Plan.Count);
 
     /// <summary>Draws into the current frame (between BeginDrawing and EndDrawing).</summary>
-    public void Draw(World world, Viewport vp, int windowWidth, int windowHeight, double time, VideoState? videoState)
+    public void Draw(World world, FramePhases phases, Viewport vp, int windowWidth, int windowHeight, double time, VideoState? videoState)
     {
         // The first scene (the loading screen) may draw before the atlas is up; any later one waits for it.
         firstScene ??= world.CurrentScene;
@@ -71,11 +71,14 @@ public sealed class SceneRenderer : IDisposable
         // sample of the window in software GL, is only needed where neither reaches.
         if (!Scenery.Covers(vp) && (vp.X > 0 || vp.Y > 0 || vp.Width < windowWidth || vp.Height < windowHeight)) Raylib.ClearBackground(Backdrop);
         Scenery.Draw(windowWidth, windowHeight, vp, time);
+        phases.Start();
         view.Plan.BeginFrame(new PixelRect(vp.X, vp.Y, vp.X + vp.Width, vp.Y + vp.Height), 0);
         worldPainter.Prepare(world, vp, view.Plan, WorldSource);
         uiPainter.Prepare(world, vp, view.Plan, UiSource);
+        phases.Lap(FramePhases.Phase.Prepare);
         view.Update(vp, ViewBackground(worldPainter.Background));
         DrawCalls.Flush();
+        phases.Lap(FramePhases.Phase.Redraw);
 
         Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
         view.Draw(vp);
@@ -83,6 +86,7 @@ public sealed class SceneRenderer : IDisposable
         if (videoState is { } v) video.Draw(text, vp, v.SecondsLeft, v.TotalSeconds, v.French);
         DrawCursor(world, vp);
         DrawCalls.Flush();
+        phases.Lap(FramePhases.Phase.Draw);
         Raylib.EndScissorMode();
         TextShader.UseDefault();
         LastDrawCalls = DrawCalls.TakeCount();

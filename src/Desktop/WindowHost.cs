@@ -126,6 +126,9 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         World.Step(0);
     }
 
+    /// <summary>Where this window's frames spend their time.</summary>
+    public FramePhases Phases { get; } = new();
+
     public void Frame()
     {
         if (ShouldClose) throw new WindowClosedException();
@@ -145,7 +148,9 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         var video = services.Video;
         FeedPointer(video is not null);
 
+        Phases.Start();
         World.Step(dt);
+        Phases.Lap(FramePhases.Phase.Step);
         ShowSystemCursor(!World.Cursor.Drawn);
         if (!scripted && !World.Cursor.Drawn) PointAtButtons();
         services.Tick(dt);
@@ -255,9 +260,12 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     private void Draw(string? screenshot)
     {
         Raylib.BeginDrawing();
-        renderer!.Draw(World, viewport, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), World.Time.ClockPrecise, services.Video);
+        renderer!.Draw(World, Phases, viewport, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), World.Time.ClockPrecise, services.Video);
         if (screenshot is not null) Capture(screenshot);
+        // Presenting includes software GL drawing what was queued.
+        Phases.Start();
         Raylib.EndDrawing();
+        Phases.Lap(FramePhases.Phase.Present);
     }
 
     private void Capture(string path)
