@@ -56,6 +56,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
+        paced = vsync;
         Raylib.SetConfigFlags(flags);
         var saved = rememberPlacement && width is null ? WindowPlacement.Load(services.Folder) : null;
         Raylib.InitWindow(width ?? saved?.Width ?? DefaultWidth, height ?? saved?.Height ?? DefaultHeight, "Seedling Isles");
@@ -81,6 +82,20 @@ public sealed class WindowHost : IFrameDriver, IDisposable
                 c.Cancel = true;
                 closeRequested = true;
             }));
+    }
+
+    private bool paced;
+    private bool hurrying;
+
+    /// <summary>While the loading screen is busy its frames follow each other at once; otherwise at the display's pace.</summary>
+    private void Pace()
+    {
+        var hurry = paced && renderer!.LoadingBusy(World);
+        if (hurry == hurrying) return;
+        hurrying = hurry;
+        Raylib.SetTargetFPS(hurry ? 0 : 60);
+        if (hurry) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        else Raylib.SetWindowState(ConfigFlags.VSyncHint);
     }
 
     private bool ShouldClose => closeRequested || Raylib.WindowShouldClose();
@@ -257,6 +272,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         Raylib.BeginDrawing();
         renderer!.Draw(World, viewport, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), World.Time.ClockPrecise, services.Video);
         if (screenshot is not null) Capture(screenshot);
+        Pace();
         Raylib.EndDrawing();
     }
 
