@@ -114,6 +114,7 @@ public static class Program
     private static int RunWindow(LaunchOptions options, string folder, ILog log, string[]? script)
     {
         ArtAtlas.Prepare(log, folder);
+        FontSet.Prepare();
         var scripted = script is not null;
         var services = scripted ? DesktopServices.ForScript(options, folder, log) : DesktopServices.ForPlayer(options, folder, log);
         var timed = options.ScreenshotFile is not null || options.Frames is not null;
@@ -150,6 +151,7 @@ public static class Program
         var launched = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
         double Since() => (DateTime.UtcNow - launched).TotalSeconds;
         ArtAtlas.Prepare(log, folder);
+        FontSet.Prepare();
         var services = DesktopServices.ForScript(options, folder, log);
         var host = new WindowHost(services, log, options.Step, scripted: false, rememberPlacement: false);
         try
