@@ -116,9 +116,11 @@ public static class Program
         ArtAtlas.Prepare(log, folder);
         FontSet.Prepare();
         var scripted = script is not null;
-        var services = scripted ? DesktopServices.ForScript(options, folder, log) : DesktopServices.ForPlayer(options, folder, log);
         var timed = options.ScreenshotFile is not null || options.Frames is not null;
-        var host = new WindowHost(services, log, options.Step, scripted || timed, rememberPlacement: !scripted && !timed && options.WindowSize is null);
+        var remember = !scripted && !timed && options.WindowSize is null;
+        var services = WhileWindowOpens(() => scripted ? DesktopServices.ForScript(options, folder, log) : DesktopServices.ForPlayer(options, folder, log),
+            folder, remember, options);
+        var host = new WindowHost(services, log, options.Step, scripted || timed, rememberPlacement: remember);
         try
         {
             host.Open(options.WindowSize?.Width, options.WindowSize?.Height);
@@ -152,7 +154,7 @@ public static class Program
         double Since() => (DateTime.UtcNow - launched).TotalSeconds;
         ArtAtlas.Prepare(log, folder);
         FontSet.Prepare();
-        var services = DesktopServices.ForScript(options, folder, log);
+        var services = WhileWindowOpens(() => DesktopServices.ForScript(options, folder, log), folder, false, options);
         var host = new WindowHost(services, log, options.Step, scripted: false, rememberPlacement: false);
         try
         {
@@ -175,6 +177,34 @@ public static class Program
         {
             host.Dispose();
             services.Close();
+        }
+    }
+
+    /// <summary>
+    /// Builds the services on a worker while this thread opens the window (the display's set-up is the slowest step of
+    /// a start); a failure of either closes what the other made.
+    /// </summary>
+    private static DesktopServices WhileWindowOpens(Func<DesktopServices> build, string folder, bool rememberPlacement, LaunchOptions options)
+    {
+        var building = Task.Run(build);
+        try
+        {
+            WindowHost.OpenWindow(folder, rememberPlacement, options.WindowSize?.Width, options.WindowSize?.Height);
+        }
+        catch
+        {
+            try { building.GetAwaiter().GetResult().Close(); }
+            catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or InvalidDataException) { }
+            throw;
+        }
+        try
+        {
+            return building.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            WindowHost.CloseEarlyWindow();
+            throw;
         }
     }
 

@@ -49,19 +49,43 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     public int LastDrawCalls => renderer?.LastDrawCalls ?? 0;
     public (int Cached, int All) LayerShare => renderer?.LayerShare ?? (0, 0);
 
-    /// <summary>Opens the window at its remembered place (or the given size) and sizes the game screen to the view.</summary>
-    public void Open(int? width = null, int? height = null, bool vsync = true)
+    /// <summary>The window <see cref="OpenWindow"/> opened ahead of its host: whether it waits for the display, and the place it was given.</summary>
+    private static (bool Vsync, WindowPlacement? Saved)? opened;
+
+    /// <summary>
+    /// Opens the bare window, the slowest step of a start, before its host: the services can be built on a worker
+    /// meanwhile. <see cref="Open"/> does it itself when this was not called.
+    /// </summary>
+    public static void OpenWindow(string folder, bool rememberPlacement, int? width = null, int? height = null, bool vsync = true)
     {
+        if (opened is not null) return;
         if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
-        paced = vsync;
         Raylib.SetConfigFlags(flags);
-        var saved = rememberPlacement && width is null ? WindowPlacement.Load(services.Folder) : null;
+        var saved = rememberPlacement && width is null ? WindowPlacement.Load(folder) : null;
         Raylib.InitWindow(width ?? saved?.Width ?? DefaultWidth, height ?? saved?.Height ?? DefaultHeight, "Seedling Isles");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        opened = (vsync, saved);
+    }
+
+    /// <summary>Closes a window <see cref="OpenWindow"/> opened when its host never came.</summary>
+    public static void CloseEarlyWindow()
+    {
+        if (opened is null) return;
+        opened = null;
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>Opens the window at its remembered place (or the given size) and sizes the game screen to the view.</summary>
+    public void Open(int? width = null, int? height = null, bool vsync = true)
+    {
+        OpenWindow(services.Folder, rememberPlacement, width, height, vsync);
+        var (wantsVsync, saved) = opened!.Value;
+        paced = wantsVsync;
         open = true;
+        vsync = wantsVsync;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
@@ -316,6 +340,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         foreach (var s in signals) s.Dispose();
         renderer?.Dispose();
         Raylib.CloseWindow();
+        opened = null;
         open = false;
     }
 }
