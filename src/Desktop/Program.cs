@@ -115,6 +115,7 @@ public static class Program
     {
         ArtAtlas.Prepare(log, folder);
         FontSet.Prepare();
+        SceneWarmup.Start();
         var scripted = script is not null;
         var timed = options.ScreenshotFile is not null || options.Frames is not null;
         var remember = !scripted && !timed && options.WindowSize is null;
@@ -154,6 +155,7 @@ public static class Program
         double Since() => (DateTime.UtcNow - launched).TotalSeconds;
         ArtAtlas.Prepare(log, folder);
         FontSet.Prepare();
+        SceneWarmup.Start();
         var services = WhileWindowOpens(() => DesktopServices.ForScript(options, folder, log), folder, false, options);
         var host = new WindowHost(services, log, options.Step, scripted: false, rememberPlacement: false);
         try
