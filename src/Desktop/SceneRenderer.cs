@@ -48,13 +48,15 @@ public sealed class SceneRenderer : IDisposable
     private const double RowsBudgetMs = 8;
 
     /// <summary>
-    /// True while the loading screen shows and has work of its own for this thread: the painted art going up, or the
-    /// start-up sequence, which counts frames rather than time. Such frames need not wait for the display.
+    /// True while the loading screen shows, the art is painted and this thread has work of its own: the art going up,
+    /// or the start-up sequence, which counts frames rather than time. Such frames need not wait for the display.
+    /// While the art is still being painted the frames keep the display's pace: hurrying them would only end the
+    /// sequence sooner to wait on a still screen.
     /// </summary>
     public bool LoadingBusy(World world)
     {
-        if (firstScene is null || world.CurrentScene != firstScene) return false;
-        if (atlas.Painted && !atlas.Complete) return true;
+        if (firstScene is null || world.CurrentScene != firstScene || !atlas.Painted) return false;
+        if (!atlas.Complete) return true;
         var startup = Game.holderLookup.Record<Game.startup.RemoteConfigManager>(world);
         return startup?.State is Game.startup.RemoteConfigManager.Phase.Parsing or Game.startup.RemoteConfigManager.Phase.Done;
     }

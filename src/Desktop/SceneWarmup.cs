@@ -11,17 +11,22 @@ public static class SceneWarmup
 {
     private const string Scene = "main";
 
-    public static Task Start() => Task.Run(() =>
+    public static Task Start() => Task.Run(Run);
+
+    /// <summary>The build itself; false when the scene could not be built (the real build is then only not warmed).</summary>
+    public static bool Run()
     {
         try
         {
             var world = new World(HeadlessHost.TestServices(rethrow: false), new ScreenInfo(WindowHost.DefaultWidth, WindowHost.DefaultHeight));
             Game.GameSetup.Register(world);
-            if (world.HasScene(Scene)) world.LoadSceneNow(Scene);
+            if (!world.HasScene(Scene)) return false;
+            world.LoadSceneNow(Scene);
+            return world.CurrentScene == Scene;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // A warm-up that fails only leaves the real build as slow as it was.
+            return false;
         }
-    });
+    }
 }
