@@ -165,7 +165,7 @@ public static class Program
             host.Frame();
             var firstLoading = Since();
             var frames = 1;
-            for (; host.World.CurrentScene != "main" && frames < 6000; frames++) host.Frame();
+            for (; host.ShownScene != "main" && frames < 6000; frames++) host.Frame();
             var main = Since();
             // The frame after shows whether the first one left work behind.
             var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -173,7 +173,7 @@ public static class Program
             var next = watch.Elapsed.TotalMilliseconds;
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"first loading frame {firstLoading:F3} s, first frame of main {main:F3} s after launch ({frames} frames), next frame {next:F1} ms"));
-            return host.World.CurrentScene == "main" ? ExitOk : ExitFailure;
+            return host.ShownScene == "main" ? ExitOk : ExitFailure;
         }
         finally
         {

@@ -42,6 +42,8 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     }
 
     public World World { get; }
+    /// <summary>The scene the last drawn frame showed.</summary>
+    public string? ShownScene { get; private set; }
     public float StepSeconds { get; }
     public bool CanScreenshot => true;
     public Viewport Viewport => viewport;
@@ -184,6 +186,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         var video = services.Video;
         FeedPointer(video is not null);
 
+        var sceneBefore = World.CurrentScene;
         World.Step(dt);
         ShowSystemCursor(!World.Cursor.Drawn);
         if (!scripted && !World.Cursor.Drawn) PointAtButtons();
@@ -191,6 +194,9 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         if (scripted) services.ScriptDevice?.Advance(dt);
         foreach (var (title, text) in services.DueCards(World.HasFocus)) renderer!.Toasts.Show(title, text);
         if (services.TakeSaveNotice() is var (noticeTitle, noticeText)) renderer!.Toasts.Show(noticeTitle, noticeText);
+        // A scene this step loaded has not started yet: drawn now it would show unfinished (empty pictures, counters at
+        // zero), so the screen keeps the last frame until the next step has started it.
+        if (World.CurrentScene != sceneBefore && pendingShot is null) return;
         var shot = pendingShot;
         pendingShot = null;
         try
@@ -294,6 +300,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     private void Draw(string? screenshot)
     {
         Raylib.BeginDrawing();
+        ShownScene = World.CurrentScene;
         renderer!.Draw(World, viewport, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), World.Time.ClockPrecise, services.Video);
         if (screenshot is not null) Capture(screenshot);
         Pace();
