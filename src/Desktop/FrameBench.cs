@@ -63,7 +63,7 @@ public static class FrameBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"draw calls per game frame: median {drawCalls.Median:F0}, p95 {drawCalls.P95:F0}"));
             var (cached, all) = host.LayerShare;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"world pictures in the cached layer at the end: {cached} of {all}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"drawings taken from the cached picture at the end: {cached} of {all}"));
             return Program.ExitOk;
         }
         finally

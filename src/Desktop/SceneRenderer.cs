@@ -18,6 +18,8 @@ public sealed class SceneRenderer : IDisposable
     private string? firstScene;
     private readonly WorldPainter worldPainter;
     private readonly UiPainter uiPainter;
+    private readonly ViewLayer view;
+    private const int WorldSource = 0, UiSource = 1;
     private readonly VideoOverlay video = new();
     private readonly TextShader? shader;
 
@@ -42,6 +44,7 @@ public sealed class SceneRenderer : IDisposable
         textures = new TextureCache(log, atlas);
         worldPainter = new WorldPainter(textures, text);
         uiPainter = new UiPainter(textures, text);
+        view = new ViewLayer(worldPainter.Draw, uiPainter.Draw);
     }
 
     /// <summary>About how long a loading frame spends putting the art's rows on the GPU.</summary>
@@ -66,8 +69,8 @@ public sealed class SceneRenderer : IDisposable
     public string FontDescription => fonts.Description;
     /// <summary>Draw calls the last frame made.</summary>
     public int LastDrawCalls { get; private set; }
-    /// <summary>World items drawn from the cached layer the last frame, of all.</summary>
-    public (int Cached, int All) LayerShare => worldPainter.LayerShare;
+    /// <summary>Drawings taken from the cached picture the last frame, of all drawn.</summary>
+    public (int Cached, int All) LayerShare => (view.Plan.CachedCount, view.Plan.Count);
 
     /// <summary>Draws into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(World world, Viewport vp, int windowWidth, int windowHeight, double time, VideoState? videoState)
@@ -82,16 +85,18 @@ public sealed class SceneRenderer : IDisposable
         shader?.Use();
         // Polygons come in either winding; none of them is ever seen from behind.
         Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(Backdrop);
+        // The cached picture covers the view and the scenery the rest of the window: a clear, a pass over every
+        // sample of the window in software GL, is only needed where neither reaches.
+        if (!Scenery.Covers(vp) && (vp.X > 0 || vp.Y > 0 || vp.Width < windowWidth || vp.Height < windowHeight)) Raylib.ClearBackground(Backdrop);
         Scenery.Draw(windowWidth, windowHeight, vp, time);
-        worldPainter.Prepare(world, vp);
-        uiPainter.Prepare(world, vp);
+        view.Plan.BeginFrame(new PixelRect(vp.X, vp.Y, vp.X + vp.Width, vp.Y + vp.Height), 0);
+        worldPainter.Prepare(world, vp, view.Plan, WorldSource);
+        uiPainter.Prepare(world, vp, view.Plan, UiSource);
+        view.Update(vp, ViewBackground(worldPainter.Background));
         DrawCalls.Flush();
 
         Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
-        if (world.MainCamera is null) Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, NoCamera);
-        else worldPainter.Draw();
-        uiPainter.Draw();
+        view.Draw(vp);
         Toasts.Draw(text, vp, time);
         if (videoState is { } v) video.Draw(text, vp, v.SecondsLeft, v.TotalSeconds, v.French);
         DrawCursor(world, vp);
@@ -99,6 +104,15 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndScissorMode();
         TextShader.UseDefault();
         LastDrawCalls = DrawCalls.TakeCount();
+    }
+
+    /// <summary>What the view shows under everything: the camera's background over the window's, or a plain grey without a camera.</summary>
+    private static RColor ViewBackground(RColor? camera)
+    {
+        if (camera is not { } c) return NoCamera;
+        var a = c.A / 255f;
+        byte Over(byte top, byte under) => (byte)MathF.Round(top * a + under * (1 - a));
+        return new RColor(Over(c.R, Backdrop.R), Over(c.G, Backdrop.G), Over(c.B, Backdrop.B), (byte)255);
     }
 
     /// <summary>The game's own cursor picture over everything, its hot spot on the pointer.</summary>
@@ -113,8 +127,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        worldPainter.Dispose();
-        uiPainter.Dispose();
+        view.Dispose();
         textures.Dispose();
         Paint.Atlas = null;
         atlas.Dispose();

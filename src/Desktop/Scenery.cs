@@ -10,9 +10,12 @@ public static class Scenery
     private static readonly Color DeepSide = new(28, 104, 150, 255);
     private static readonly Color Foam = new(255, 255, 255, 38);
 
+    /// <summary>Whether the scenery is drawn for this view, over the whole window.</summary>
+    public static bool Covers(Viewport vp) => vp.X > 0 || vp.Y > 0;
+
     public static void Draw(int windowWidth, int windowHeight, Viewport vp, double time)
     {
-        if (vp.X <= 0 && vp.Y <= 0) return;
+        if (!Covers(vp)) return;
         Raylib.DrawRectangleGradientV(0, 0, windowWidth, windowHeight, SkySide, DeepSide);
         var rows = Math.Max(6, windowHeight / 70);
         for (var i = 0; i < rows; i++)

@@ -6,11 +6,8 @@ using RColor = Raylib_cs.Color;
 namespace Seedling.Desktop;
 
 /// <summary>The UI pass: canvases by sort order, elements in the UI system's draw order.</summary>
-public sealed class UiPainter : IDisposable
+public sealed class UiPainter
 {
-    /// <summary>Frames an element must stay the same before it joins the cached layer.</summary>
-    private const int StillFrames = 20;
-
     private const float PressedShade = 0.85f;
     /// <summary>A hovered button: a touch lighter and a little larger.</summary>
     private const float HoverShade = 1.12f, HoverGrow = 0.04f;
@@ -22,11 +19,6 @@ public sealed class UiPainter : IDisposable
     private readonly List<GameObject> objects = new();
     private Viewport vp;
     private readonly List<Entry> entries = new();
-    private readonly List<bool> inLayer = new();
-    private readonly StillLayer<(GameObject, int)> still = new(StillFrames);
-    private RenderTexture2D layer;
-    private bool layerValid;
-    private ulong layerContent;
 
     public UiPainter(TextureCache textures, TextPainter text)
     {
@@ -36,14 +28,8 @@ public sealed class UiPainter : IDisposable
 
     private readonly record struct Entry(GameObject Go, UIRect Rect, UIImage? Image, UIText? Label, Canvas Canvas, RectF? Clip);
 
-    /// <summary>Counts the frames, so what a mask clips never looks still: it is drawn live, under its scissor.</summary>
-    private ulong frame;
-
-    /// <summary>
-    /// Lists the elements in draw order and brings the cached layer up to date: elements that stayed the same and lie
-    /// under nothing live go into a texture drawn once. Call before the frame's scissor is set.
-    /// </summary>
-    public void Prepare(World world, Viewport viewport)
+    /// <summary>Lists the elements in draw order and hands each drawing, measured and cut to its mask, to the plan as source <paramref name="source"/>.</summary>
+    public void Prepare(World world, Viewport viewport, LayerPlan plan, int source)
     {
         vp = viewport;
         entries.Clear();
@@ -62,84 +48,36 @@ public sealed class UiPainter : IDisposable
                 if (go.GetComponent<UIText>() is { Enabled: true } label) entries.Add(new Entry(go, rect, null, label, canvas, clip));
             }
         }
-        inLayer.Clear();
-        still.BeginFrame((ulong)(vp.Width * 65536 + vp.Height));
-        frame++;
+        var within = new PixelRect(vp.X, vp.Y, vp.X + vp.Width, vp.Y + vp.Height);
         for (var i = 0; i < entries.Count; i++)
         {
+            var e = entries[i];
             Paint.BeginMeasure();
-            DrawEntry(entries[i]);
+            DrawEntry(e);
             var (low, high, hash) = Paint.EndMeasure();
-            if (entries[i].Clip is not null) hash ^= frame * 0x9E3779B97F4A7C15UL;
-            inLayer.Add(still.Add((entries[i].Go, entries[i].Image is null ? 1 : 0), hash, low, high));
+            PixelRect? mask = e.Clip is { } m ? Pixels(m).Intersect(within) : null;
+            plan.Add(new LayerKey(e.Go, e.Image is null ? 3 : 2), hash, PixelRect.Around(low, high, mask ?? within), mask, source, i);
         }
-        var sized = layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height;
-        var (use, redraw) = still.Decide(sized ? layerContent : layerContent + 1);
-        layerValid = use;
-        if (!layerValid || !redraw) return;
-        RedrawLayer();
-        layerContent = still.Content;
     }
 
-    /// <summary>The cached layer as one quad, then the live elements in draw order.</summary>
-    public void Draw()
+    /// <summary>Draws element drawing <paramref name="index"/> of this frame's list.</summary>
+    public void Draw(int index) => DrawEntry(entries[index]);
+
+    /// <summary>A mask's rectangle in window pixels, rounded outward.</summary>
+    private PixelRect Pixels(RectF r)
     {
-        if (layerValid)
-        {
-            // The layer holds colour already multiplied by its alpha. A change of blend mode flushes the batch.
-            DrawCalls.Flush();
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            LayerTexture.Draw(layer, vp);
-            DrawCalls.Tally();
-            Raylib.EndBlendMode();
-        }
-        RectF? clip = null;
-        for (var i = 0; i < entries.Count; i++)
-        {
-            if (layerValid && inLayer[i]) continue;
-            SetClip(ref clip, entries[i].Clip);
-            DrawEntry(entries[i]);
-        }
-        SetClip(ref clip, null);
+        var topLeft = vp.ToWindow(new Vector2(r.X, r.YMax));
+        return new PixelRect((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y),
+            (int)MathF.Ceiling(topLeft.X + r.Width), (int)MathF.Ceiling(topLeft.Y + r.Height));
     }
 
     private static bool Overlaps(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
-    /// <summary>Switches the scissor only where a masked run of elements begins or ends; outside masks the view's own scissor stands.</summary>
-    private void SetClip(ref RectF? current, RectF? wanted)
-    {
-        if (current == wanted) return;
-        current = wanted;
-        // A scissor change flushes the batch: count what it holds first.
-        DrawCalls.Tally();
-        if (wanted is not { } r)
-        {
-            Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
-            return;
-        }
-        var topLeft = vp.ToWindow(new Vector2(r.X, r.YMax));
-        var x0 = Math.Max(vp.X, (int)MathF.Floor(topLeft.X));
-        var y0 = Math.Max(vp.Y, (int)MathF.Floor(topLeft.Y));
-        var x1 = Math.Min(vp.X + vp.Width, (int)MathF.Ceiling(topLeft.X + r.Width));
-        var y1 = Math.Min(vp.Y + vp.Height, (int)MathF.Ceiling(topLeft.Y + r.Height));
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-    }
 
     private void DrawEntry(Entry e)
     {
         if (e.Image is { } image) DrawImage(e.Go, e.Rect, image, e.Canvas);
         else if (e.Label is { } label) DrawText(e.Rect, label, e.Canvas);
     }
-
-    private void RedrawLayer()
-    {
-        LayerTexture.Begin(ref layer, vp);
-        for (var i = 0; i < entries.Count; i++)
-            if (inLayer[i]) DrawEntry(entries[i]);
-        LayerTexture.End();
-    }
-
-    public void Dispose() => LayerTexture.Release(ref layer);
 
     /// <summary>Pixels per UI unit for this element: the canvas scale times any scale animation on the way up.</summary>
     private static float UnitScale(UIRect rect, Canvas canvas, RectF screen)

@@ -9,11 +9,8 @@ namespace Seedling.Desktop;
 /// The world pass: every renderer projected with the engine's camera (so drawing matches ray casts),
 /// painted back to front by depth along the view plus its depth bias.
 /// </summary>
-public sealed class WorldPainter : IDisposable
+public sealed class WorldPainter
 {
-    /// <summary>Frames a picture must stay the same before it joins the cached layer, so animations stay out of it.</summary>
-    private const int StillFrames = 20;
-
     private const float ShadowAlpha = 0.3f;
     // Light from above, a little from the front left: tops brightest, the right sides darkest.
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.55f));
@@ -31,13 +28,9 @@ public sealed class WorldPainter : IDisposable
 
     private Camera cam = null!;
     private Viewport vp;
-    private bool ready;
-    private RColor background;
-    private readonly List<bool> inLayer = new();
-    private readonly StillLayer<(Renderer, Kind)> still = new(StillFrames);
-    private RenderTexture2D layer;
-    private bool layerValid;
-    private ulong layerContent;
+    private Vector3 camPosition, camRight, camUp, camForward;
+    private float halfWidth, halfHeight;
+    private int screenWidth, screenHeight;
 
     public WorldPainter(TextureCache textures, TextPainter text)
     {
@@ -49,21 +42,27 @@ public sealed class WorldPainter : IDisposable
 
     private readonly record struct Item(float Depth, int Sequence, Kind Kind, Renderer Renderer);
 
-    /// <summary>
-    /// Sorts what the camera sees, then brings the cached layer up to date: everything that has looked the same for a
-    /// while and lies under nothing that moves is drawn once into a texture, redrawn only when one of them changes.
-    /// Call before the frame's scissor is set.
-    /// </summary>
-    public void Prepare(World world, Viewport viewport)
+    /// <summary>The camera's background, or none when there is no camera to draw through.</summary>
+    public RColor? Background { get; private set; }
+
+    /// <summary>Sorts what the camera sees back to front and hands each drawing, measured, to the plan as source <paramref name="source"/>.</summary>
+    public void Prepare(World world, Viewport viewport, LayerPlan plan, int source)
     {
-        ready = false;
+        items.Clear();
+        Background = null;
         var camera = world.MainCamera;
         if (camera is null) return;
         cam = camera;
         vp = viewport;
-        ready = true;
-
-        items.Clear();
+        // The camera's frame, taken once: every drawing is projected several times a frame.
+        camPosition = cam.Transform.Position;
+        camRight = cam.Transform.Right;
+        camUp = cam.Transform.Up;
+        camForward = cam.Transform.Forward;
+        screenWidth = world.Screen.Width;
+        screenHeight = world.Screen.Height;
+        halfWidth = cam.OrthographicSize * ((float)screenWidth / screenHeight);
+        halfHeight = cam.OrthographicSize;
         var seq = 0;
         world.AllActive(objects);
         foreach (var go in objects)
@@ -74,41 +73,30 @@ public sealed class WorldPainter : IDisposable
             {
                 if (components[i] is not Renderer r || !r.Enabled || r.IsDestroyed) continue;
                 var anchor = Anchor(r);
-                var depth = cam.WorldToScreenPoint(anchor).Z + r.DepthBias;
+                var depth = ToScreen(anchor).Z + r.DepthBias;
                 // Things standing on a tile sort just in front of it.
                 if (r is SpriteRenderer) depth -= 0.01f;
                 else if (r is TextRenderer) depth -= 0.02f;
                 items.Add(new Item(depth, seq++, Kind.Shape, r));
                 if (r.Shadow && r is not TextRenderer)
-                    items.Add(new Item(cam.WorldToScreenPoint(Ground(r)).Z + r.DepthBias - 0.005f, seq++, Kind.Shadow, r));
+                    items.Add(new Item(ToScreen(Ground(r)).Z + r.DepthBias - 0.005f, seq++, Kind.Shadow, r));
             }
         }
         items.Sort(backToFront);
-        background = Paint.ToRaylib(cam.Background);
-        DecideLayer();
-    }
-
-    /// <summary>Draws the cached layer as one quad, then what moves, back to front.</summary>
-    public void Draw()
-    {
-        if (!ready) return;
-        if (layerValid)
-        {
-            LayerTexture.Draw(layer, vp);
-        }
-        else DrawBackground();
+        Background = Paint.ToRaylib(cam.Background);
+        var within = new PixelRect(vp.X, vp.Y, vp.X + vp.Width, vp.Y + vp.Height);
         for (var i = 0; i < items.Count; i++)
-            if (!layerValid || !inLayer[i]) DrawItem(items[i]);
+        {
+            var item = items[i];
+            Paint.BeginMeasure();
+            DrawItem(item);
+            var (low, high, hash) = Paint.EndMeasure();
+            plan.Add(new LayerKey(item.Renderer, (int)item.Kind), hash, PixelRect.Around(low, high, within), null, source, i);
+        }
     }
 
-    /// <summary>Items in the cached layer the last frame, of all drawn.</summary>
-    public (int Cached, int All) LayerShare { get; private set; }
-
-    private void DrawBackground()
-    {
-        Span<Vector2> back = [new(vp.X, vp.Y), new(vp.X + vp.Width, vp.Y), new(vp.X + vp.Width, vp.Y + vp.Height), new(vp.X, vp.Y + vp.Height)];
-        Paint.Polygon(back, background);
-    }
+    /// <summary>Draws drawing <paramref name="index"/> of this frame's sorted list.</summary>
+    public void Draw(int index) => DrawItem(items[index]);
 
     private void DrawItem(Item item)
     {
@@ -122,40 +110,6 @@ public sealed class WorldPainter : IDisposable
         }
     }
 
-    private void DecideLayer()
-    {
-        inLayer.Clear();
-        // Only an opaque background makes the layer opaque, so it can stand in for the whole view.
-        var canCache = background.A == 255;
-        still.BeginFrame((ulong)(vp.Width * 65536 + vp.Height) << 32 | (uint)(background.R | background.G << 8 | background.B << 16 | background.A << 24));
-        for (var i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            Paint.BeginMeasure();
-            DrawItem(item);
-            var (low, high, hash) = Paint.EndMeasure();
-            inLayer.Add(still.Add((item.Renderer, item.Kind), hash, low, high) && canCache);
-        }
-        LayerShare = (canCache ? still.Count : 0, items.Count);
-        var sized = layer.Texture.Width == vp.Width && layer.Texture.Height == vp.Height;
-        var (use, redraw) = still.Decide(sized ? layerContent : layerContent + 1);
-        layerValid = canCache && use;
-        if (!layerValid || !redraw) return;
-        RedrawLayer();
-        layerContent = still.Content;
-    }
-
-    private void RedrawLayer()
-    {
-        LayerTexture.Begin(ref layer, vp);
-        DrawBackground();
-        for (var i = 0; i < items.Count; i++)
-            if (inLayer[i]) DrawItem(items[i]);
-        LayerTexture.End();
-    }
-
-    public void Dispose() => LayerTexture.Release(ref layer);
-
     private static Vector3 Anchor(Renderer r) => r is BoxRenderer b ? b.Transform.TransformPoint(b.Offset) : r.Transform.Position;
 
     /// <summary>Where the object meets the ground: a box's bottom, a sprite's foot, a quad's own plane.</summary>
@@ -165,9 +119,19 @@ public sealed class WorldPainter : IDisposable
         _ => r.Transform.Position,
     };
 
+    /// <summary>As the camera's own world-to-screen, with its frame taken once for the frame.</summary>
+    private Vector3 ToScreen(Vector3 world)
+    {
+        var rel = world - camPosition;
+        var x = Vector3.Dot(rel, camRight) / halfWidth;
+        var y = Vector3.Dot(rel, camUp) / halfHeight;
+        var z = Vector3.Dot(rel, camForward);
+        return new Vector3((x + 1f) / 2f * screenWidth, (y + 1f) / 2f * screenHeight, z);
+    }
+
     private Vector2 Project(Vector3 world)
     {
-        var s = cam.WorldToScreenPoint(world);
+        var s = ToScreen(world);
         return vp.ToWindow(new Vector2(s.X, s.Y));
     }
 
@@ -207,7 +171,7 @@ public sealed class WorldPainter : IDisposable
         var m = b.Transform.LocalToWorld;
         var half = b.Size / 2;
         var centre = Vector3.Transform(b.Offset, m);
-        var forward = cam.Transform.Forward;
+        var forward = camForward;
         var tex = textures.Get(b.Sprite);
         Span<Vector3> world = stackalloc Vector3[4];
         Span<Vector2> pts = stackalloc Vector2[4];
@@ -234,6 +198,8 @@ public sealed class WorldPainter : IDisposable
 
     private void DrawSprite(SpriteRenderer s)
     {
+        // Nothing to see: the painter would skip it after all the projecting.
+        if (s.Color.A <= 0) return;
         var scale = s.Transform.LossyScale;
         var lift = 1 + HoverLift * Math.Clamp(s.Highlight, 0, 1);
         var w = s.Size.X * scale.X * lift;
@@ -263,9 +229,12 @@ public sealed class WorldPainter : IDisposable
     /// <summary>The camera's right and up, turned by the object's own roll, for pictures facing the viewer.</summary>
     private (Vector3 Right, Vector3 Up) Facing(Engine.Transform t)
     {
-        var right = cam.Transform.Right;
-        var up = cam.Transform.Up;
-        var roll = Engine.Maths.MathUtil.ToEuler(t.Rotation).Z * Engine.Maths.MathUtil.Deg2Rad;
+        var right = camRight;
+        var up = camUp;
+        var rotation = t.Rotation;
+        // Most pictures are not turned at all; the angles cost trigonometry.
+        if (rotation == System.Numerics.Quaternion.Identity) return (right, up);
+        var roll = Engine.Maths.MathUtil.ToEuler(rotation).Z * Engine.Maths.MathUtil.Deg2Rad;
         if (MathF.Abs(roll) < 1e-5f || MathF.Abs(roll - 2 * MathF.PI) < 1e-5f) return (right, up);
         var cos = MathF.Cos(roll);
         var sin = MathF.Sin(roll);
@@ -274,6 +243,7 @@ public sealed class WorldPainter : IDisposable
 
     private void DrawText(TextRenderer t)
     {
+        if (string.IsNullOrEmpty(t.Text)) return;
         var px = t.Height * MathF.Abs(t.Transform.LossyScale.Y) / cam.UnitsPerPixel;
         if (px < 1) return;
         var at = Project(t.Transform.Position);
@@ -283,6 +253,7 @@ public sealed class WorldPainter : IDisposable
 
     private void DrawShadow(Renderer r)
     {
+        if (r is IColored { Color.A: <= 0 }) return;
         var scale = r.Transform.LossyScale;
         var radius = r switch
         {

@@ -63,6 +63,63 @@ public class AnimationTests
         Assert.Equal(67.5f, player.Transform.LocalEulerAngles.Z, 2);
     }
 
+    [Fact]
+    public void A_spread_clip_starts_each_copy_at_its_own_moment_from_the_decoration_stream()
+    {
+        // A rest, then a bump at the end: the spread covers the rest only.
+        const float length = 4f, spread = 3f;
+        var bump = Curve.Smooth((spread, 1), (3.5f, 2), (length, 1));
+        var clip = new AnimationClip("a_idle", length, true, new AnimationTrack("", TrackProperty.Scale, bump, null, null)) { StartSpread = spread, Decorative = true };
+        var plain = new AnimationClip("a_plain", length, true, new AnimationTrack("", TrackProperty.Scale, null, bump, null));
+        var players = new List<AnimationPlayer>();
+        // A draw from the game's own stream would take this fraction: spawns must not shift for dressing.
+        var game = new ScriptedRandom();
+        game.Fractions.Enqueue(0.5f);
+        var host = new HeadlessHost(HeadlessHost.TestServices(random: game), 720, 1280, 0.05f);
+        host.World.RegisterScene("test", w =>
+        {
+            for (var i = 0; i < 16; i++) players.Add(w.CreateObject("item" + i).AddComponent<AnimationPlayer>().Add(clip).Add(plain));
+        });
+        host.World.LoadSceneNow("test");
+
+        foreach (var p in players) p.Play("a_idle");
+        // Held exactly at rest where each copy starts.
+        Assert.All(players, p => Assert.Equal(1f, p.Transform.LocalScale.X));
+        float[] FirstBumps()
+        {
+            var first = new float[players.Count];
+            for (var f = 1; f <= length / 0.05f; f++)
+            {
+                host.Frame();
+                for (var i = 0; i < players.Count; i++)
+                    if (first[i] == 0 && players[i].Transform.LocalScale.X != 1f) first[i] = f * 0.05f;
+            }
+            return first;
+        }
+        // Every copy bumps within one loop, and not all in step.
+        var firstBump = FirstBumps();
+        Assert.All(firstBump, t => Assert.InRange(t, 0.05f, length));
+        Assert.True(firstBump.Distinct().Count() > players.Count / 2, string.Join(", ", firstBump));
+
+        // Reduced motion holds every copy at rest; turned off again, they come back still out of step.
+        var settings = host.World.Services.Settings;
+        settings.Save(settings.Current with { ReducedMotion = true });
+        host.Frames(30);
+        Assert.All(players, p => Assert.Equal(1f, p.Transform.LocalScale.X));
+        settings.Save(settings.Current with { ReducedMotion = false });
+        var again = FirstBumps();
+        Assert.All(again, t => Assert.InRange(t, 0.05f, length));
+        Assert.True(again.Distinct().Count() > players.Count / 2, string.Join(", ", again));
+        Assert.Single(game.Fractions);
+
+        // Without a spread a clip starts at its beginning, as before.
+        players[0].Play("a_plain");
+        host.Frames((int)(spread / 0.05f) - 1);
+        Assert.Equal(1f, players[0].Transform.LocalScale.Y);
+        host.Frames(2);
+        Assert.NotEqual(1f, players[0].Transform.LocalScale.Y);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 0.5f)]

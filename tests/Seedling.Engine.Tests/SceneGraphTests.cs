@@ -91,6 +91,38 @@ public class SceneGraphTests
         AssertNear(new Vector3(10, 4, 0), child.Transform.Position);
     }
 
+    [Fact]
+    public void The_world_matrix_rotation_and_scale_follow_every_change_up_the_chain_after_they_were_read()
+    {
+        var host = TestWorld.Host(_ => { });
+        var w = host.World;
+        var root = w.CreateObject("root");
+        var mid = w.CreateObject("mid", root);
+        var leaf = w.CreateObject("leaf", mid);
+        var other = w.CreateObject("other");
+        other.Transform.LocalPosition = new Vector3(0, 100, 0);
+        leaf.Transform.LocalPosition = new Vector3(1, 0, 0);
+        AssertNear(new Vector3(1, 0, 0), leaf.Transform.Position);
+
+        // Each change is read back at once, after the leaf's matrix was already taken.
+        root.Transform.LocalPosition = new Vector3(10, 0, 0);
+        AssertNear(new Vector3(11, 0, 0), leaf.Transform.TransformPoint(Vector3.Zero));
+        mid.Transform.LocalScale = new Vector3(3, 3, 3);
+        AssertNear(new Vector3(13, 0, 0), leaf.Transform.TransformPoint(Vector3.Zero));
+        root.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        AssertNear(new Vector3(10, 3, 0), leaf.Transform.TransformPoint(Vector3.Zero));
+        mid.Transform.SetParent(other.Transform);
+        AssertNear(new Vector3(3, 100, 0), leaf.Transform.TransformPoint(Vector3.Zero));
+        mid.Transform.Position = new Vector3(0, 0, 5);
+        AssertNear(new Vector3(3, 0, 5), leaf.Transform.TransformPoint(Vector3.Zero));
+        AssertNear(new Vector3(3, 3, 3), leaf.Transform.LossyScale);
+        AssertNear(Vector3.UnitX, leaf.Transform.Right);
+        other.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        AssertNear(Vector3.UnitY, leaf.Transform.Right);
+        other.Transform.LocalScale = new Vector3(2, 2, 2);
+        AssertNear(new Vector3(6, 6, 6), leaf.Transform.LossyScale);
+    }
+
     [Theory]
     [InlineData(30, 0, 0)]
     [InlineData(0, 45, 0)]

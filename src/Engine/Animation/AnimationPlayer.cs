@@ -29,8 +29,8 @@ public sealed class AnimationPlayer : Component
     {
         if (!clips.TryGetValue(name, out var clip)) return;
         current = clip;
-        time = 0;
-        Apply(clip, 0);
+        time = clip.StartSpread > 0 ? World.Services.DecorRandom.Range(0f, clip.StartSpread) : 0;
+        Apply(clip, time);
     }
 
     public void Stop() => current = null;
@@ -49,8 +49,10 @@ public sealed class AnimationPlayer : Component
         var clip = current;
         if (clip.Decorative && ReducedMotion)
         {
-            // Held at rest, and taken up again from there if the player turns the motion back on.
-            time = 0;
+            // Held at rest, and taken up again from there if the player turns the motion back on. A spread clip keeps
+            // a moment of its own in the rest, else every copy would come back in step.
+            if (clip.StartSpread <= 0) time = 0;
+            else if (time >= clip.StartSpread) time = World.Services.DecorRandom.Range(0f, clip.StartSpread);
             Apply(clip, 0);
             return;
         }

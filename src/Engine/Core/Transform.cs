@@ -16,9 +16,24 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Changed(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Changed(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; Changed(); } }
+
+    // The world matrix, rotation and scale are asked for many times a frame (drawing, ray casts, layout) and changes rarely: it is kept,
+    // stamped with the newest change along the chain to the root. Every change takes a stamp higher than any before,
+    // so a stamp seen again means nothing on the chain moved.
+    private static long clock;
+    private long changedAt = Interlocked.Increment(ref clock);
+    private long worldStamp = -1, rotationStamp = -1, scaleStamp = -1;
+    private Matrix4x4 world;
+    private Quaternion rotation;
+    private Vector3 scale;
+
+    private void Changed() => changedAt = Interlocked.Increment(ref clock);
+
+    /// <summary>The newest change to this transform or any of its ancestors.</summary>
+    private long Stamp => Parent is null ? changedAt : Math.Max(changedAt, Parent.Stamp);
 
     /// <summary>Euler angles in degrees, applied Z, then X, then Y.</summary>
     public Vector3 LocalEulerAngles
@@ -30,23 +45,58 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var stamp = Stamp;
+            if (stamp != worldStamp)
+            {
+                world = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+                worldStamp = stamp;
+            }
+            return world;
+        }
+    }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
-        set => localPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.Rotation));
+        get
+        {
+            if (Parent is null) return localRotation;
+            var stamp = Stamp;
+            if (stamp != rotationStamp)
+            {
+                rotation = Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.Rotation));
+                rotationStamp = stamp;
+            }
+            return rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
-    public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null) return localScale;
+            var stamp = Stamp;
+            if (stamp != scaleStamp)
+            {
+                scale = localScale * Parent.LossyScale;
+                scaleStamp = stamp;
+            }
+            return scale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
@@ -67,6 +117,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Changed();
         GameObject.OnParentChanged(wasRoot);
         if (keepWorld)
         {

@@ -26,6 +26,9 @@ public static class BoardScene
     public const float TopRowZ = 2.5f;
     public const float TileSize = 0.94f;
     public const float TileRounding = 0.14f;
+    // A tree's loop and the gust at its end, in clip time (each tree plays at its own pace of 0.3 to 0.75).
+    public const float TreeLoopTime = 6f;
+    public const float TreeGustTime = 1f;
 
     public static readonly Color[] TilesColors = [new(0.86f, 0.93f, 0.62f), new(0.74f, 0.86f, 0.5f)];
     public static readonly Color NotPurchasableColor = new(1f, 0.45f, 0.38f);
@@ -235,12 +238,15 @@ public static class BoardScene
         var anim = t.AddComponent<AnimationPlayer>();
         for (var r = 0; r < 2; r++)
         {
-            // Two sways of different rhythm; each tree picks one and its own pace.
-            var length = 2.6f + 0.9f * r;
-            var sx = Curve.Smooth((0, 1), (length * 0.5f, 1.03f + 0.01f * r), (length, 1));
-            var sy = Curve.Smooth((0, 1), (length * 0.5f, 0.98f - 0.01f * r), (length, 1));
+            // Two gusts of different rhythm; each tree picks one and its own pace. It stands still most of the loop
+            // (the curves hold their first key exactly until the gust) and starts somewhere in that still part.
+            var length = TreeLoopTime + 1.5f * r;
+            var gust = TreeGustTime + 0.2f * r;
+            var rest = length - gust;
+            var sx = Curve.Smooth((rest, 1), (rest + gust * 0.3f, 1.035f + 0.01f * r), (rest + gust * 0.65f, 0.99f), (length, 1));
+            var sy = Curve.Smooth((rest, 1), (rest + gust * 0.3f, 0.975f - 0.01f * r), (rest + gust * 0.65f, 1.01f), (length, 1));
             anim.Add(new AnimationClip(presentation.treeRandomAnim.ClipPrefix + r, length, true,
-                new AnimationTrack("", TrackProperty.Scale, sx, sy, Curve.Constant(1))) { Decorative = true });
+                new AnimationTrack("", TrackProperty.Scale, sx, sy, Curve.Constant(1))) { Decorative = true, StartSpread = rest });
         }
         t.AddComponent<presentation.treeRandomAnim>();
     }

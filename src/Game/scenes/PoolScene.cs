@@ -21,7 +21,9 @@ public static class PoolScene
     public const float ItemArtPerTier = 0.01f;
     public const float ItemArtMax = 1.1f;
     public const float SpawnClipTime = 0.42f;
-    public const float IdleClipTime = 2.4f;
+    // At rest an item stands still, with one short breath per idle loop at its own moment: only a few items move at once.
+    public const float IdleClipTime = 8f;
+    public const float IdleBreathTime = 0.8f;
     public const float CanSellClipTime = 0.9f;
     public const float ArtFollowSmoothTime = 0.045f;
     public const float MarkerSize = 0.98f;
@@ -189,14 +191,18 @@ public static class PoolScene
         return go;
     }
 
-    /// <summary>A slow breathing at rest.</summary>
+    /// <summary>Still, then a short breath at the loop's end; each play starts somewhere in the still part.</summary>
     private static AnimationClip IdleClip()
     {
-        var sx = Curve.Smooth((0, 1), (IdleClipTime * 0.5f, 1.025f), (IdleClipTime, 1));
-        var sy = Curve.Smooth((0, 1), (IdleClipTime * 0.5f, 0.975f), (IdleClipTime, 1));
+        // The curves start at the breath: before their first key they hold it exactly, so the picture does not change.
+        const float rest = IdleClipTime - IdleBreathTime;
+        const float b = IdleBreathTime;
+        var sx = Curve.Smooth((rest, 1), (rest + b * 0.35f, 1.03f), (rest + b * 0.7f, 0.99f), (IdleClipTime, 1));
+        var sy = Curve.Smooth((rest, 1), (rest + b * 0.35f, 0.97f), (rest + b * 0.7f, 1.01f), (IdleClipTime, 1));
         return new AnimationClip(itemAnimationController.IdleClip, IdleClipTime, true,
             new AnimationTrack("", TrackProperty.Scale, sx, sy, Curve.Constant(1)),
-            new AnimationTrack("", TrackProperty.Position, Curve.Constant(0), Curve.Constant(0), Curve.Constant(0))) { Decorative = true };
+            new AnimationTrack("", TrackProperty.Position, Curve.Constant(0), Curve.Constant(0), Curve.Constant(0)))
+        { Decorative = true, StartSpread = rest };
     }
 
     /// <summary>A burst that grows and fades, then goes back to the pool by itself.</summary>

@@ -66,13 +66,16 @@ public class ReducedMotionTests
         var g = Game(reduced, s => BoardPlay.SaveItem(s, 0, 0, "carrots", 0, 1));
         var art = g.Object(BoardPlay.Tile0(0, 0)).GetComponent<tileController>()!.itemIn!.FindChild("art")!
             .GetComponentInChildren<AnimationPlayer>()!;
+        g.Run(1f);
+        // One whole idle loop after the spawn: the breath comes somewhere in it.
         var scales = new List<float>();
-        for (var i = 0; i < 90; i++)
+        var end = g.World.Time.Clock + Seedling.Game.scenes.PoolScene.IdleClipTime;
+        while (g.World.Time.Clock < end)
         {
             g.Frame();
             scales.Add(art.Transform.LocalScale.X);
         }
 
-        Assert.Equal(reduced, scales.Skip(45).All(s => MathF.Abs(s - 1) < 1e-4f));
+        Assert.Equal(reduced, scales.All(s => MathF.Abs(s - 1) < 1e-4f));
     }
 }
