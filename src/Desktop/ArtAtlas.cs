@@ -9,8 +9,9 @@ namespace Seedling.Desktop;
 
 /// <summary>
 /// Every picture of the art library, the font's glyphs, a white cell and the shadow blob on a few large pages, so a frame
-/// draws from one texture. The pages are painted on worker threads while the first scene shows and uploaded on the
-/// main thread once done; <see cref="WaitUntilReady"/> makes a later scene wait for them instead of drawing without art.
+/// draws from one texture. The pages are painted on worker threads while the first scene shows, then go up to the GPU
+/// a row of cells at a time over the loading frames (a row also goes up when first drawn from);
+/// <see cref="WaitUntilReady"/> makes a later scene wait for all of it instead of drawing without art.
 /// </summary>
 public sealed unsafe class ArtAtlas : IDisposable
 {
@@ -325,16 +326,58 @@ public sealed unsafe class ArtAtlas : IDisposable
         }
     }
 
-    /// <summary>Uploads the pages if the painting is done; never waits.</summary>
-    public void UploadIfDone()
+    /// <summary>
+    /// A page going up to the GPU a row of cells at a time: its painted levels stay in memory until every row is up.
+    /// </summary>
+    private sealed class Rising
     {
-        if (!Ready && baking.IsCompleted) Upload();
+        public required nint Data;
+        public required int Height;
+        public required int Levels;
+        public required uint Id;
+        public required bool[] Up;
+        public int Left;
     }
 
-    /// <summary>Waits for the painting to end, then uploads the pages.</summary>
+    private readonly List<Rising> rising = new();
+    /// <summary>Levels at or below this one hold every cell on whole rows of their own, so a row of cells goes up alone.</summary>
+    private static readonly int CellLevels = System.Numerics.BitOperations.Log2(Cell);
+
+    /// <summary>True once every row of every page is on the GPU.</summary>
+    public bool Complete => Ready && rising.Count == 0;
+
+    /// <summary>Starts the pages going up if the painting is done; never waits.</summary>
+    public void UploadIfDone()
+    {
+        if (!Ready && baking.IsCompleted) Begin();
+    }
+
+    /// <summary>True once the painting is done, so what is left of the art is only work for this thread.</summary>
+    public bool Painted => baking.IsCompleted;
+
+    /// <summary>
+    /// Once painted, the first call makes the textures with what every frame needs; each later one puts rows of cells
+    /// on the GPU until about <paramref name="milliseconds"/> have passed. Never waits for the painting.
+    /// </summary>
+    public void UploadSome(double milliseconds)
+    {
+        if (!Ready)
+        {
+            UploadIfDone();
+            return;
+        }
+        var watch = Stopwatch.StartNew();
+        while (rising.Count > 0 && watch.Elapsed.TotalMilliseconds < milliseconds)
+        {
+            var page = rising[0];
+            RaiseRow(page, Array.IndexOf(page.Up, false));
+        }
+    }
+
+    /// <summary>Waits for the painting to end, then puts every row on the GPU.</summary>
     public void WaitUntilReady()
     {
-        if (Ready) return;
+        if (Complete) return;
         var watch = Stopwatch.StartNew();
         try
         {
@@ -342,13 +385,23 @@ public sealed unsafe class ArtAtlas : IDisposable
         }
         catch (AggregateException)
         {
-            // Upload reports it.
+            // Begin reports it.
         }
-        if (watch.Elapsed.TotalMilliseconds > 1) log.Info($"Waited {watch.Elapsed.TotalMilliseconds:F0} ms for the art atlas.");
-        Upload();
+        var waited = watch.Elapsed.TotalMilliseconds;
+        if (!Ready) Begin();
+        while (rising.Count > 0)
+        {
+            var page = rising[0];
+            RaiseRow(page, Array.IndexOf(page.Up, false));
+        }
+        if (waited > 1) log.Info($"Waited {waited:F0} ms for the art atlas.");
     }
 
-    private void Upload()
+    /// <summary>
+    /// Makes the pages' textures and puts up what every frame needs (the shared cells' rows and the smallest levels);
+    /// the pictures' rows follow, in order or when first drawn. A driver that cannot be fed in strips gets each page whole.
+    /// </summary>
+    private void Begin()
     {
         Ready = true;
         if (baking.IsFaulted || baking.IsCanceled)
@@ -359,12 +412,27 @@ public sealed unsafe class ArtAtlas : IDisposable
         }
         var baked = baking.Result;
         TakeGlyphs();
+        var shared = Math.Max(Math.Max(regularBlock.Row, boldBlock.Row) + FontRows, Math.Max(whiteCell.Row, blobCell.Row) + 1);
+        var whole = 0;
         foreach (var (data, height, levels) in baked.Pages)
         {
             AddFonts(data, height, levels);
-            var id = Rlgl.LoadTexture((void*)data, PageWidth, height, PixelFormat.UncompressedR8G8B8A8, levels);
-            NativeMemory.Free((void*)data);
-            if (id == 0) { failed = true; continue; }
+            var id = GlPages.Allocate(PageWidth, height, levels);
+            if (id == 0)
+            {
+                whole++;
+                id = Rlgl.LoadTexture((void*)data, PageWidth, height, PixelFormat.UncompressedR8G8B8A8, levels);
+                Release(data);
+                if (id == 0) { failed = true; continue; }
+            }
+            else
+            {
+                var page = new Rising { Data = data, Height = height, Levels = levels, Id = id, Up = new bool[height / Cell], Left = height / Cell };
+                rising.Add(page);
+                RaiseSmallLevels(page);
+                // The row under the shared cells too, as the filter reaches into it.
+                for (var row = 0; row < Math.Min(shared + 1, page.Up.Length); row++) RaiseRow(page, row);
+            }
             var texture = new Texture2D { Id = id, Width = PageWidth, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
@@ -374,16 +442,57 @@ public sealed unsafe class ArtAtlas : IDisposable
         {
             foreach (var t in pages) Raylib.UnloadTexture(t);
             pages.Clear();
+            foreach (var r in rising) Release(r.Data);
+            rising.Clear();
             log.Warn("The art atlas was refused by the graphics driver; pictures are painted one by one.");
             return;
         }
         foreach (var f in baked.Failed) log.Warn("Art atlas: no picture for " + f);
         var bytes = baked.Pages.Sum(p => LevelBytes(PageWidth, p.Height, p.Levels));
         log.Info($"Art atlas: {cells.Count} pictures on {pages.Count} page(s) of {PageWidth}x{string.Join("+", baked.Pages.Select(p => p.Height))}, "
-            + $"{bytes / 1048576.0:F0} MiB with mipmaps, {(baked.FromCache ? "read from disk" : "painted")} in {baked.PaintSeconds * 1000:F0} ms, mipmaps ready at {baked.Seconds * 1000:F0} ms.");
+            + $"{bytes / 1048576.0:F0} MiB with mipmaps, {(baked.FromCache ? "read from disk" : "painted")} in {baked.PaintSeconds * 1000:F0} ms, mipmaps ready at {baked.Seconds * 1000:F0} ms"
+            + (whole > 0 ? ", uploaded whole." : ", going up by rows."));
         var white = CellSprite(pages[0], whiteCell.Col, whiteCell.Row, inset: Cell / 2 - 1);
         Raylib.SetShapesTexture(white.Texture, new Rectangle(whiteCell.Col * Cell + Cell / 2 - 1, whiteCell.Row * Cell + Cell / 2 - 1, 2, 2));
     }
+
+    private static long LevelOffset(int height, int level) => LevelBytes(PageWidth, height, level);
+
+    /// <summary>The levels below a cell's single pixel mix neighbouring cells; they are tiny and go up whole at once.</summary>
+    private static void RaiseSmallLevels(Rising page)
+    {
+        int w = PageWidth >> CellLevels, h = page.Height >> CellLevels;
+        for (var level = CellLevels + 1; level < page.Levels; level++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            GlPages.Fill(page.Id, level, w, 0, h, (byte*)page.Data + LevelOffset(page.Height, level));
+        }
+    }
+
+    /// <summary>One row of cells, at every level that keeps rows apart; the page's memory goes once its last row is up.</summary>
+    private void RaiseRow(Rising page, int row)
+    {
+        if (page.Up[row]) return;
+        for (var level = 0; level <= CellLevels && level < page.Levels; level++)
+        {
+            int w = PageWidth >> level, rows = Cell >> level;
+            var y = row * rows;
+            GlPages.Fill(page.Id, level, w, y, rows, (byte*)page.Data + LevelOffset(page.Height, level) + (long)y * w * 4);
+        }
+        page.Up[row] = true;
+        if (--page.Left > 0) return;
+        rising.Remove(page);
+        Release(page.Data);
+    }
+
+    private void RaiseAround(Rising page, int row)
+    {
+        for (var r = Math.Max(0, row - 1); r <= Math.Min(page.Up.Length - 1, row + 1) && rising.Contains(page); r++) RaiseRow(page, r);
+    }
+
+    /// <summary>Painted pages are large: they are given back on a worker rather than in the middle of a frame.</summary>
+    private static void Release(nint data) => Task.Run(() => NativeMemory.Free((void*)data));
 
     private void TakeGlyphs()
     {
@@ -440,6 +549,10 @@ public sealed unsafe class ArtAtlas : IDisposable
         var canonical = ArtLibrary.Canonical(path);
         var greyed = GreyByShader && IsGreyed(canonical);
         if (!cells.TryGetValue(greyed ? CellPath(canonical) : canonical, out var cell) || cell.Page >= pages.Count) return null;
+        // A picture drawn before its row's turn takes that row up now, with the rows either side: at small sizes the
+        // filter reaches a texel into the cells above and below, and rows not yet up hold whatever the driver left.
+        foreach (var r in rising)
+            if (r.Id == pages[cell.Page].Id) { RaiseAround(r, cell.Row); break; }
         sprite = CellSprite(pages[cell.Page], cell.Col, cell.Row, Pad);
         if (greyed) sprite = sprite with { Shift = TextShader.Greyed };
         byPath[path] = sprite;
@@ -485,6 +598,8 @@ public sealed unsafe class ArtAtlas : IDisposable
             if (baking.IsCompletedSuccessfully)
                 foreach (var (data, _, _) in baking.Result.Pages) NativeMemory.Free((void*)data);
         }
+        foreach (var r in rising) NativeMemory.Free((void*)r.Data);
+        rising.Clear();
         foreach (var t in pages) Raylib.UnloadTexture(t);
         pages.Clear();
     }

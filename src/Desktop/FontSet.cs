@@ -42,12 +42,60 @@ public sealed unsafe class FontSet : IDisposable
         return list.ToArray();
     }
 
-    public static FontSet Load(ILog log)
+    /// <summary>A face's letters rasterised and packed into one image, ready to become a texture.</summary>
+    private sealed class Packed
+    {
+        public required nint Glyphs;
+        public required nint Recs;
+        public required Image Sheet;
+        public required int Count;
+    }
+
+    private static Task<(string? RegularPath, string? BoldPath, Packed? Regular, Packed? Bold)>? preparing;
+
+    /// <summary>Finds and rasterises the faces on a worker, so only their textures are left for when the window is open.</summary>
+    public static void Prepare() => preparing ??= Task.Run(Rasterise);
+
+    private static (string?, string?, Packed?, Packed?) Rasterise()
     {
         var (regularPath, boldPath) = FontLocator.Find();
         var codepoints = Codepoints();
-        Font? regular = regularPath is null ? null : TryLoad(regularPath, codepoints, log);
-        Font? bold = boldPath is null ? null : TryLoad(boldPath, codepoints, log);
+        return (regularPath, boldPath, regularPath is null ? null : Pack(regularPath, codepoints), boldPath is null ? null : Pack(boldPath, codepoints));
+    }
+
+    /// <summary>What raylib's font loading does short of the texture: the letters at the base size, packed with a 4-pixel gap.</summary>
+    private static Packed? Pack(string path, int[] codepoints)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs is null) return null;
+        Rectangle* recs = null;
+        var sheet = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        // Mipmaps keep small text crisp when the sheet is scaled down. Made here: the driver's own would need the
+        // window, and a software driver compiles a program for them on first use.
+        if (sheet.Data is not null) Raylib.ImageMipmaps(&sheet);
+        return new Packed { Glyphs = (nint)glyphs, Recs = (nint)recs, Sheet = sheet, Count = codepoints.Length };
+    }
+
+    private const int Padding = 4;
+
+    public static FontSet Load(ILog log)
+    {
+        var (regularPath, boldPath, regularPacked, boldPacked) = (preparing ?? Task.Run(Rasterise)).Result;
+        preparing = null;
+        Font? regular = regularPath is null ? null : Upload(regularPath, regularPacked, log);
+        Font? bold = boldPath is null ? null : Upload(boldPath, boldPacked, log);
         if (regular is null)
         {
             log.Warn("No TTF font found; accents will not show. Install DejaVu Sans (fonts-dejavu-core).");
@@ -62,18 +110,30 @@ public sealed unsafe class FontSet : IDisposable
         };
     }
 
-    private static Font? TryLoad(string path, int[] codepoints, ILog log)
+    private static Font? Upload(string path, Packed? packed, ILog log)
     {
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        if (packed is null || packed.Sheet.Data is null)
         {
+            if (packed is not null) Raylib.UnloadFontData((GlyphInfo*)packed.Glyphs, packed.Count);
             log.Warn($"Could not load the font {Path.GetFileName(path)}.");
             return null;
         }
-        // Mipmaps keep small text crisp when the large atlas is scaled down.
-        var tex = font.Texture;
-        Raylib.GenTextureMipmaps(ref tex);
-        font.Texture = tex;
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = packed.Count,
+            GlyphPadding = Padding,
+            Glyphs = (GlyphInfo*)packed.Glyphs,
+            Recs = (Rectangle*)packed.Recs,
+            Texture = Raylib.LoadTextureFromImage(packed.Sheet),
+        };
+        Raylib.UnloadImage(packed.Sheet);
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            log.Warn($"Could not load the font {Path.GetFileName(path)}.");
+            return null;
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }

@@ -114,10 +114,14 @@ public static class Program
     private static int RunWindow(LaunchOptions options, string folder, ILog log, string[]? script)
     {
         ArtAtlas.Prepare(log, folder);
+        FontSet.Prepare();
+        SceneWarmup.Start();
         var scripted = script is not null;
-        var services = scripted ? DesktopServices.ForScript(options, folder, log) : DesktopServices.ForPlayer(options, folder, log);
         var timed = options.ScreenshotFile is not null || options.Frames is not null;
-        var host = new WindowHost(services, log, options.Step, scripted || timed, rememberPlacement: !scripted && !timed && options.WindowSize is null);
+        var remember = !scripted && !timed && options.WindowSize is null;
+        var services = WhileWindowOpens(() => scripted ? DesktopServices.ForScript(options, folder, log) : DesktopServices.ForPlayer(options, folder, log),
+            folder, remember, options);
+        var host = new WindowHost(services, log, options.Step, scripted || timed, rememberPlacement: remember);
         try
         {
             host.Open(options.WindowSize?.Width, options.WindowSize?.Height);
@@ -150,7 +154,9 @@ public static class Program
         var launched = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
         double Since() => (DateTime.UtcNow - launched).TotalSeconds;
         ArtAtlas.Prepare(log, folder);
-        var services = DesktopServices.ForScript(options, folder, log);
+        FontSet.Prepare();
+        SceneWarmup.Start();
+        var services = WhileWindowOpens(() => DesktopServices.ForScript(options, folder, log), folder, false, options);
         var host = new WindowHost(services, log, options.Step, scripted: false, rememberPlacement: false);
         try
         {
@@ -159,7 +165,7 @@ public static class Program
             host.Frame();
             var firstLoading = Since();
             var frames = 1;
-            for (; host.World.CurrentScene != "main" && frames < 6000; frames++) host.Frame();
+            for (; host.ShownScene != "main" && frames < 6000; frames++) host.Frame();
             var main = Since();
             // The frame after shows whether the first one left work behind.
             var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -167,12 +173,40 @@ public static class Program
             var next = watch.Elapsed.TotalMilliseconds;
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"first loading frame {firstLoading:F3} s, first frame of main {main:F3} s after launch ({frames} frames), next frame {next:F1} ms"));
-            return host.World.CurrentScene == "main" ? ExitOk : ExitFailure;
+            return host.ShownScene == "main" ? ExitOk : ExitFailure;
         }
         finally
         {
             host.Dispose();
             services.Close();
+        }
+    }
+
+    /// <summary>
+    /// Builds the services on a worker while this thread opens the window (the display's set-up is the slowest step of
+    /// a start); a failure of either closes what the other made.
+    /// </summary>
+    private static DesktopServices WhileWindowOpens(Func<DesktopServices> build, string folder, bool rememberPlacement, LaunchOptions options)
+    {
+        var building = Task.Run(build);
+        try
+        {
+            WindowHost.OpenWindow(folder, rememberPlacement, options.WindowSize?.Width, options.WindowSize?.Height);
+        }
+        catch
+        {
+            try { building.GetAwaiter().GetResult().Close(); }
+            catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or InvalidDataException) { }
+            throw;
+        }
+        try
+        {
+            return building.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            WindowHost.CloseEarlyWindow();
+            throw;
         }
     }
 

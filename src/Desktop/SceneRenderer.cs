@@ -47,6 +47,23 @@ public sealed class SceneRenderer : IDisposable
         view = new ViewLayer(worldPainter.Draw, uiPainter.Draw);
     }
 
+    /// <summary>About how long a loading frame spends putting the art's rows on the GPU.</summary>
+    private const double RowsBudgetMs = 8;
+
+    /// <summary>
+    /// True while the loading screen shows, the art is painted and this thread has work of its own: the art going up,
+    /// or the start-up sequence, which counts frames rather than time. Such frames need not wait for the display.
+    /// While the art is still being painted the frames keep the display's pace: hurrying them would only end the
+    /// sequence sooner to wait on a still screen.
+    /// </summary>
+    public bool LoadingBusy(World world)
+    {
+        if (firstScene is null || world.CurrentScene != firstScene || !atlas.Painted) return false;
+        if (!atlas.Complete) return true;
+        var startup = Game.holderLookup.Record<Game.startup.RemoteConfigManager>(world);
+        return startup?.State is Game.startup.RemoteConfigManager.Phase.Parsing or Game.startup.RemoteConfigManager.Phase.Done;
+    }
+
     public ToastOverlay Toasts { get; } = new();
     public VideoOverlay Video => video;
     public string FontDescription => fonts.Description;
@@ -58,10 +75,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(World world, FramePhases phases, Viewport vp, int windowWidth, int windowHeight, double time, VideoState? videoState)
     {
-        // The first scene (the loading screen) may draw before the atlas is up; any later one waits for it.
+        // The first scene (the loading screen) may draw before the atlas is up, and carries it up a few rows a frame;
+        // any later one waits for all of it.
         firstScene ??= world.CurrentScene;
         if (world.CurrentScene != firstScene) atlas.WaitUntilReady();
-        else atlas.UploadIfDone();
+        else atlas.UploadSome(RowsBudgetMs);
         Paint.LastTexture = 0;
         DrawCalls.Flush();
         shader?.Use();

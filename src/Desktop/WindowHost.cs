@@ -42,6 +42,8 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     }
 
     public World World { get; }
+    /// <summary>The scene the last drawn frame showed.</summary>
+    public string? ShownScene { get; private set; }
     public float StepSeconds { get; }
     public bool CanScreenshot => true;
     public Viewport Viewport => viewport;
@@ -49,18 +51,43 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     public int LastDrawCalls => renderer?.LastDrawCalls ?? 0;
     public (int Cached, int All) LayerShare => renderer?.LayerShare ?? (0, 0);
 
-    /// <summary>Opens the window at its remembered place (or the given size) and sizes the game screen to the view.</summary>
-    public void Open(int? width = null, int? height = null, bool vsync = true)
+    /// <summary>The window <see cref="OpenWindow"/> opened ahead of its host: whether it waits for the display, and the place it was given.</summary>
+    private static (bool Vsync, WindowPlacement? Saved)? opened;
+
+    /// <summary>
+    /// Opens the bare window, the slowest step of a start, before its host: the services can be built on a worker
+    /// meanwhile. <see cref="Open"/> does it itself when this was not called.
+    /// </summary>
+    public static void OpenWindow(string folder, bool rememberPlacement, int? width = null, int? height = null, bool vsync = true)
     {
+        if (opened is not null) return;
         if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        var saved = rememberPlacement && width is null ? WindowPlacement.Load(services.Folder) : null;
+        var saved = rememberPlacement && width is null ? WindowPlacement.Load(folder) : null;
         Raylib.InitWindow(width ?? saved?.Width ?? DefaultWidth, height ?? saved?.Height ?? DefaultHeight, "Seedling Isles");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        opened = (vsync, saved);
+    }
+
+    /// <summary>Closes a window <see cref="OpenWindow"/> opened when its host never came.</summary>
+    public static void CloseEarlyWindow()
+    {
+        if (opened is null) return;
+        opened = null;
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>Opens the window at its remembered place (or the given size) and sizes the game screen to the view.</summary>
+    public void Open(int? width = null, int? height = null, bool vsync = true)
+    {
+        OpenWindow(services.Folder, rememberPlacement, width, height, vsync);
+        var (wantsVsync, saved) = opened!.Value;
+        paced = wantsVsync;
         open = true;
+        vsync = wantsVsync;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
@@ -81,6 +108,20 @@ public sealed class WindowHost : IFrameDriver, IDisposable
                 c.Cancel = true;
                 closeRequested = true;
             }));
+    }
+
+    private bool paced;
+    private bool hurrying;
+
+    /// <summary>While the loading screen is busy its frames follow each other at once; otherwise at the display's pace.</summary>
+    private void Pace()
+    {
+        var hurry = paced && renderer!.LoadingBusy(World);
+        if (hurry == hurrying) return;
+        hurrying = hurry;
+        Raylib.SetTargetFPS(hurry ? 0 : 60);
+        if (hurry) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        else Raylib.SetWindowState(ConfigFlags.VSyncHint);
     }
 
     private bool ShouldClose => closeRequested || Raylib.WindowShouldClose();
@@ -148,6 +189,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         var video = services.Video;
         FeedPointer(video is not null);
 
+        var sceneBefore = World.CurrentScene;
         Phases.Start();
         World.Step(dt);
         Phases.Lap(FramePhases.Phase.Step);
@@ -157,6 +199,9 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         if (scripted) services.ScriptDevice?.Advance(dt);
         foreach (var (title, text) in services.DueCards(World.HasFocus)) renderer!.Toasts.Show(title, text);
         if (services.TakeSaveNotice() is var (noticeTitle, noticeText)) renderer!.Toasts.Show(noticeTitle, noticeText);
+        // A scene this step loaded has not started yet: drawn now it would show unfinished (empty pictures, counters at
+        // zero), so the screen keeps the last frame until the next step has started it.
+        if (World.CurrentScene != sceneBefore && pendingShot is null) return;
         var shot = pendingShot;
         pendingShot = null;
         try
@@ -260,8 +305,10 @@ public sealed class WindowHost : IFrameDriver, IDisposable
     private void Draw(string? screenshot)
     {
         Raylib.BeginDrawing();
+        ShownScene = World.CurrentScene;
         renderer!.Draw(World, Phases, viewport, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), World.Time.ClockPrecise, services.Video);
         if (screenshot is not null) Capture(screenshot);
+        Pace();
         // Presenting includes software GL drawing what was queued.
         Phases.Start();
         Raylib.EndDrawing();
@@ -308,6 +355,7 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         foreach (var s in signals) s.Dispose();
         renderer?.Dispose();
         Raylib.CloseWindow();
+        opened = null;
         open = false;
     }
 }

@@ -16,6 +16,13 @@ public class HostPiecesTests
         Assert.Equal(version, double.Parse(latest, System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    [Fact]
+    public void The_start_warms_the_main_scene_by_really_building_it_in_a_world_of_its_own()
+    {
+        // A build that throws there would leave the warm-up doing nothing, without a word.
+        Assert.True(SceneWarmup.Run());
+    }
+
     [Theory]
     // A portrait window is the view itself.
     [InlineData(540, 960, 0, 0, 540, 960)]
