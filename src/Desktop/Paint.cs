@@ -59,16 +59,92 @@ public static class Paint
 
     private static uint ColorBits(RColor c) => (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
 
-    /// <summary>A convex polygon as a triangle fan from its first point.</summary>
-    public static void Polygon(ReadOnlySpan<Vector2> points, RColor color)
+    /// <summary>
+    /// A convex polygon as a triangle fan from its first point; with <paramref name="soft"/>, its edge fades out over
+    /// a pixel outside it, the antialiasing that the cached picture (which has no multisampling) would lack.
+    /// </summary>
+    public static void Polygon(ReadOnlySpan<Vector2> points, RColor color, bool soft = true)
     {
         if (points.Length < 3 || color.A == 0) return;
+        uint texture;
+        Vector2 flatUv;
         if (Atlas is { Usable: true } atlas)
         {
             var white = atlas.White(LastTexture);
-            Fan(white.Texture.Id, points, ReadOnlySpan<Vector2>.Empty, color, (white.Uv0 + white.Uv1) / 2);
+            texture = white.Texture.Id;
+            flatUv = (white.Uv0 + white.Uv1) / 2;
         }
-        else Fan(Rlgl.GetTextureIdDefault(), points, ReadOnlySpan<Vector2>.Empty, color, Vector2.Zero);
+        else (texture, flatUv) = (Rlgl.GetTextureIdDefault(), Vector2.Zero);
+        Fan(texture, points, ReadOnlySpan<Vector2>.Empty, color, flatUv);
+        if (soft) Fringe(texture, points, color, flatUv);
+    }
+
+    /// <summary>How far outside a flat polygon its edge fades out, in pixels.</summary>
+    private const float FringeWidth = 1f;
+
+    /// <summary>A band of quads along the polygon's outside, from its colour at the edge to nothing a pixel out.</summary>
+    private static void Fringe(uint texture, ReadOnlySpan<Vector2> p, RColor color, Vector2 flatUv)
+    {
+        var n = p.Length;
+        var centre = Vector2.Zero;
+        foreach (var q in p) centre += q;
+        centre /= n;
+        // Each edge's outward normal; a point repeated gives no edge and borrows its neighbour's.
+        Span<Vector2> normals = stackalloc Vector2[n];
+        var last = Vector2.Zero;
+        for (var i = 0; i < n; i++)
+        {
+            var d = p[(i + 1) % n] - p[i];
+            var len = d.Length();
+            if (len < 1e-3f) { normals[i] = last; continue; }
+            var normal = new Vector2(d.Y, -d.X) / len;
+            if (Vector2.Dot(normal, (p[i] + p[(i + 1) % n]) / 2 - centre) < 0) normal = -normal;
+            normals[i] = last = normal;
+        }
+        for (var i = 0; i < n && normals[i] == Vector2.Zero; i++) normals[i] = last;
+        Span<Vector2> outer = stackalloc Vector2[n];
+        for (var i = 0; i < n; i++)
+        {
+            var a = normals[(i + n - 1) % n];
+            var b = normals[i];
+            var sum = a + b;
+            // The corner pushed out so both edges move by the fringe's width, capped at sharp corners.
+            var k = 1 + Vector2.Dot(a, b);
+            var offset = k > 0.25f ? sum / k : (sum.LengthSquared() > 1e-6f ? Vector2.Normalize(sum) * 2 : b);
+            outer[i] = p[i] + offset * FringeWidth;
+        }
+        var clear = new RColor(color.R, color.G, color.B, (byte)0);
+        if (measuring)
+        {
+            Mix(0xF12E6Eu);
+            for (var i = 0; i < n; i++)
+            {
+                low = Vector2.Min(low, outer[i]);
+                high = Vector2.Max(high, outer[i]);
+            }
+            return;
+        }
+        DrawCalls.Guard();
+        LastTexture = texture;
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            Corner(p[i], color, flatUv);
+            Corner(outer[i], clear, flatUv);
+            Corner(outer[j], clear, flatUv);
+            Corner(p[j], color, flatUv);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector2 at, RColor color, Vector2 uv)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     /// <summary>A convex polygon with picture coordinates (0..1) per point, tinted.</summary>

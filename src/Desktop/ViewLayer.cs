@@ -44,7 +44,7 @@ public sealed class ViewLayer : IDisposable
         foreach (var region in Plan.Regions)
         {
             Scissor(region, vp);
-            Paint.Polygon([new(region.X0, region.Y0), new(region.X1, region.Y0), new(region.X1, region.Y1), new(region.X0, region.Y1)], background);
+            Paint.Polygon([new(region.X0, region.Y0), new(region.X1, region.Y0), new(region.X1, region.Y1), new(region.X0, region.Y1)], background, soft: false);
             PixelRect? clip = null;
             for (var i = 0; i < Plan.Count; i++)
             {
