@@ -45,11 +45,10 @@ public sealed class LayerPlan
     public int CachedCount { get; private set; }
     public PixelRect View => view;
 
-    /// <summary>Starts a frame over <paramref name="view"/>; <paramref name="setting"/> is anything else the whole picture depends on (its background).</summary>
-    public void BeginFrame(PixelRect view, ulong setting)
+    /// <summary>Starts a frame over <paramref name="view"/>.</summary>
+    public void BeginFrame(PixelRect view)
     {
         this.view = view;
-        this.setting = setting;
         entries.Clear();
         cached.Clear();
         regions.Clear();
@@ -64,10 +63,12 @@ public sealed class LayerPlan
 
     /// <summary>
     /// Chooses what is cached and what is live, and which regions of the picture must be redrawn. A picture that does not
-    /// hold this view any more (<paramref name="pictureValid"/> false: new, resized, lost) is redrawn whole.
+    /// hold this view any more (<paramref name="pictureValid"/> false: new, resized, lost) is redrawn whole, and so is one
+    /// whose <paramref name="setting"/> (anything else the whole picture depends on, its background) changed.
     /// </summary>
-    public void Resolve(bool pictureValid)
+    public void Resolve(bool pictureValid, ulong setting)
     {
+        this.setting = setting;
         (previous, current) = (current, previous);
         current.Clear();
         ChooseCached();

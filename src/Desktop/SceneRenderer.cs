@@ -90,11 +90,13 @@ public sealed class SceneRenderer : IDisposable
         if (!Scenery.Covers(vp) && (vp.X > 0 || vp.Y > 0 || vp.Width < windowWidth || vp.Height < windowHeight)) Raylib.ClearBackground(Backdrop);
         Scenery.Draw(windowWidth, windowHeight, vp, time);
         phases.Start();
-        view.Plan.BeginFrame(new PixelRect(vp.X, vp.Y, vp.X + vp.Width, vp.Y + vp.Height), 0);
+        // The background is known once the world pass has found its camera; the plan only needs it when deciding.
+        view.Plan.BeginFrame(new PixelRect(vp.X, vp.Y, vp.X + vp.Width, vp.Y + vp.Height));
         worldPainter.Prepare(world, vp, view.Plan, WorldSource);
         uiPainter.Prepare(world, vp, view.Plan, UiSource);
         phases.Lap(FramePhases.Phase.Prepare);
-        view.Update(vp, ViewBackground(worldPainter.Background));
+        var background = ViewBackground(worldPainter.Background);
+        view.Update(vp, background, (ulong)(background.R | background.G << 8 | background.B << 16));
         DrawCalls.Flush();
         phases.Lap(FramePhases.Phase.Redraw);
 

@@ -21,11 +21,14 @@ public sealed class ViewLayer : IDisposable
 
     public LayerPlan Plan { get; } = new();
 
-    /// <summary>Redraws what the plan says into the picture. Call after the entries are added, before the frame's scissor is set.</summary>
-    public void Update(Viewport vp, RColor background)
+    /// <summary>
+    /// Redraws what the plan says into the picture, over <paramref name="background"/> (whose change, as
+    /// <paramref name="setting"/> says, redraws it whole). Call after the entries are added, before the frame's scissor is set.
+    /// </summary>
+    public void Update(Viewport vp, RColor background, ulong setting)
     {
         var valid = picture.Id != 0 && picture.Texture.Width == vp.Width && picture.Texture.Height == vp.Height;
-        Plan.Resolve(valid);
+        Plan.Resolve(valid, setting);
         if (Plan.Regions.Count == 0) return;
         if (!valid)
         {

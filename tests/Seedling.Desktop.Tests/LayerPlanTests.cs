@@ -22,14 +22,14 @@ public class LayerPlanTests
 
         public void Frame(bool pictureValid, ulong setting, params (string Key, ulong Hash, PixelRect Bounds)[] drawings)
         {
-            Plan.BeginFrame(View, setting);
+            Plan.BeginFrame(View);
             for (var i = 0; i < drawings.Length; i++)
             {
                 var (key, hash, bounds) = drawings[i];
                 if (!owners.TryGetValue(key, out var owner)) owners[key] = owner = new object();
                 Plan.Add(new LayerKey(owner, 0), hash, bounds, null, 0, i);
             }
-            Plan.Resolve(pictureValid);
+            Plan.Resolve(pictureValid, setting);
         }
 
         /// <summary>Live or cached, per drawing, in the order given.</summary>
