@@ -39,12 +39,15 @@ public static class FrameBench
             for (var i = 0; i < SettleFrames; i++) { keep(); host.Frame(); }
             BenchBoard.CloseNewItemPopups(host.World, host.Frame);
             for (var i = 0; i < SettleFrames; i++) { keep(); host.Frame(); }
-            var calls = new List<double>(frames);
+            var calls = new List<double>(frames + WarmUpFrames);
+            long allocated = 0;
             host.Phases.Reset();
             var (empty, game, cpu) = Measure(frames, emptyFrame, () =>
             {
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 keep();
                 host.Frame();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 calls.Add(host.LastDrawCalls);
             });
             var drawCalls = Summarise(calls);
@@ -65,6 +68,9 @@ public static class FrameBench
             // The game frames only: the empty ones go through none of these.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"game frame phases (mean ms): step {p.Milliseconds(FramePhases.Phase.Step):F3}, prepare {p.Milliseconds(FramePhases.Phase.Prepare):F3}, redraw {p.Milliseconds(FramePhases.Phase.Redraw):F3}, draw {p.Milliseconds(FramePhases.Phase.Draw):F3}, present {p.Milliseconds(FramePhases.Phase.Present):F3}"));
+            // The recording of the draw calls above allocates nothing: its list was sized up front.
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"allocated per game frame on the main thread: {allocated / (double)(frames + WarmUpFrames):F0} B"));
             var (cached, all) = host.LayerShare;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"drawings taken from the cached picture at the end: {cached} of {all}"));
             // What was measured, to look at: the last frame drawn once more into the file.

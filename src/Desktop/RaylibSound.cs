@@ -104,7 +104,12 @@ public sealed class RaylibSound : ISoundOutput, IDisposable
     public void Update()
     {
         if (!ready || paused || ambience is null || !loops.TryGetValue(ambience, out var s)) return;
-        Guard(() => { if (!Raylib.IsSoundPlaying(s)) Raylib.PlaySound(s); });
+        // Every frame: no lambda, which would allocate each time.
+        try
+        {
+            if (!Raylib.IsSoundPlaying(s)) Raylib.PlaySound(s);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException) { Fail(e); }
     }
 
     /// <summary>Everything holds while the window is away (unfocused or minimised) and carries on when it is back.</summary>
@@ -112,13 +117,15 @@ public sealed class RaylibSound : ISoundOutput, IDisposable
     {
         if (on == paused) return;
         paused = on;
-        if (!ready) return;
-        Guard(() =>
-        {
-            foreach (var s in effects.Values.SelectMany(v => v).Concat(loops.Values))
-                if (on) Raylib.PauseSound(s); else Raylib.ResumeSound(s);
-        });
+        if (ready) PauseAll(on);
     }
+
+    // Its own method, so the lambda's capture is made only when there is something to pause.
+    private void PauseAll(bool on) => Guard(() =>
+    {
+        foreach (var s in effects.Values.SelectMany(v => v).Concat(loops.Values))
+            if (on) Raylib.PauseSound(s); else Raylib.ResumeSound(s);
+    });
 
     private void Guard(Action a)
     {

@@ -197,7 +197,9 @@ public sealed class WindowHost : IFrameDriver, IDisposable
         if (!scripted && !World.Cursor.Drawn) PointAtButtons();
         services.Tick(dt);
         if (scripted) services.ScriptDevice?.Advance(dt);
-        foreach (var (title, text) in services.DueCards(World.HasFocus)) renderer!.Toasts.Show(title, text);
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var cards = services.DueCards(World.HasFocus);
+        for (var i = 0; i < cards.Count; i++) renderer!.Toasts.Show(cards[i].Title, cards[i].Text);
         if (services.TakeSaveNotice() is var (noticeTitle, noticeText)) renderer!.Toasts.Show(noticeTitle, noticeText);
         // A scene this step loaded has not started yet: drawn now it would show unfinished (empty pictures, counters at
         // zero), so the screen keeps the last frame until the next step has started it.

@@ -81,7 +81,11 @@ public sealed class FileNotifications : INotifications
     public IReadOnlyList<NotificationRequest> TakeDue()
     {
         var now = Now();
-        if (!scheduled.Exists(n => n.FireTimeUtc <= now)) return Array.Empty<NotificationRequest>();
+        // Asked every frame: a plain loop, since a lambda over `now` would allocate each time.
+        var any = false;
+        foreach (var n in scheduled)
+            if (n.FireTimeUtc <= now) { any = true; break; }
+        if (!any) return Array.Empty<NotificationRequest>();
         var due = scheduled.Where(n => n.FireTimeUtc <= now).OrderBy(n => n.FireTimeUtc).ToArray();
         scheduled.RemoveAll(n => n.FireTimeUtc <= now);
         displayed.AddRange(due);

@@ -20,8 +20,10 @@ public sealed class NotificationCards
     {
         if (!focused)
         {
-            foreach (var n in due)
+            // Indexed: asked every frame, and a foreach over the read-only list would box its enumerator.
+            for (var i = 0; i < due.Count; i++)
             {
+                var n = due[i];
                 var card = (n.Title, n.Text);
                 if (desktop is null || !desktop.TryShow(n.Title, n.Text, () => waiting.Enqueue(card))) waiting.Enqueue(card);
             }
