@@ -30,6 +30,7 @@ public sealed unsafe class ArtAtlas : IDisposable
     private readonly Task<Baked> baking;
     private readonly Dictionary<string, (int Page, int Col, int Row)> cells = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> byPath = new(StringComparer.Ordinal);
+    private Dictionary<string, Vector4> opaque = new(StringComparer.Ordinal);
     private readonly List<Texture2D> pages = new();
     private (int Col, int Row) whiteCell, blobCell, regularBlock, boldBlock;
     private bool failed;
@@ -45,6 +46,8 @@ public sealed unsafe class ArtAtlas : IDisposable
         public double Seconds { get; init; }
         public double PaintSeconds { get; init; }
         public bool FromCache { get; init; }
+        /// <summary>Each picture's opaque part, by cell path.</summary>
+        public required Dictionary<string, Vector4> Opaque { get; init; }
     }
 
     /// <summary>Starts painting <paramref name="paths"/> (canonical or not) on worker threads at once; needs no window.</summary>
@@ -180,8 +183,9 @@ public sealed unsafe class ArtAtlas : IDisposable
         if (cacheFile is not null && AtlasCache.TryRead(cacheFile, key, PageWidth, levelZero))
         {
             var read = watch.Elapsed.TotalSeconds;
+            var boxes = OpaqueBoxes(list, options);
             foreach (var (data, height, levels) in list) BuildMipmaps(data, PageWidth, height, levels, options);
-            return new Baked { Pages = list, Failed = [], Seconds = watch.Elapsed.TotalSeconds, PaintSeconds = read, FromCache = true };
+            return new Baked { Pages = list, Failed = [], Seconds = watch.Elapsed.TotalSeconds, PaintSeconds = read, FromCache = true, Opaque = boxes };
         }
         foreach (var (data, height, levels) in list)
         {
@@ -217,8 +221,51 @@ public sealed unsafe class ArtAtlas : IDisposable
         // Only a complete set is kept: a picture that failed would stay missing until the art changed.
         if (cacheFile is not null && failures.IsEmpty && !AtlasCache.TryWrite(cacheFile, key, PageWidth, levelZero))
             log.Info("The art atlas could not be kept on disk; the next start paints it again.");
+        var opaque = OpaqueBoxes(list, options);
         foreach (var (data, height, levels) in list) BuildMipmaps(data, PageWidth, height, levels, options);
-        return new Baked { Pages = list, Failed = failures.ToList(), Seconds = watch.Elapsed.TotalSeconds, PaintSeconds = painted };
+        return new Baked { Pages = list, Failed = failures.ToList(), Seconds = watch.Elapsed.TotalSeconds, PaintSeconds = painted, Opaque = opaque };
+    }
+
+    /// <summary>Painted pixels a quad keeps around a picture's opaque part, so the filter's blur at smaller sizes stays whole.</summary>
+    private const int OpaqueMargin = 4;
+
+    private Dictionary<string, Vector4> OpaqueBoxes(List<(nint Data, int Height, int Levels)> list, ParallelOptions options)
+    {
+        var boxes = new System.Collections.Concurrent.ConcurrentDictionary<string, Vector4>(StringComparer.Ordinal);
+        Parallel.ForEach(cells, options, entry =>
+        {
+            var (path, (p, col, row)) = entry;
+            var (data, height, _) = list[p];
+            var pixels = new ReadOnlySpan<uint>((void*)data, PageWidth * height);
+            boxes[path] = OpaqueBox(pixels, PageWidth, col * Cell + Pad, row * Cell + Pad, PaintSize, OpaqueMargin);
+        });
+        return new Dictionary<string, Vector4>(boxes, StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// The part of a painted picture (<paramref name="size"/> square at x, y of a page <paramref name="stride"/> pixels
+    /// wide) that holds any pixel not wholly transparent, <paramref name="margin"/> pixels wider, in picture coordinates;
+    /// the whole picture when nothing is painted.
+    /// </summary>
+    internal static Vector4 OpaqueBox(ReadOnlySpan<uint> page, int stride, int x, int y, int size, int margin)
+    {
+        int x0 = size, y0 = size, x1 = -1, y1 = -1;
+        for (var j = 0; j < size; j++)
+        {
+            var line = page.Slice((y + j) * stride + x, size);
+            for (var i = 0; i < size; i++)
+            {
+                // Pixels are R, G, B, A bytes: alpha is the top byte.
+                if (line[i] >> 24 == 0) continue;
+                if (i < x0) x0 = i;
+                if (i > x1) x1 = i;
+                if (j < y0) y0 = j;
+                if (j > y1) y1 = j;
+            }
+        }
+        if (x1 < 0) return new Vector4(0, 0, 1, 1);
+        float At(int v) => Math.Clamp(v, 0, size) / (float)size;
+        return new Vector4(At(x0 - margin), At(y0 - margin), At(x1 + 1 + margin), At(y1 + 1 + margin));
     }
 
     private static int LevelCount(int w, int h)
@@ -411,6 +458,7 @@ public sealed unsafe class ArtAtlas : IDisposable
             return;
         }
         var baked = baking.Result;
+        opaque = baked.Opaque;
         TakeGlyphs();
         var shared = Math.Max(Math.Max(regularBlock.Row, boldBlock.Row) + FontRows, Math.Max(whiteCell.Row, blobCell.Row) + 1);
         var whole = 0;
@@ -554,6 +602,7 @@ public sealed unsafe class ArtAtlas : IDisposable
         foreach (var r in rising)
             if (r.Id == pages[cell.Page].Id) { RaiseAround(r, cell.Row); break; }
         sprite = CellSprite(pages[cell.Page], cell.Col, cell.Row, Pad);
+        if (opaque.TryGetValue(greyed ? CellPath(canonical) : canonical, out var box)) sprite = sprite with { Opaque = box };
         if (greyed) sprite = sprite with { Shift = TextShader.Greyed };
         byPath[path] = sprite;
         return sprite;

@@ -203,8 +203,9 @@ public static class Paint
     /// <summary>A textured quad; corners in the order top-left, bottom-left, bottom-right, top-right of the picture.</summary>
     public static void TexturedQuad(Sprite sprite, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, RColor tint, bool flipX = false)
     {
-        Span<Vector2> p = [tl, bl, br, tr];
-        Span<Vector2> uv = flipX ? [new(1, 0), new(1, 1), new(0, 1), new(0, 0)] : [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+        Span<Vector2> p = stackalloc Vector2[4];
+        Span<Vector2> uv = stackalloc Vector2[4];
+        sprite.Cut(tl, bl, br, tr, flipX, p, uv);
         TexturedPolygon(sprite, p, uv, tint);
     }
 
