@@ -25,8 +25,7 @@ public static class Program
             return ExitOk;
         }
 
-        // A frame benchmark fills the board it measures: without --data-dir it plays in a scratch folder, never in the player's save.
-        var scratch = options.BenchFrames is not null && options.DataDir is null ? Directory.CreateTempSubdirectory("seedling-bench-").FullName : null;
+        var scratch = ScratchFolder(options);
         try
         {
             return Run(options, scratch);
@@ -36,6 +35,13 @@ public static class Program
             if (scratch is not null) Directory.Delete(scratch, recursive: true);
         }
     }
+
+    /// <summary>
+    /// A frame benchmark fills the board it measures: without --data-dir it plays in a new scratch folder of its own,
+    /// never in the player's save. Null when the run uses its data folder as usual.
+    /// </summary>
+    internal static string? ScratchFolder(LaunchOptions options) =>
+        options.BenchFrames is not null && options.DataDir is null ? Directory.CreateTempSubdirectory("seedling-bench-").FullName : null;
 
     private static int Run(LaunchOptions options, string? scratch)
     {

@@ -100,4 +100,29 @@ public class LaunchOptionsTests
         Assert.NotNull(error);
         Assert.Contains(reason, error);
     }
+
+    [Theory]
+    [InlineData("--bench-frames 10", true)]
+    [InlineData("--bench-frames 10 --data-dir here", false)]
+    [InlineData("--frames 10", false)]
+    public void A_frame_benchmark_without_a_data_folder_plays_in_a_new_scratch_folder_never_the_players(string line, bool scratch)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '), out _)!;
+        var first = Program.ScratchFolder(o);
+        var second = Program.ScratchFolder(o);
+        try
+        {
+            Assert.Equal(scratch, first is not null);
+            if (!scratch) return;
+            // A new, empty folder each run: no save of the player's, none of an earlier run.
+            Assert.True(Directory.Exists(first));
+            Assert.Empty(Directory.EnumerateFileSystemEntries(first!));
+            Assert.NotEqual(first, second);
+        }
+        finally
+        {
+            foreach (var d in new[] { first, second })
+                if (d is not null) Directory.Delete(d, recursive: true);
+        }
+    }
 }
