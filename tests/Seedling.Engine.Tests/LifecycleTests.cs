@@ -34,6 +34,55 @@ public class LifecycleTests
         }
     }
 
+    /// <summary>A component that starts another, waiting one, from its own start: the same frame's pass has passed it.</summary>
+    private sealed class Starter : Component
+    {
+        public GameObject? Other;
+        protected override void Start() => Other?.SetActive(true);
+    }
+
+    [Theory]
+    [InlineData("switched on")]
+    [InlineData("enabled")]
+    [InlineData("moved under an active parent")]
+    [InlineData("added")]
+    [InlineData("switched on by another's start")]
+    public void A_component_waiting_through_quiet_frames_starts_the_frame_it_becomes_ready(string how)
+    {
+        GameObject holder = null!, off = null!, parked = null!, home = null!;
+        Recorder? waiting = null;
+        var host = TestWorld.Host(w =>
+        {
+            home = w.CreateObject("home");
+            parked = w.CreateObject("parked");
+            parked.SetActive(false);
+            holder = w.CreateObject("holder", how == "moved under an active parent" ? parked : null);
+            off = w.CreateObject("off");
+            off.SetActive(false);
+        });
+        if (how != "added")
+        {
+            var on = how == "switched on" || how == "switched on by another's start" ? off : holder;
+            waiting = on.AddComponent<Recorder>();
+            if (how == "enabled") waiting.Enabled = false;
+        }
+        // Quiet frames: nothing can start, so nothing is looked at again.
+        for (var i = 0; i < 5; i++) host.Frame();
+        Assert.True(waiting is null || !waiting.Calls.Contains("start"));
+
+        switch (how)
+        {
+            case "switched on": off.SetActive(true); break;
+            case "enabled": waiting!.Enabled = true; break;
+            case "moved under an active parent": holder.Transform.SetParent(home.Transform); break;
+            case "added": waiting = holder.AddComponent<Recorder>(); break;
+            case "switched on by another's start": home.AddComponent(new Starter { Other = off }); break;
+        }
+        host.Frame();
+        if (how == "switched on by another's start") host.Frame();
+        Assert.Contains("start", waiting!.Calls);
+    }
+
     /// <summary>Switches another object on or off from inside its own enabling, as pooled effects do.</summary>
     private sealed class Switcher : Component
     {

@@ -337,19 +337,26 @@ public sealed class World
         // no per-frame step of their own.
         // Most of the components not started lie in switched-off trees (pooled copies, closed popups): each object's
         // state is worked out once per look, and a new look begins after every start, which may switch anything.
-        Snapshot(unstarted);
-        var look = ++activityLook;
-        var anyStarted = false;
-        foreach (var c in frameList)
-            if (!c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchyAt(look))
-            {
-                c.Started = true;
-                anyStarted = true;
-                Call(c, Phase.Start);
-                look = ++activityLook;
-            }
-        // The destroyed go at the end of the frame; the list is combed here only when something started.
-        if (anyStarted) unstarted.RemoveAll(c => c.Started || c.IsDestroyed);
+        // Nothing switched on, enabled, added or moved since a pass that started nothing: this one would start nothing
+        // either, and with thousands of pooled components waiting the look itself is the frame's biggest step.
+        if (switches != quietAt)
+        {
+            Snapshot(unstarted);
+            var look = ++activityLook;
+            var anyStarted = false;
+            foreach (var c in frameList)
+                if (!c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchyAt(look))
+                {
+                    c.Started = true;
+                    anyStarted = true;
+                    Call(c, Phase.Start);
+                    look = ++activityLook;
+                }
+            // The destroyed go at the end of the frame; the list is combed here only when something started.
+            if (anyStarted) unstarted.RemoveAll(c => c.Started || c.IsDestroyed);
+            // A start may have switched on something already passed, so only a pass that started nothing is quiet.
+            quietAt = anyStarted ? -1 : switches;
+        }
 
         Snapshot(updaters);
         foreach (var c in frameList)
@@ -442,6 +449,9 @@ public sealed class World
     // The components not started yet, and those whose type has a step of its own for each pass, in creation order.
     private readonly List<Component> unstarted = new();
     private long activityLook;
+    /// <summary>Counts what can make a component ready to start: an object switched on, a component enabled, added or moved.</summary>
+    private long switches;
+    private long quietAt = -1;
     private readonly List<Component> updaters = new();
     private readonly List<Component> lateUpdaters = new();
 
@@ -493,6 +503,7 @@ public sealed class World
 
     internal void RegisterComponent(Component c)
     {
+        switches++;
         c.Order = nextComponentOrder++;
         components.Add(c);
         unstarted.Add(c);
@@ -513,6 +524,7 @@ public sealed class World
 
     internal void RefreshEnabledState(Component c)
     {
+        switches++;
         var should = c.IsActiveAndEnabled;
         if (should && !c.Awoken) { c.Awoken = true; Call(c, Phase.Awake); }
         if (should && !c.EnabledCalled) { c.EnabledCalled = true; Call(c, Phase.OnEnable); }
@@ -539,6 +551,7 @@ public sealed class World
 
     internal void ApplyActivationChanges(List<(GameObject go, bool wasActive)> before)
     {
+        switches++;
         for (var i = 0; i < before.Count; i++)
         {
             var (go, wasActive) = before[i];
@@ -560,6 +573,7 @@ public sealed class World
 
     internal void OnParentChanged(GameObject go, bool wasRoot)
     {
+        switches++;
         var isRoot = go.Transform.Parent is null;
         if (wasRoot && !isRoot) roots.Remove(go);
         else if (!wasRoot && isRoot && !go.IsDestroyed)
