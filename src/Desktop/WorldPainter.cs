@@ -19,6 +19,9 @@ public sealed class WorldPainter
     private readonly TextureCache textures;
     private readonly TextPainter text;
     private readonly List<GameObject> objects = new();
+    private readonly List<Renderer> renderers = new();
+    private World? arrangedWorld;
+    private long arrangedAt;
     private readonly List<Item> items = new();
     private readonly Comparison<Item> backToFront = (a, b) =>
     {
@@ -63,24 +66,20 @@ public sealed class WorldPainter
         screenHeight = world.Screen.Height;
         halfWidth = cam.OrthographicSize * ((float)screenWidth / screenHeight);
         halfHeight = cam.OrthographicSize;
+        // The walk of the scene for its renderers is redone only when what is active, or its order, may have changed.
+        if (world != arrangedWorld || world.Arrangement != arrangedAt) CollectRenderers(world);
         var seq = 0;
-        world.AllActive(objects);
-        foreach (var go in objects)
+        foreach (var r in renderers)
         {
-            // Indexed: a foreach over the read-only list would box its enumerator for every object.
-            var components = go.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is not Renderer r || !r.Enabled || r.IsDestroyed) continue;
-                var anchor = Anchor(r);
-                var depth = ToScreen(anchor).Z + r.DepthBias;
-                // Things standing on a tile sort just in front of it.
-                if (r is SpriteRenderer) depth -= 0.01f;
-                else if (r is TextRenderer) depth -= 0.02f;
-                items.Add(new Item(depth, seq++, Kind.Shape, r));
-                if (r.Shadow && r is not TextRenderer)
-                    items.Add(new Item(ToScreen(Ground(r)).Z + r.DepthBias - 0.005f, seq++, Kind.Shadow, r));
-            }
+            if (!r.Enabled || r.IsDestroyed) continue;
+            var anchor = Anchor(r);
+            var depth = ToScreen(anchor).Z + r.DepthBias;
+            // Things standing on a tile sort just in front of it.
+            if (r is SpriteRenderer) depth -= 0.01f;
+            else if (r is TextRenderer) depth -= 0.02f;
+            items.Add(new Item(depth, seq++, Kind.Shape, r));
+            if (r.Shadow && r is not TextRenderer)
+                items.Add(new Item(ToScreen(Ground(r)).Z + r.DepthBias - 0.005f, seq++, Kind.Shadow, r));
         }
         items.Sort(backToFront);
         Background = Paint.ToRaylib(cam.Background);
@@ -93,6 +92,21 @@ public sealed class WorldPainter
             var (low, high, hash) = Paint.EndMeasure();
             plan.Add(new LayerKey(item.Renderer, (int)item.Kind), hash, PixelRect.Around(low, high, within), null, source, i);
         }
+    }
+
+    private void CollectRenderers(World world)
+    {
+        renderers.Clear();
+        world.AllActive(objects);
+        foreach (var go in objects)
+        {
+            // Indexed: a foreach over the read-only list would box its enumerator for every object.
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Renderer { Enabled: true, IsDestroyed: false } r) renderers.Add(r);
+        }
+        arrangedWorld = world;
+        arrangedAt = world.Arrangement;
     }
 
     /// <summary>Draws drawing <paramref name="index"/> of this frame's sorted list.</summary>

@@ -168,6 +168,7 @@ public sealed class Transform
         if (Parent is null) return;
         Parent.children.Remove(this);
         Parent.children.Add(this);
+        GameObject.World.NoteArrangement();
     }
 
     /// <summary>First among its siblings: drawn under them.</summary>
@@ -176,5 +177,6 @@ public sealed class Transform
         if (Parent is null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(0, this);
+        GameObject.World.NoteArrangement();
     }
 }

@@ -146,6 +146,7 @@ public sealed class World
         }
         go.Transform.SetParent(null);
         roots.Remove(go);
+        switches++;
     }
 
     /// <summary>Active objects in creation order, depth first.</summary>
@@ -451,6 +452,14 @@ public sealed class World
     private long activityLook;
     /// <summary>Counts what can make a component ready to start: an object switched on, a component enabled, added or moved.</summary>
     private long switches;
+
+    /// <summary>
+    /// Changes whenever an object is switched on or off, a component is enabled, disabled, added or moved, an object is
+    /// destroyed or siblings are reordered: which components are active, and in which order, can only have changed then.
+    /// </summary>
+    public long Arrangement => switches;
+
+    internal void NoteArrangement() => switches++;
     private long quietAt = -1;
     private readonly List<Component> updaters = new();
     private readonly List<Component> lateUpdaters = new();
