@@ -31,9 +31,8 @@ public sealed class WorldPainter
 
     private Camera cam = null!;
     private Viewport vp;
-    private Vector3 camPosition, camRight, camUp, camForward;
-    private float halfWidth, halfHeight;
-    private int screenWidth, screenHeight;
+    private ScreenProjection projection;
+    private Vector3 camRight, camUp, camForward;
 
     public WorldPainter(TextureCache textures, TextPainter text)
     {
@@ -58,14 +57,10 @@ public sealed class WorldPainter
         cam = camera;
         vp = viewport;
         // The camera's frame, taken once: every drawing is projected several times a frame.
-        camPosition = cam.Transform.Position;
+        projection = cam.Projection;
         camRight = cam.Transform.Right;
         camUp = cam.Transform.Up;
         camForward = cam.Transform.Forward;
-        screenWidth = world.Screen.Width;
-        screenHeight = world.Screen.Height;
-        halfWidth = cam.OrthographicSize * ((float)screenWidth / screenHeight);
-        halfHeight = cam.OrthographicSize;
         // The walk of the scene for its renderers is redone only when what is active, or its order, may have changed.
         if (world != arrangedWorld || world.Arrangement != arrangedAt) CollectRenderers(world);
         var seq = 0;
@@ -73,13 +68,13 @@ public sealed class WorldPainter
         {
             if (!r.Enabled || r.IsDestroyed) continue;
             var anchor = Anchor(r);
-            var depth = ToScreen(anchor).Z + r.DepthBias;
+            var depth = projection.ToScreen(anchor).Z + r.DepthBias;
             // Things standing on a tile sort just in front of it.
             if (r is SpriteRenderer) depth -= 0.01f;
             else if (r is TextRenderer) depth -= 0.02f;
             items.Add(new Item(depth, seq++, Kind.Shape, r));
             if (r.Shadow && r is not TextRenderer)
-                items.Add(new Item(ToScreen(Ground(r)).Z + r.DepthBias - 0.005f, seq++, Kind.Shadow, r));
+                items.Add(new Item(projection.ToScreen(Ground(r)).Z + r.DepthBias - 0.005f, seq++, Kind.Shadow, r));
         }
         items.Sort(backToFront);
         Background = Paint.ToRaylib(cam.Background);
@@ -133,19 +128,9 @@ public sealed class WorldPainter
         _ => r.Transform.Position,
     };
 
-    /// <summary>As the camera's own world-to-screen, with its frame taken once for the frame.</summary>
-    private Vector3 ToScreen(Vector3 world)
-    {
-        var rel = world - camPosition;
-        var x = Vector3.Dot(rel, camRight) / halfWidth;
-        var y = Vector3.Dot(rel, camUp) / halfHeight;
-        var z = Vector3.Dot(rel, camForward);
-        return new Vector3((x + 1f) / 2f * screenWidth, (y + 1f) / 2f * screenHeight, z);
-    }
-
     private Vector2 Project(Vector3 world)
     {
-        var s = ToScreen(world);
+        var s = projection.ToScreen(world);
         return vp.ToWindow(new Vector2(s.X, s.Y));
     }
 

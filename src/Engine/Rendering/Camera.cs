@@ -25,14 +25,11 @@ public sealed class Camera : Component
     }
 
     /// <summary>Screen pixels (x, y) and depth along the view (z) of a world point.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
-    {
-        var rel = world - Transform.Position;
-        var x = Vector3.Dot(rel, Transform.Right) / (OrthographicSize * Aspect);
-        var y = Vector3.Dot(rel, Transform.Up) / OrthographicSize;
-        var z = Vector3.Dot(rel, Transform.Forward);
-        return new Vector3((x + 1f) / 2f * Screen.Width, (y + 1f) / 2f * Screen.Height, z);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 world) => Projection.ToScreen(world);
+
+    /// <summary>The camera's frame as it stands now, for projecting many points.</summary>
+    public ScreenProjection Projection => new(Transform.Position, Transform.Right, Transform.Up, Transform.Forward,
+        OrthographicSize * Aspect, OrthographicSize, Screen.Width, Screen.Height);
 
     /// <summary>The world point at screen (x, y) and depth z.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
