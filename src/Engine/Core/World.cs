@@ -146,7 +146,7 @@ public sealed class World
         }
         go.Transform.SetParent(null);
         roots.Remove(go);
-        switches++;
+        Arrangement++;
     }
 
     /// <summary>Active objects in creation order, depth first.</summary>
@@ -340,7 +340,7 @@ public sealed class World
         // state is worked out once per look, and a new look begins after every start, which may switch anything.
         // Nothing switched on, enabled, added or moved since a pass that started nothing: this one would start nothing
         // either, and with thousands of pooled components waiting the look itself is the frame's biggest step.
-        if (switches != quietAt)
+        if (Arrangement != quietAt)
         {
             Snapshot(unstarted);
             var look = ++activityLook;
@@ -356,7 +356,7 @@ public sealed class World
             // The destroyed go at the end of the frame; the list is combed here only when something started.
             if (anyStarted) unstarted.RemoveAll(c => c.Started || c.IsDestroyed);
             // A start may have switched on something already passed, so only a pass that started nothing is quiet.
-            quietAt = anyStarted ? -1 : switches;
+            quietAt = anyStarted ? -1 : Arrangement;
         }
 
         Snapshot(updaters);
@@ -450,16 +450,14 @@ public sealed class World
     // The components not started yet, and those whose type has a step of its own for each pass, in creation order.
     private readonly List<Component> unstarted = new();
     private long activityLook;
-    /// <summary>Counts what can make a component ready to start: an object switched on, a component enabled, added or moved.</summary>
-    private long switches;
-
     /// <summary>
     /// Changes whenever an object is switched on or off, a component is enabled, disabled, added or moved, an object is
-    /// destroyed or siblings are reordered: which components are active, and in which order, can only have changed then.
+    /// destroyed or siblings are reordered: which components are active, and in which order, can only have changed then,
+    /// so neither the start pass nor a renderer's walk of the scene need look again while it stands.
     /// </summary>
-    public long Arrangement => switches;
+    public long Arrangement { get; private set; }
 
-    internal void NoteArrangement() => switches++;
+    internal void NoteArrangement() => Arrangement++;
     private long quietAt = -1;
     private readonly List<Component> updaters = new();
     private readonly List<Component> lateUpdaters = new();
@@ -512,7 +510,7 @@ public sealed class World
 
     internal void RegisterComponent(Component c)
     {
-        switches++;
+        Arrangement++;
         c.Order = nextComponentOrder++;
         components.Add(c);
         unstarted.Add(c);
@@ -533,7 +531,7 @@ public sealed class World
 
     internal void RefreshEnabledState(Component c)
     {
-        switches++;
+        Arrangement++;
         var should = c.IsActiveAndEnabled;
         if (should && !c.Awoken) { c.Awoken = true; Call(c, Phase.Awake); }
         if (should && !c.EnabledCalled) { c.EnabledCalled = true; Call(c, Phase.OnEnable); }
@@ -560,7 +558,7 @@ public sealed class World
 
     internal void ApplyActivationChanges(List<(GameObject go, bool wasActive)> before)
     {
-        switches++;
+        Arrangement++;
         for (var i = 0; i < before.Count; i++)
         {
             var (go, wasActive) = before[i];
@@ -582,7 +580,7 @@ public sealed class World
 
     internal void OnParentChanged(GameObject go, bool wasRoot)
     {
-        switches++;
+        Arrangement++;
         var isRoot = go.Transform.Parent is null;
         if (wasRoot && !isRoot) roots.Remove(go);
         else if (!wasRoot && isRoot && !go.IsDestroyed)
